@@ -1,0 +1,31 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Contrail.Platform.Core;
+
+/// <summary>Which lifecycle moments a behaviour type overrides, found once per type.</summary>
+/// <remarks>PERF: the scene keeps one list per moment, so an empty virtual is never called every frame.</remarks>
+internal sealed class BehaviourMoments
+{
+    private static readonly ConcurrentDictionary<Type, BehaviourMoments> Cache = new();
+
+    public bool Update, FixedStep, LateUpdate, Gui, Contact, Trigger;
+
+    public static BehaviourMoments Of(Type type) => Cache.GetOrAdd(type, Build);
+
+    private static BehaviourMoments Build(Type type) => new()
+    {
+        Update = Overrides(type, nameof(Behaviour.OnUpdate)),
+        FixedStep = Overrides(type, nameof(Behaviour.OnFixedStep)),
+        LateUpdate = Overrides(type, nameof(Behaviour.OnLateUpdate)),
+        Gui = Overrides(type, nameof(Behaviour.OnGui)),
+        Contact = Overrides(type, nameof(Behaviour.OnContactEnter)),
+        Trigger = Overrides(type, nameof(Behaviour.OnTriggerEnter)),
+    };
+
+    private static bool Overrides(Type type, string method)
+    {
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        return m is not null && m.DeclaringType != typeof(Behaviour);
+    }
+}

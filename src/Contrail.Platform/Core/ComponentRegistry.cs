@@ -1,0 +1,42 @@
+namespace Contrail.Platform.Core;
+
+/// <summary>Components that the engine or a host walks every frame (cameras, renderers, lights), kept in lists by kind.</summary>
+public sealed class ComponentRegistry
+{
+    private readonly Dictionary<Type, object> lists = new();
+
+    /// <summary>The live list of registered components of kind <typeparamref name="T"/>; do not modify.</summary>
+    public IReadOnlyList<T> Of<T>() where T : Component => ListOf<T>();
+
+    private List<T> ListOf<T>() where T : Component
+    {
+        if (!lists.TryGetValue(typeof(T), out var l)) lists[typeof(T)] = l = new List<T>();
+        return (List<T>)l;
+    }
+
+    /// <summary>Adds or removes a component under kind <typeparamref name="T"/>; each component sits in one kind's list.</summary>
+    public void Set<T>(T item, bool registered) where T : Component
+    {
+        var list = ListOf<T>();
+        if (registered)
+        {
+            if (item.registrySlot >= 0) return;
+            item.registrySlot = list.Count;
+            list.Add(item);
+            return;
+        }
+        int slot = item.registrySlot;
+        if (slot < 0 || slot >= list.Count || list[slot] != item) return;
+        int last = list.Count - 1;
+        list[slot] = list[last];
+        list[slot].registrySlot = slot;
+        list.RemoveAt(last);
+        item.registrySlot = -1;
+    }
+}
+
+/// <summary>A behaviour that enters a registry list while it is live.</summary>
+internal interface IEngineRegistered
+{
+    void SetRegistered(Scene scene, bool registered);
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Contrail.Platform.Math;
+using Contrail.Platform.Services;
+
+namespace Contrail.Platform.Core;
+
+/// <summary>
+/// Runs the current scene frame by frame. A host calls <see cref="Update"/>, draws, calls <see cref="RunGui"/>,
+/// then <see cref="EndFrame"/>. Frame order: physics steps (per-step calls, world step, contact reports) →
+/// per-frame calls → timed sequences → late calls → (host draws) → GUI pass → end-of-frame destruction and scene change.
+/// </summary>
+public sealed class Engine
+{
+    private readonly Stopwatch realClock = Stopwatch.StartNew();
+    private float accumulator;
+    private string? pendingScene;
+    private Scene scene;
+
+    public Engine(EngineServices? services = null, int seed = 1)
+    {
+        Services = services ?? new EngineServices();
+        Random = new GameRandom(seed);
+        scene = new Scene(this, "");
+    }
+
+    public EngineServices Services { get; }
+    public GameTime Time { get; } = new();
+    public GameRandom Random { get; }
+    public SceneRegistry Scenes { get; } = new();
+    public Scene Scene => scene;
+
+    /// <summary>Faults thrown by behaviours, counted so tests and the monkey run can check that nothing threw.</summary>
+    public int FaultCount { get; private set; }
+
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Asks for a scene change at the end of this frame. An unknown name is logged and ignored.</summary>
+    public void LoadScene(string name)
+    {
+        if (!Scenes.Contains(name))
+        {
+            Services.Log.Line($"Unknown scene \"{name}\"");
+            return;
+        }
+        pendingScene = name;
+    }
+
+    /// <summary>Loads a scene at once (host start-up and tests).</summary>
+    public void LoadSceneNow(string name)
+    {
+        if (!Scenes.TryGet(name, out var build)) throw new ArgumentException($"Unknown scene \"{name}\".", nameof(name));
+        pendingScene = null;
+        scene.Unload();
+        Services.Store.CommitSoon();
+        accumulator = 0f;
+        scene = new Scene(this, name);
+        scene.BuildBatch(build);
+        SceneLoaded?.Invoke(scene);
+    }
+
+    /// <summary>Runs the simulation part of a frame that lasted <paramref name="unscaledDelta"/> seconds.</summary>
+    public void Update(float unscaledDelta)
+    {
+        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
+        unscaledDelta = MathF.Min(unscaledDelta, GameTime.MaxFrameDuration);
+        var t = Time;
+        t.FrameCount++;
+        t.RealTime = realClock.Elapsed.TotalSeconds;
+        t.UnscaledDeltaTime = unscaledDelta;
+        t.UnscaledTime += unscaledDelta;
+        float scaled = unscaledDelta * t.TimeScale;
+        t.FrameDeltaTime = scaled;
+
+        scene.RunPendingStarts();
+        RunPhysicsSteps(scaled);
+        t.Time += scaled;
+
+        scene.RunPendingStarts();
+        scene.RunUpdates();
+        scene.Sequences.Tick();
+        scene.RunLateUpdates();
+        scene.Physics.PrepareRenderPoses(t.StepAlpha);
+    }
+
+    private void RunPhysicsSteps(float scaled)
+    {
+        var t = Time;
+        float step = t.FixedDeltaTime;
+        accumulator += scaled;
+        int steps = 0;
+        float frameStart = t.Time;
+        while (accumulator >= step && steps < GameTime.MaxStepsPerFrame)
+        {
+            accumulator -= step;
+            steps++;
+            // Inside a step the game clock reads the step's own end time.
+            t.Time = frameStart + steps * step;
+            t.InFixedStep = true;
+            scene.RunFixedSteps();
+            scene.Physics.Step(step);
+            t.InFixedStep = false;
+        }
+        t.Time = frameStart;
+        // Steps beyond the cap are dropped, not owed: the simulation slows rather than spiralling.
+        if (accumulator >= step) accumulator %= step;
+        t.StepAlpha = step > 0f ? accumulator / step : 0f;
+    }
+
+    /// <summary>The GUI pass: every live behaviour's GUI call.</summary>
+    public void RunGui() => scene.RunGui();
+
+    /// <summary>End-of-frame destruction, then the scene change if one was asked for.</summary>
+    public void EndFrame()
+    {
+        scene.EndOfFrame();
+        if (pendingScene is { } next) LoadSceneNow(next);
+    }
+
+    /// <summary>One whole headless frame.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        Update(unscaledDelta);
+        RunGui();
+        EndFrame();
+    }
+
+    /// <summary>Tears down the scene and commits the store (host shutdown).</summary>
+    public void Shutdown()
+    {
+        scene.Unload();
+        Services.Store.CommitSoon();
+    }
+
+    internal void ReportBehaviourFault(Behaviour b, Exception e)
+    {
+        FaultCount++;
+        Services.Log.Line($"{b.GetType().Name} on {b.GameObject.Name}: {e.GetType().Name}: {e.Message}");
+        LastFault = e;
+    }
+
+    /// <summary>The last fault thrown by a behaviour, for tests.</summary>
+    public Exception? LastFault { get; private set; }
+}

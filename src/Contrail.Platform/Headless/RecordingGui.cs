@@ -1,0 +1,37 @@
+using System.Numerics;
+using Contrail.Platform.Gui;
+using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Platform.Headless;
+
+/// <summary>One immediate-mode draw as recorded: what, where, tint and transformation.</summary>
+public readonly record struct GuiDraw(string Kind, Rect Position, Texture? Texture, Rect TexCoords, string? Text, Color Color, Matrix3x2 Matrix, GuiStyle? Style);
+
+/// <summary>Records the GUI draws of the current frame for tests (cleared by the headless host each frame).</summary>
+public sealed class RecordingGui : IGui
+{
+    public List<GuiDraw> Draws { get; } = new();
+    public Color Color { get; set; } = Color.White;
+    public Matrix3x2 Matrix { get; set; } = Matrix3x2.Identity;
+    public GuiSkin Skin { get; set; } = new();
+
+    public void DrawTexture(Rect position, Texture texture)
+        => Draws.Add(new GuiDraw("texture", position, texture, new Rect(0, 0, 1, 1), null, Color, Matrix, null));
+
+    public void DrawTextureWithTexCoords(Rect position, Texture texture, Rect texCoords)
+        => Draws.Add(new GuiDraw("texcoords", position, texture, texCoords, null, Color, Matrix, null));
+
+    public void Label(Rect position, string text, GuiStyle? style = null)
+        => Draws.Add(new GuiDraw("label", position, null, default, text, Color, Matrix, style ?? Skin.Label));
+
+    public void DrawRect(Rect position)
+        => Draws.Add(new GuiDraw("rect", position, null, default, null, Color, Matrix, null));
+
+    public void BeginFrame()
+    {
+        Draws.Clear();
+        Color = Color.White;
+        Matrix = Matrix3x2.Identity;
+    }
+}

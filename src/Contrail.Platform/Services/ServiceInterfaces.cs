@@ -1,0 +1,35 @@
+namespace Contrail.Platform.Services;
+
+/// <summary>Plain debug lines, no level or prefix.</summary>
+public interface ILog
+{
+    void Line(string text);
+}
+
+/// <summary>Opens an external page in the system's browser; a failure is reported, never thrown.</summary>
+public interface ILinkOpener
+{
+    void Open(string url);
+}
+
+/// <summary>Whether the device can reach the network now.</summary>
+public interface INetworkReachability
+{
+    bool IsReachable { get; }
+}
+
+/// <summary>
+/// The advertising operations. Every call is fire-and-forget; none of the game's logic depends on a result
+/// other than the readiness question.
+/// </summary>
+public interface IAdService
+{
+    void Initialize();
+    bool IsInterstitialReady();
+    void PreloadInterstitial();
+    void ShowInterstitial();
+    void ShowBanner();
+    void HideBanner();
+    void LoadRewardedVideo();
+    void ShowRewardedVideo();
+}
