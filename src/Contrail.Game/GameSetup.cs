@@ -1,3 +1,4 @@
+using System.Reflection;
 using Contrail.Game.Scenes;
 using Contrail.Platform.Core;
 
@@ -9,8 +10,20 @@ public static class GameSetup
     /// <summary>The scene a plain start opens.</summary>
     public const string DefaultScene = DevScene.Name;
 
+    /// <summary>The options of the running game (control scheme, developer tools, ads); tests may replace them.</summary>
+    public static GameOptions Options { get; private set; } = new();
+
     public static void Register(Engine engine, GameOptions options)
     {
-        engine.Scenes.Register(DevScene.Name, DevScene.Build);
+        Options = options;
+        foreach (var type in typeof(GameSetup).Assembly.GetTypes())
+        {
+            foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+            {
+                var scene = method.GetCustomAttribute<GameSceneAttribute>();
+                if (scene is null) continue;
+                engine.Scenes.Register(scene.Name, method.CreateDelegate<Action<Scene>>());
+            }
+        }
     }
 }

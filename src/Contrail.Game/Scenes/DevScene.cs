@@ -7,6 +7,7 @@ public static class DevScene
 {
     public const string Name = "DEV";
 
+    [GameScene(Name)]
     public static void Build(Scene scene)
     {
     }
