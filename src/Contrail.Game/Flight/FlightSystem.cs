@@ -1,0 +1,82 @@
+using System.Numerics;
+using Contrail.Game.Combat;
+using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+
+namespace Contrail.Game.Flight;
+
+/// <summary>
+/// The arcade flight model of every plane. Pilots call the input operations once per frame; each physics step
+/// writes the body's orientation and velocity directly, so the plane always flies along its nose.
+/// Rates are degrees per physics step.
+/// </summary>
+public sealed class FlightSystem : Behaviour
+{
+    /// <summary>Base speed, units per second; <see cref="MoveSpeed"/> relaxes toward it.</summary>
+    public float Speed = 50f;
+    /// <summary>The value toward which throttle pulls <see cref="MoveSpeed"/>.</summary>
+    public float SpeedMax = 60f;
+    /// <summary>How fast the body follows the wanted orientation, a factor per second.</summary>
+    public float RotationSpeed = 50f;
+    /// <summary>Pitch rate per unit of pitch command, degrees per step.</summary>
+    public float SpeedPitch = 2f;
+    /// <summary>Roll rate per unit of roll command, degrees per step.</summary>
+    public float SpeedRoll = 3f;
+    /// <summary>Yaw rate gained per unit of turn command and second.</summary>
+    public float SpeedYaw = 1f;
+    /// <summary>How fast the smoothed steering point follows <see cref="PositionTarget"/>, a factor per second.</summary>
+    public float DampingTarget = 10f;
+    /// <summary>false: manual flight; true: steered flight, or straight on while <see cref="FollowTarget"/> is false.</summary>
+    public bool AutoPilot;
+    /// <summary>Speed added to <see cref="Speed"/>; raised by throttle, decays toward <see cref="Speed"/>.</summary>
+    public float MoveSpeed = 10f;
+    /// <summary>Enables the attitude hold and ties the pitch bound to the roll bound.</summary>
+    public bool SimpleControl;
+    /// <summary>In steered flight: turn toward the steering point.</summary>
+    public bool FollowTarget;
+    /// <summary>Wanted steering point, world coordinates.</summary>
+    public Vector3 PositionTarget;
+    public DamageManager? DamageManage;
+    public WeaponController? WeaponControl;
+
+    private Vector3 positionTarget;
+    private Quaternion mainRot = Quaternion.Identity;
+    private float roll;
+    private float pitch;
+    private float yaw;
+
+    /// <summary>Bound of the roll command (x) and the pitch command (y).</summary>
+    public Vector2 LimitAxisControl = new(2f, 1f);
+    /// <summary>Attitude hold: pull the pitch angle toward 1 degree.</summary>
+    public bool FixedX;
+    /// <summary>Attitude hold: pull the heading toward 1 degree.</summary>
+    public bool FixedY;
+    /// <summary>Attitude hold: pull the bank toward 1 degree.</summary>
+    public bool FixedZ;
+    /// <summary>Mass given to the rigid body when the plane is first enabled.</summary>
+    public float Mess = 30f;
+    /// <summary>true: velocity set outright each step; false: blended at <see cref="DampingVelocity"/>.</summary>
+    public bool DirectVelocity = true;
+    public float DampingVelocity = 5f;
+
+    /// <summary>Roll command x and pitch command y (positive lowers the nose), once per frame.</summary>
+    public void AxisControl(Vector2 axis)
+    {
+        if (SimpleControl) LimitAxisControl.Y = LimitAxisControl.X;
+        float dt = Time.DeltaTime;
+        roll = MathUtil.Lerp(roll, Math.Clamp(axis.X, -LimitAxisControl.X, LimitAxisControl.X) * SpeedRoll, dt);
+        pitch = MathUtil.Lerp(pitch, Math.Clamp(axis.Y, -LimitAxisControl.Y, LimitAxisControl.Y) * SpeedPitch, dt);
+    }
+
+    /// <summary>Turn command (positive to the right); it accumulates and the physics step decays it.</summary>
+    public void TurnControl(float turn) => yaw += Time.DeltaTime * turn * SpeedYaw;
+
+    /// <summary>Throttle 0..1; a negative amount does nothing (there are no brakes).</summary>
+    public void SpeedUp(float delta)
+    {
+        if (delta >= 0f) MoveSpeed = MathUtil.Lerp(MoveSpeed, SpeedMax, delta * 10f * Time.DeltaTime);
+    }
+
+    /// <summary>Full throttle.</summary>
+    public void SpeedUp() => MoveSpeed = MathUtil.Lerp(MoveSpeed, SpeedMax, Time.DeltaTime * 10f);
+}
