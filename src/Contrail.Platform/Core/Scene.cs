@@ -144,11 +144,11 @@ public sealed class Scene
         for (int i = 0; i < children.Count; i++) MarkActive(children[i].GameObject, active, changed);
     }
 
-    private static void CreateBehaviour(Behaviour b)
+    private void CreateBehaviour(Behaviour b)
     {
         if (b.created || !b.GameObject.activeInHierarchy || b.IsDestroyed) return;
         b.created = true;
-        b.OnCreated();
+        try { b.OnCreated(); } catch (Exception e) { Engine.ReportBehaviourFault(b, e); }
     }
 
     /// <summary>Brings a behaviour's live state (enabled and active) up to date, with its enable or disable call.</summary>
@@ -158,13 +158,17 @@ public sealed class Scene
         if (live == b.live) return;
         b.live = live;
         if (b is IEngineRegistered r) r.SetRegistered(this, live);
-        if (live)
+        try
         {
-            Register(b);
-            b.OnEnabled();
-            if (!b.started) pendingStarts.Add(b);
+            if (live)
+            {
+                Register(b);
+                if (!b.started) pendingStarts.Add(b);
+                b.OnEnabled();
+            }
+            else b.OnDisabled();
         }
-        else b.OnDisabled();
+        catch (Exception e) { Engine.ReportBehaviourFault(b, e); }
     }
 
     private void Register(Behaviour b)
@@ -188,7 +192,7 @@ public sealed class Scene
             var b = pendingStarts[i];
             if (b.started || !b.live) continue;
             b.started = true;
-            b.OnStart();
+            try { b.OnStart(); } catch (Exception e) { Engine.ReportBehaviourFault(b, e); }
         }
         pendingStarts.Clear();
     }
