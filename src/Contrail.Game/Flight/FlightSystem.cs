@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
+using Contrail.Platform.Physics;
 
 namespace Contrail.Game.Flight;
 
@@ -58,6 +59,58 @@ public sealed class FlightSystem : Behaviour
     /// <summary>true: velocity set outright each step; false: blended at <see cref="DampingVelocity"/>.</summary>
     public bool DirectVelocity = true;
     public float DampingVelocity = 5f;
+
+    private RigidBody? body;
+
+    protected override void OnStart()
+    {
+        DamageManage = GetComponent<DamageManager>();
+        WeaponControl = GetComponent<WeaponController>();
+        // Manual flight starts from the orientation the plane was placed in.
+        mainRot = Transform.Rotation;
+        body = GetComponent<RigidBody>();
+        if (body.Exists()) body.Mass = Mess;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!body.Exists()) return;
+        float h = Time.DeltaTime;
+        if (!AutoPilot) FlyManual(body, h);
+        else if (FollowTarget) FlySteered(body, h);
+
+        var velocity = Vector3.Transform(Vector3.UnitZ, body.Rotation) * (Speed + MoveSpeed);
+        body.Velocity = DirectVelocity ? velocity : MathUtil.Lerp(body.Velocity, velocity, h * DampingVelocity);
+        yaw = MathUtil.Lerp(yaw, 0f, h);
+        MoveSpeed = MathUtil.Lerp(MoveSpeed, Speed, h);
+    }
+
+    // Turns by the rates the pilot has built up, in the plane's own frame.
+    private void FlyManual(RigidBody rb, float h)
+    {
+        mainRot = Quaternion.Normalize(mainRot * Rotations.FromEuler(pitch, yaw, -roll));
+        if (SimpleControl)
+        {
+            // The hold angle is 1 degree, not 0.
+            var e = Rotations.ToEuler(mainRot);
+            if (FixedX) e.X = 1f;
+            if (FixedY) e.Y = 1f;
+            if (FixedZ) e.Z = 1f;
+            mainRot = Rotations.Blend(mainRot, Rotations.FromEuler(e), 2f * h);
+        }
+        rb.Rotation = Rotations.Blend(rb.Rotation, mainRot, h * RotationSpeed);
+    }
+
+    // Swings the nose toward the smoothed steering point, pitching and banking into the turn.
+    private void FlySteered(RigidBody rb, float h)
+    {
+        positionTarget = MathUtil.Lerp(positionTarget, PositionTarget, h * DampingTarget);
+        // A steering point on the plane itself gives no direction: no extra pitch or bank, and the look keeps the body's heading.
+        var d = MathUtil.NormalizeOrZero(Transform.InverseTransformPoint(positionTarget));
+        mainRot = Rotations.LookRotation(positionTarget - Transform.Position, rb.Rotation);
+        var rotation = Rotations.Blend(rb.Rotation, mainRot, h * RotationSpeed * 0.01f);
+        rb.Rotation = rotation * Rotations.FromEuler(-2f * d.Y, 0f, -10f * d.X);
+    }
 
     /// <summary>Roll command x and pitch command y (positive lowers the nose), once per frame.</summary>
     public void AxisControl(Vector2 axis)

@@ -1,11 +1,14 @@
 using System.Numerics;
+using Contrail.Game.Battle;
 using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Flight;
 
 /// <summary>
-/// The chase-camera rig: keeps its camera behind and above the followed plane, and switches between the
-/// listed cameras (its own and the cockpit cameras).
+/// The chase-camera rig: each physics step it keeps its camera behind and above the followed plane, looking
+/// ahead of the nose, and it switches between the listed cameras (its own and the cockpit cameras).
 /// </summary>
 public sealed class FlightView : Behaviour
 {
@@ -22,9 +25,60 @@ public sealed class FlightView : Behaviour
     public Vector3 Offset = new(10f, 0.5f, 10f);
     private Vector3 positionTargetUp;
 
+    /// <summary>Index in <see cref="Cameras"/> of the camera last turned on.</summary>
+    public int IndexCamera => indexCamera;
+
+    protected override void OnCreated() => AddCamera(GameObject);
+
+    protected override void OnStart()
+    {
+        if (Target.Exists()) return;
+        var player = Scene.FindObjectOfType<PlayerManager>();
+        if (player.Exists()) Target = player.GameObject;
+    }
+
+    protected override void OnFixedStep()
+    {
+        if (!Target.Exists()) return;
+        float h = Time.DeltaTime;
+        var target = Target.Transform;
+        var position = target.Position;
+        var forward = target.Forward;
+        var rig = Transform;
+        rig.Rotation = Rotations.LookRotation(position + forward * Offset.X - rig.Position, rig.Rotation);
+        positionTargetUp = MathUtil.Lerp(positionTargetUp, -forward + target.Up * Offset.Y, h * TurnSpeedMult);
+        var place = position + positionTargetUp * Offset.Z;
+        float distance = Vector3.Distance(rig.Position, place);
+        rig.Position = MathUtil.Lerp(rig.Position, place, h * distance * FollowSpeedMult);
+    }
+
+    protected override void OnUpdate()
+    {
+        // Brings the chase view back when the camera that was on is gone (the player's plane was destroyed).
+        for (int i = 0; i < Cameras.Length; i++)
+        {
+            var cam = CameraOf(Cameras[i]);
+            if (cam is not null && cam.IsActiveAndEnabled) return;
+        }
+        var own = GetComponent<Camera>();
+        if (own.Exists()) own.Enabled = true;
+    }
+
     /// <summary>Turns on the next camera of the list and every other one off.</summary>
     public void SwitchCameras()
     {
+        indexCamera++;
+        if (indexCamera >= Cameras.Length) indexCamera = 0;
+        for (int i = 0; i < Cameras.Length; i++)
+        {
+            var cam = CameraOf(Cameras[i]);
+            if (cam is not null) cam.Enabled = false;
+        }
+        if (indexCamera < Cameras.Length)
+        {
+            var chosen = CameraOf(Cameras[indexCamera]);
+            if (chosen is not null) chosen.Enabled = true;
+        }
     }
 
     /// <summary>Appends a camera object to the list.</summary>
@@ -34,5 +88,13 @@ public sealed class FlightView : Behaviour
         Array.Copy(Cameras, longer, Cameras.Length);
         longer[^1] = cam;
         Cameras = longer;
+    }
+
+    // The camera carries the audio listener flag, so turning a camera on or off moves the listener with it.
+    private static Camera? CameraOf(GameObject? entry)
+    {
+        if (!entry.Exists()) return null;
+        var cam = entry.GetComponent<Camera>();
+        return cam.Exists() ? cam : null;
     }
 }

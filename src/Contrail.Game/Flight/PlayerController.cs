@@ -1,12 +1,16 @@
 using System.Numerics;
+using Contrail.Game.Combat;
 using Contrail.Platform.Core;
+using Contrail.Platform.Input;
+using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Flight;
 
 /// <summary>
 /// The player's controls: each frame the on-screen stick steers the plane's flight model; the battle screen's
-/// buttons fire, switch weapons and switch cameras. Keyboard, mouse and touch-zone schemes are one frame of
-/// input each, run by the scheme selector in place of the stick path.
+/// buttons fire, switch weapons and switch cameras. The keyboard, mouse, touch-zone and mouse-aim schemes are
+/// one frame of input each and run in place of the stick when <see cref="Scheme"/> selects them.
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
@@ -24,14 +28,195 @@ public sealed class PlayerController : Behaviour
     /// <summary>Touch scheme: steer by tilting the device (true) or by dragging (false).</summary>
     public bool Acceleration;
     public float AccelerationSensitivity = 5f;
+    public TouchScreenVal? controllerTouch;
+    public TouchScreenVal? fireTouch;
+    public TouchScreenVal? switchTouch;
+    public TouchScreenVal? sliceTouch;
+    private bool directVelBack;
+    private float rx;
+    private float ry;
+    /// <summary>The battle screen's on-screen stick; empty: the platform's.</summary>
+    public IVirtualJoystick? _moveLeft;
 
-    public void ControllerMAYBAYMoblie() { }
-    public void BTNFire() { }
-    public void BanDan() { }
-    public void DoiCamera() { }
-    public void LENXUONG1() { }
-    public void TRAIPHAI1() { }
-    public void ControllerMAYBAY() { }
-    public void DesktopController() { }
-    public void MobileController() { }
+    /// <summary>Which scheme the per-frame update runs.</summary>
+    public ControlScheme Scheme = ControlScheme.Joystick;
+    /// <summary>Mouse-aim: how far along the cursor's ray the steering point lies, in units.</summary>
+    public float MouseAimDistance = 1500f;
+
+    protected override void OnStart()
+    {
+        LENXUONG = new Vector2(1f, 0f);
+        flight = GetComponent<FlightSystem>();
+        View = Scene.FindObjectOfType<FlightView>();
+        _moveLeft ??= Engine.Services.Joystick;
+        MouseLock.Input = Input;
+
+        var screen = Engine.Services.Screen;
+        float h = screen.Height, half = screen.Width / 2;
+        controllerTouch = new TouchScreenVal(new Rect(0, 0, half, h - 100), Input, screen);
+        fireTouch = new TouchScreenVal(new Rect(half, 0, half, h), Input, screen);
+        switchTouch = new TouchScreenVal(new Rect(0, h - 100, half, 100), Input, screen);
+        sliceTouch = new TouchScreenVal(new Rect(0, 0, half, 50), Input, screen);
+
+        if (flight.Exists()) directVelBack = flight.DirectVelocity;
+        SimpleControl = true;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!flight.Exists() || !Active) return;
+        switch (Scheme)
+        {
+            case ControlScheme.Keyboard: ControllerMAYBAY(); break;
+            case ControlScheme.Mouse: DesktopController(); break;
+            case ControlScheme.Touch: MobileController(); break;
+            case ControlScheme.MouseAim: MouseAimController(); break;
+            default: ControllerMAYBAYMoblie(); break;
+        }
+    }
+
+    /// <summary>One frame of the stick: right rolls and yaws right, up raises the nose.</summary>
+    public void ControllerMAYBAYMoblie()
+    {
+        if (!flight.Exists()) return;
+        rx = _moveLeft?.Horizontal ?? 0f;
+        ry = _moveLeft?.Vertical ?? 0f;
+        flight.SimpleControl = SimpleControl;
+        LENXUONG = new Vector2(rx, -(ry * TocDoController));
+        flight.AxisControl(LENXUONG);
+        TRAIPHAI = rx * TocDoController;
+        flight.TurnControl(TRAIPHAI);
+    }
+
+    public void BTNFire() => Weapons?.LaunchWeapon();
+
+    /// <summary>Fires once and moves on to the next weapon.</summary>
+    public void BanDan()
+    {
+        var weapons = Weapons;
+        if (weapons is null) return;
+        weapons.LaunchWeapon();
+        weapons.SwitchWeapon();
+    }
+
+    public void DoiCamera()
+    {
+        if (View.Exists()) View.SwitchCameras();
+    }
+
+    /// <summary>Repeats the last axis command.</summary>
+    public void LENXUONG1()
+    {
+        if (flight.Exists()) flight.AxisControl(LENXUONG);
+    }
+
+    /// <summary>Repeats the last turn command.</summary>
+    public void TRAIPHAI1()
+    {
+        if (flight.Exists()) flight.TurnControl(TRAIPHAI);
+    }
+
+    /// <summary>One frame of the keyboard scheme.</summary>
+    public void ControllerMAYBAY()
+    {
+        if (!flight.Exists()) return;
+        flight.SimpleControl = SimpleControl;
+        float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
+        LENXUONG = new Vector2(h, -(v * TocDoController));
+        flight.AxisControl(LENXUONG);
+        TRAIPHAI = h * TocDoController;
+        flight.TurnControl(TRAIPHAI);
+        KeyboardActions();
+    }
+
+    /// <summary>One frame of the mouse-and-keyboard scheme: mouse motion rolls and pitches, the keys turn and throttle.</summary>
+    public void DesktopController()
+    {
+        if (!flight.Exists()) return;
+        flight.SimpleControl = SimpleControl;
+        MouseLock.MouseLocked = true;
+        float mouseX = Input.GetAxis("Mouse X");
+        flight.AxisControl(new Vector2(mouseX, Input.GetAxis("Mouse Y")));
+        if (SimpleControl)
+        {
+            flight.DirectVelocity = false;
+            flight.TurnControl(mouseX);
+        }
+        else flight.DirectVelocity = directVelBack;
+        flight.TurnControl(Input.GetAxis("Horizontal"));
+        flight.SpeedUp(Input.GetAxis("Vertical"));
+        KeyboardActions();
+    }
+
+    /// <summary>One frame of the tilt-or-touch-zone scheme.</summary>
+    public void MobileController()
+    {
+        if (!flight.Exists() || controllerTouch is null || sliceTouch is null || fireTouch is null || switchTouch is null) return;
+        flight.SimpleControl = SimpleControl;
+        float turn;
+        if (Acceleration)
+        {
+            var a = Input.Acceleration;
+            var v = new Vector2(a.X, (a.Y + 0.3f) * 0.5f) * AccelerationSensitivity;
+            flight.FixedX = false;
+            flight.FixedY = false;
+            flight.FixedZ = true;
+            flight.AxisControl(v);
+            turn = v.X;
+        }
+        else
+        {
+            flight.FixedX = true;
+            flight.FixedY = false;
+            flight.FixedZ = true;
+            var g = ClampLength(controllerTouch.OnDragDirection(true), 1f);
+            flight.AxisControl(new Vector2(g.X, -g.Y) * AccelerationSensitivity * 0.7f);
+            turn = g.X * AccelerationSensitivity * 0.3f;
+        }
+        flight.TurnControl(turn);
+        sliceTouch.OnDragDirection(true);
+        flight.SpeedUp(sliceTouch.slideVal.X);
+        if (fireTouch.OnTouchPress()) Weapons?.LaunchWeapon();
+        switchTouch.OnTouchPress();
+    }
+
+    /// <summary>
+    /// One frame of mouse aim: the plane flies toward the world point under the cursor, banking into the turn,
+    /// through the flight model's steered flight. The keys throttle; the mouse buttons fire and switch weapons.
+    /// </summary>
+    public void MouseAimController()
+    {
+        if (!flight.Exists()) return;
+        flight.SimpleControl = SimpleControl;
+        flight.AutoPilot = true;
+        flight.FollowTarget = true;
+        var camera = Camera.Current(Scene);
+        if (camera.Exists())
+            flight.PositionTarget = ScreenRays.PointAlongRay(camera, Input.MousePosition, Engine.Services.Screen, MouseAimDistance);
+        flight.SpeedUp(Input.GetAxis("Vertical"));
+        if (Input.GetMouseButton(0)) Weapons?.LaunchWeapon();
+        if (Input.GetMouseButtonDown(1)) Weapons?.SwitchWeapon();
+        if (Input.GetKeyDown(Key.C)) DoiCamera();
+    }
+
+    // Fire1 held fires, Fire2 pressed switches weapon, C pressed switches camera.
+    private void KeyboardActions()
+    {
+        var weapons = Weapons;
+        if (weapons is not null)
+        {
+            if (Input.GetButton("Fire1")) weapons.LaunchWeapon();
+            if (Input.GetButtonDown("Fire2")) weapons.SwitchWeapon();
+        }
+        if (Input.GetKeyDown(Key.C)) DoiCamera();
+    }
+
+    /// <summary>The plane's weapon controller, or null while it has none.</summary>
+    private WeaponController? Weapons => flight.Exists() && flight.WeaponControl.Exists() ? flight.WeaponControl : null;
+
+    private static Vector2 ClampLength(Vector2 v, float max)
+    {
+        float len = v.Length();
+        return len > max ? v * (max / len) : v;
+    }
 }

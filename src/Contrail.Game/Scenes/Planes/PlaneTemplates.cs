@@ -1,0 +1,100 @@
+using System.Numerics;
+using Contrail.Game.Assets;
+using Contrail.Game.Battle;
+using Contrail.Game.Combat;
+using Contrail.Game.Flight;
+using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+using Contrail.Platform.Physics;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Game.Scenes.Planes;
+
+/// <summary>
+/// The plane templates: the player's planes 0 to 7 and the allied and enemy fighters. Every plane carries a rigid
+/// body, a collider, its flight model, a damage manager and a weapon controller, its model and wing-tip vapour;
+/// the player's planes also carry the player's controls and a cockpit camera that sways with the plane.
+/// </summary>
+public static class PlaneTemplates
+{
+    public const string PlayerTag = "Player";
+    public const string AllyTag = "Friend";
+    public const string EnemyTag = "Enemy";
+
+    private static readonly Template[] players = BuildPlayerTemplates();
+
+    public static readonly Template Ally = new("Allied fighter", AllyTag, () => BuildAi(PlaneTable.Ally));
+    public static readonly Template Enemy = new("Enemy fighter", EnemyTag, () => BuildAi(PlaneTable.Enemy));
+
+    /// <summary>The player's plane by number; a number out of range takes the trainer.</summary>
+    public static Template Player(int number) => players[number >= 0 && number < players.Length ? number : 0];
+
+    private static Template[] BuildPlayerTemplates()
+    {
+        var list = new Template[PlaneTable.Player.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            var tuning = PlaneTable.Player[i];
+            list[i] = new Template("Player plane " + i, PlayerTag, () => BuildPlayer(tuning));
+        }
+        return list;
+    }
+
+    private static GameObject BuildPlayer(PlaneTuning tuning)
+    {
+        var plane = BuildPlane(tuning, out var meshes);
+        plane.AddComponent<Plane_Player>();
+        plane.AddComponent<PlayerManager>();
+        plane.AddComponent<PlayerController>().TocDoController = tuning.StickSensitivity;
+        // The cockpit camera starts off; the camera switch turns it on.
+        var cockpit = new GameObject("Cockpit camera");
+        cockpit.Transform.SetParent(plane.Transform, keepWorldPose: false);
+        cockpit.Transform.LocalPosition = meshes.CockpitEye;
+        var camera = cockpit.AddComponent<Camera>();
+        camera.FieldOfView = 70f;
+        camera.NearClip = 0.1f;
+        camera.Enabled = false;
+        cockpit.AddComponent<CameraSway>().SwaySensitivity = 6f;
+        return plane;
+    }
+
+    private static GameObject BuildAi(PlaneTuning tuning)
+    {
+        var plane = BuildPlane(tuning, out _);
+        plane.AddComponent<Plane_AI>();
+        return plane;
+    }
+
+    private static GameObject BuildPlane(PlaneTuning tuning, out PlaneMeshes meshes)
+    {
+        var plane = new GameObject(tuning.Look.Name);
+        var look = tuning.Look;
+        var body = plane.AddComponent<RigidBody>();
+        body.UseGravity = false;
+        // The flight model sets the orientation every step; contacts must not spin the plane in between.
+        body.FreezeRotation = true;
+        plane.AddComponent(new BoxCollider { Size = new Vector3(look.Span * 0.85f, look.Height * 1.3f, look.Length * 0.9f) });
+        tuning.ApplyTo(plane.AddComponent<FlightSystem>());
+        plane.AddComponent<DamageManager>();
+        plane.AddComponent<WeaponController>();
+        meshes = PlaneModels.Attach(plane, look);
+        AddVapour(plane, meshes.RightTip);
+        AddVapour(plane, meshes.RightTip * new Vector3(-1, 1, 1));
+        return plane;
+    }
+
+    // A thin white ribbon from each wing tip: it shows the path and the speed of every plane.
+    private static void AddVapour(GameObject plane, Vector3 tip)
+    {
+        var holder = new GameObject("Vapour");
+        holder.Transform.SetParent(plane.Transform, keepWorldPose: false);
+        holder.Transform.LocalPosition = tip;
+        var trail = holder.AddComponent<TrailRenderer>();
+        trail.FadeTime = 0.8f;
+        trail.StartWidth = 0.18f;
+        trail.EndWidth = 0.02f;
+        trail.MinVertexDistance = 2f;
+        trail.MaxPoints = 48;
+        trail.ColorOverLength = Gradient.Between(new Color(1f, 1f, 1f, 0.55f), Color.Clear);
+    }
+}
