@@ -113,6 +113,7 @@ public sealed class Engine
     public void EndFrame()
     {
         scene.EndOfFrame();
+        Services.Store.EndFrame();
         if (pendingScene is { } next) LoadSceneNow(next);
     }
 

@@ -8,4 +8,7 @@ public interface IProgressStore
     void SetFloat(string key, float value);
     /// <summary>Asks the background writer to commit what is pending now (scene change, purchase). Never blocks.</summary>
     void CommitSoon();
+
+    /// <summary>Marks the end of a frame: the frame's writes reach the disk together (a purchase is never half saved).</summary>
+    void EndFrame() { }
 }
