@@ -1,0 +1,119 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+
+namespace Contrail.Platform.Rendering;
+
+/// <summary>
+/// A ribbon through the recent positions of its object (missile smoke, wingtip vapour). Each point fades out
+/// <see cref="FadeTime"/> seconds after it was laid, on the scaled clock; width and colour run from the head (0)
+/// to the oldest end (1). When its object is destroyed or switched off, the ribbon stays in the scene until its
+/// last point has faded, so smoke outlives the missile that laid it.
+/// </summary>
+public sealed class TrailRenderer : Behaviour, IEngineRegistered
+{
+    private Vector3[] points = new Vector3[64];
+    private float[] laidAt = new float[64];
+    private int newest = -1;
+    private int count;
+    private GameTime? clock;
+
+    /// <summary>Seconds a point lasts.</summary>
+    public float FadeTime { get; set; } = 1f;
+
+    /// <summary>Widths in world units at the head and at the oldest end.</summary>
+    public float StartWidth { get; set; } = 1f;
+    public float EndWidth { get; set; }
+
+    /// <summary>Colour from the head (0) to the oldest end (1); by default white fading out.</summary>
+    public Gradient ColorOverLength { get; set; } = Gradient.Between(Color.White, Color.Clear);
+
+    /// <summary>A new point is laid once the object has moved this far from the last one, in world units.</summary>
+    public float MinVertexDistance { get; set; } = 1f;
+
+    /// <summary>The most points kept; when full, the oldest point is dropped. Changing it clears the trail.</summary>
+    public int MaxPoints
+    {
+        get => points.Length;
+        set
+        {
+            if (value == points.Length) return;
+            points = new Vector3[System.Math.Max(2, value)];
+            laidAt = new float[points.Length];
+            Clear();
+        }
+    }
+
+    /// <summary>Whether new points are laid; the ribbon already laid stays and fades either way.</summary>
+    public bool Emitting { get; set; } = true;
+
+    public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>Sampled across the width (u) and along the length (v); null uses the host's soft dot.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Laid points, newest first.</summary>
+    public int PointCount => count;
+
+    /// <summary>Still on its live object: the ribbon then runs on to the object's drawn position.</summary>
+    public bool IsAttached => IsActiveAndEnabled;
+
+    /// <summary>The scaled game time the points are aged by.</summary>
+    public float Now => clock?.Time ?? 0f;
+
+    /// <summary>The <paramref name="i"/>-th newest point.</summary>
+    public Vector3 PointAt(int i) => points[Slot(i)];
+
+    /// <summary>Where the <paramref name="i"/>-th newest point lies along the trail's life, 0 (just laid) to 1 (gone).</summary>
+    public float FadeAt(int i) => MathUtil.Clamp01((Now - laidAt[Slot(i)]) / MathF.Max(1e-4f, FadeTime));
+
+    /// <summary>Every point has faded (or none was laid).</summary>
+    public bool IsFaded => count == 0 || FadeAt(0) >= 1f;
+
+    /// <summary>Removes every point.</summary>
+    public void Clear()
+    {
+        count = 0;
+        newest = -1;
+    }
+
+    protected internal override void OnCreated() => clock = Time;
+
+    protected internal override void OnLateUpdate()
+    {
+        DropFaded();
+        if (!Emitting) return;
+        var here = Transform.RenderPosition;
+        if (count > 0 && Vector3.DistanceSquared(here, points[newest]) < MinVertexDistance * MinVertexDistance) return;
+        newest = (newest + 1) % points.Length;
+        points[newest] = here;
+        laidAt[newest] = Now;
+        if (count < points.Length) count++;
+    }
+
+    void IEngineRegistered.SetRegistered(Scene scene, bool registered)
+    {
+        var trails = scene.Registry.Of<TrailRenderer>();
+        if (registered)
+        {
+            // A trail (re)joining the scene sweeps out the detached ones that have faded, so they do not pile up.
+            for (int i = trails.Count - 1; i >= 0; i--)
+                if (!trails[i].IsAttached && trails[i] != this && trails[i].IsFaded) scene.Registry.Set(trails[i], false);
+            if (IsFaded) Clear();
+            scene.Registry.Set(this, true);
+        }
+        else if (IsFaded) scene.Registry.Set(this, false);
+        // Otherwise it stays registered, detached, and fades out where it was left.
+    }
+
+    private void DropFaded()
+    {
+        while (count > 0 && FadeAt(count - 1) >= 1f) count--;
+    }
+
+    private int Slot(int i)
+    {
+        int s = newest - i;
+        return s < 0 ? s + points.Length : s;
+    }
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Platform.Tests.Rendering;
+
+public class EffectsTests
+{
+    private static HeadlessHost Host(Action<Scene> build)
+    {
+        var host = new HeadlessHost(frameTime: 0.02f);
+        host.Engine.Scenes.Register("t", build);
+        host.Load("t");
+        return host;
+    }
+
+    private static T AddTo<T>(Scene scene, T component, Vector3 position = default) where T : Component
+    {
+        var go = new GameObject(typeof(T).Name);
+        go.Transform.Position = position;
+        go.AddComponent(component);
+        scene.Add(go);
+        return component;
+    }
+
+    [Fact]
+    public void Burst_LivesItsLifetime_ThenTheSystemIsNoLongerAlive()
+    {
+        ParticleSystem fx = null!;
+        var host = Host(s => fx = AddTo(s, new ParticleSystem { Burst = 30, EmissionRate = 0f, Duration = 0.1f, LifetimeMin = 0.5f, LifetimeMax = 0.5f }));
+        host.RunFrame();
+        Assert.Equal(30, fx.ParticleCount);
+        host.RunSeconds(0.45f);
+        Assert.Equal(30, fx.ParticleCount);
+        host.RunSeconds(0.1f);
+        Assert.Equal(0, fx.ParticleCount);
+        Assert.False(fx.IsAlive);
+    }
+
+    [Fact]
+    public void Rate_EmitsPerSecondOfGameTime_UpToTheCapacity_AndFreezesInAPause()
+    {
+        ParticleSystem fx = null!;
+        var host = Host(s => fx = AddTo(s, new ParticleSystem { EmissionRate = 50f, LifetimeMin = 10f, LifetimeMax = 10f, MaxParticles = 80 }));
+        host.RunSeconds(1f);
+        Assert.InRange(fx.ParticleCount, 48, 51);
+        host.Engine.Time.TimeScale = 0f;
+        host.RunSeconds(1f);
+        Assert.InRange(fx.ParticleCount, 48, 51);
+        host.Engine.Time.TimeScale = 1f;
+        host.RunSeconds(1f);
+        Assert.Equal(80, fx.ParticleCount);
+    }
+
+    [Fact]
+    public void Particles_FollowVelocityAndGravity_InWorldSpace()
+    {
+        ParticleSystem fx = null!;
+        var host = Host(s => fx = AddTo(s, new ParticleSystem
+        {
+            Burst = 1, EmissionRate = 0f, SpreadDegrees = 0f, SpeedMin = 10f, SpeedMax = 10f,
+            LifetimeMin = 5f, LifetimeMax = 5f, Gravity = new Vector3(0f, -10f, 0f),
+        }, new Vector3(0f, 100f, 0f)));
+        host.RunFrame();
+        fx.Transform.Position = new Vector3(500f, 0f, 0f); // moving the emitter leaves emitted particles where they are
+        host.RunSeconds(1f);
+        var p = fx.Particles[0];
+        Assert.Equal(0f, p.Position.X, 3);
+        Assert.InRange(p.Position.Z, 9.5f, 10.5f);
+        Assert.InRange(p.Position.Y, 94f, 96f);
+    }
+
+    [Fact]
+    public void SteadyEffects_AllocateNothingPerFrame()
+    {
+        var host = Host(s =>
+        {
+            AddTo(s, new ParticleSystem { EmissionRate = 200f, LifetimeMin = 0.5f, LifetimeMax = 1f, MaxParticles = 300 });
+            var mover = AddTo(s, new TrailRenderer { FadeTime = 1f, MinVertexDistance = 0.5f });
+            mover.GameObject.AddComponent(new Mover());
+        });
+        host.RunSeconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunSeconds(2f);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void Trail_OutlivesItsObject_UntilFaded_ThenIsSweptOut()
+    {
+        TrailRenderer trail = null!;
+        var host = Host(s =>
+        {
+            trail = AddTo(s, new TrailRenderer { FadeTime = 1f, MinVertexDistance = 1f });
+            trail.GameObject.AddComponent(new Mover());
+        });
+        host.RunSeconds(0.5f);
+        host.Scene.Destroy(trail.GameObject);
+        host.RunFrame();
+        int laid = trail.PointCount;
+        Assert.True(laid > 10);
+        host.RunFrame();
+        var trails = host.Scene.Registry.Of<TrailRenderer>();
+        Assert.Contains(trail, trails);
+        Assert.False(trail.IsAttached);
+        Assert.Equal(laid, trail.PointCount);
+        host.RunSeconds(1.1f);
+        Assert.True(trail.IsFaded);
+        AddTo(host.Scene, new TrailRenderer());
+        Assert.DoesNotContain(trail, trails);
+    }
+
+    [Fact]
+    public void Trail_WidthAndColourRunFromHeadToTail()
+    {
+        TrailRenderer trail = null!;
+        var host = Host(s =>
+        {
+            trail = AddTo(s, new TrailRenderer { FadeTime = 2f, MinVertexDistance = 1f });
+            trail.GameObject.AddComponent(new Mover());
+        });
+        host.RunSeconds(1f);
+        Assert.True(trail.FadeAt(0) < 0.05f);
+        Assert.InRange(trail.FadeAt(trail.PointCount - 1), 0.45f, 0.55f);
+        Assert.True((trail.PointAt(0) - trail.PointAt(trail.PointCount - 1)).Z > 40f);
+    }
+
+    private sealed class Mover : Behaviour
+    {
+        protected internal override void OnUpdate() => Transform.Position += new Vector3(0f, 0f, 50f * Time.DeltaTime);
+    }
+}
