@@ -1,6 +1,8 @@
 using System.Numerics;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Combat;
@@ -8,12 +10,14 @@ namespace Contrail.Game.Combat;
 /// <summary>
 /// One weapon: its fire rule (interval, magazine, reload), what a shot creates (projectiles, muzzle effect,
 /// shell case, sound), its aim ray and, for a seeker, the target lock it hands to its missiles.
+/// Only the controller's current launcher aims, seeks, reloads and draws.
 /// </summary>
-public sealed class WeaponLauncher : WeaponBase
+public sealed partial class WeaponLauncher : WeaponBase
 {
     /// <summary>True only while this launcher is its controller's current one; rewritten every frame.</summary>
     public bool OnActive;
     public Texture? Icon;
+    /// <summary>Spawn points of the projectiles, used in turn.</summary>
     public List<GameObject> MissileOuter = new();
     public Template? Missile;
     /// <summary>Fire interval term in seconds: shots come more than two of these apart.</summary>
@@ -33,12 +37,14 @@ public sealed class WeaponLauncher : WeaponBase
     public Texture? TargetLockOnTexture;
     public Texture? TargetLockedTexture;
     public float DistanceLock = 200f;
+    /// <summary>Lock delay in seconds, counted from <see cref="timetolockcount"/>.</summary>
     public float TimeToLock = 2f;
     /// <summary>Lock cone: the cosine of its half-angle.</summary>
     public float AimDirection = 0.8f;
     public bool Seeker;
     public Template? Shell;
     public float ShellLifeTime = 4f;
+    /// <summary>Ejection points of the shell cases, chosen by the same index as the spawn points.</summary>
     public List<GameObject> ShellOuter = new();
     public int ShellOutForce = 300;
     public Template? Muzzle;
@@ -49,11 +55,13 @@ public sealed class WeaponLauncher : WeaponBase
 
     public float timetolockcount;
     public float nextFireTime;
+    /// <summary>The locked target, handed to every projectile as its target.</summary>
     public GameObject? target;
     public Vector3 torqueTemp;
     public float reloadTimeTemp;
+    public IAudio? audioSource;
     public bool Reloading;
-    /// <summary>Fraction of the reload still to run, from 1 down to 0.</summary>
+    /// <summary>Fraction of the reload still to run, from 1 at its start down to 0.</summary>
     public float ReloadingProcess;
     public Vector3 AimPoint;
     public GameObject? AimObject;
@@ -61,9 +69,96 @@ public sealed class WeaponLauncher : WeaponBase
     public Vector3 crosshairPos;
     public int currentOuter;
 
+    private SpawnPool? pool;
+    private RigidBody? ownerBody;
+    private Collider? ownerCollider;
+
+    protected override void OnStart() => Prepare();
+
+    // A plane may fire in the frame it was made, before its launchers' first frame.
+    private SpawnPool Prepare()
+    {
+        if (pool is not null) return pool;
+        if (Owner is null) Owner = GameObject.Root;
+        ownerBody = Owner.GetComponent<RigidBody>();
+        ownerCollider = Owner.GetComponent<Collider>();
+        audioSource = Engine.Services.Audio;
+        return pool = SpawnPool.Of(Scene);
+    }
+
     /// <summary>One trigger pull, subject to the fire rule.</summary>
     public void Shoot()
     {
+        if (InfinityAmmo) Ammo = 1;
+        else if (Ammo < 1) return;
+        float now = Time.Time;
+        // The rule compares with the previous shot plus one interval and then moves the base on by another,
+        // so shots come more than two intervals apart.
+        if (now <= nextFireTime + FireRate) return;
+        var spawner = Prepare();
+        nextFireTime = now;
+        torqueTemp = TorqueSpeedAxis;
+        Ammo -= 1;
+
+        var from = MissileOuter.Count > 0 && MissileOuter[currentOuter].Exists() ? MissileOuter[currentOuter].Transform : Transform;
+        var p = from.Position;
+        var r = from.Rotation;
+        if (MissileOuter.Count > 0 && ++currentOuter >= MissileOuter.Count) currentOuter = 0;
+
+        if (Muzzle is not null) SpawnMuzzle(spawner, p, r);
+        if (Missile is not null)
+            for (int i = 0; i < NumBullet; i++) Launch(spawner, p, r);
+        if (Shell is not null) EjectShell(spawner);
+        if (SoundGun.Count > 0 && audioSource is not null)
+            audioSource.PlayAt(SoundGun[Random.Range(0, SoundGun.Count)], Transform.Position);
+        nextFireTime += FireRate;
+    }
+
+    private void SpawnMuzzle(SpawnPool pool, Vector3 p, Quaternion r)
+    {
+        var muzzle = pool.Spawn(Muzzle!, p, r);
+        // The flash rides on the spawn point that fires next, which is where the game has always put it.
+        var parent = MissileOuter.Count > 0 && MissileOuter[currentOuter].Exists() ? MissileOuter[currentOuter].Transform : Transform;
+        muzzle.Transform.SetParent(parent);
+        pool.Release(muzzle, MuzzleLifeTime);
+    }
+
+    private void Launch(SpawnPool pool, Vector3 p, Quaternion r)
+    {
+        var d = Transform.Forward + new Vector3(Random.Range(-Spread, Spread), Random.Range(-Spread, Spread), Random.Range(-Spread, Spread)) / 100f;
+        var shot = pool.Take(Missile!, p, r);
+        var damage = shot.GetComponent<DamageBase>();
+        if (damage is not null)
+        {
+            damage.Owner = Owner;
+            damage.TargetTag = TargetTag;
+        }
+        var mover = shot.GetComponent<WeaponBase>();
+        if (mover is not null)
+        {
+            mover.Owner = Owner;
+            mover.Target = target;
+            mover.TargetTag = TargetTag;
+        }
+        shot.Transform.Rotation = Rotations.LookRotation(d, r);
+        pool.Activate(shot);
+        var body = shot.GetComponent<RigidBody>();
+        if (RigidbodyProjectile && body is not null)
+        {
+            if (ownerBody.Exists()) body.Velocity = ownerBody.Velocity;
+            body.AddForce(d * ForceShoot, ForceMode.Force);
+        }
+    }
+
+    private void EjectShell(SpawnPool pool)
+    {
+        // A shell list shorter than the spawn list has no entry for this index: eject from the launcher itself.
+        var e = ShellOuter.Count > 0 && currentOuter < ShellOuter.Count && ShellOuter[currentOuter].Exists()
+            ? ShellOuter[currentOuter].Transform
+            : Transform;
+        var shell = pool.Spawn(Shell!, e.Position, Random.Rotation());
+        pool.Release(shell, ShellLifeTime);
+        shell.GetComponent<RigidBody>()?.AddForce(e.Forward * ShellOutForce, ForceMode.Force);
     }
 
     /// <summary>Drops the lock and restarts the lock delay.</summary>
@@ -73,8 +168,65 @@ public sealed class WeaponLauncher : WeaponBase
         timetolockcount = Time.Time;
     }
 
-    /// <summary>The aim ray straight ahead.</summary>
+    protected override void OnFixedStep()
+    {
+        if (OnActive) rayAiming();
+    }
+
+    /// <summary>The aim ray straight ahead: where it ends and what it hit; the weapon's own projectiles do not move it.</summary>
     public void rayAiming()
     {
+        var pos = Transform.Position;
+        var forward = Transform.Forward;
+        if (!Scene.Physics.RayCast(pos, forward, MaxAimRange, out var hit, ownerCollider))
+        {
+            AimPoint = pos + forward * MaxAimRange;
+            AimObject = null;
+            return;
+        }
+        if (Missile is not null && hit.Collider.GameObject.Tag != Missile.Tag)
+        {
+            AimPoint = hit.Point;
+            AimObject = hit.Collider.GameObject;
+        }
+    }
+
+    protected override void OnUpdate()
+    {
+        ChooseCamera();
+        if (!OnActive) return;
+        float now = Time.Time;
+        Spin();
+        if (Seeker) SearchTarget(now);
+        CheckLock(now);
+        Reload(now);
+    }
+
+    private void Spin()
+    {
+        if (!TorqueObject.Exists()) return;
+        float dt = Time.DeltaTime;
+        TorqueObject.Transform.Rotate(torqueTemp * dt);
+        torqueTemp = MathUtil.Lerp(torqueTemp, Vector3.Zero, dt);
+    }
+
+    private void Reload(float now)
+    {
+        if (!Reloading && Ammo <= 0)
+        {
+            timetolockcount = now;
+            target = null;
+            Reloading = true;
+            reloadTimeTemp = now;
+            if (SoundReloading is not null && audioSource is not null) audioSource.PlayAt(SoundReloading, Transform.Position);
+        }
+        if (!Reloading) return;
+        ReloadingProcess = 1f / ReloadTime * (ReloadTime + reloadTimeTemp - now);
+        if (now >= reloadTimeTemp + ReloadTime)
+        {
+            Reloading = false;
+            if (SoundReloaded is not null && audioSource is not null) audioSource.PlayAt(SoundReloaded, Transform.Position);
+            Ammo = AmmoMax;
+        }
     }
 }

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Physics;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Game.Combat;
+
+/// <summary>
+/// The damage carrier on a projectile: it goes off on contact, after its fuse, or when its missile detonates it,
+/// and delivers its damage to what it struck or to everything inside its blast.
+/// </summary>
+public sealed class Damage : DamageBase
+{
+    public bool Explosive;
+    public float ExplosionRadius = 20f;
+    public float ExplosionForce = 1000f;
+    /// <summary>Contact sets the carrier off.</summary>
+    public bool HitedActive = true;
+    /// <summary>Fuse in seconds after the carrier is first enabled; 0 or less means none.</summary>
+    public float TimeActive;
+    /// <summary>Draw the fuse between half of <see cref="TimeActive"/> and all of it.</summary>
+    public bool RandomTimeActive;
+    public float timetemp;
+    /// <summary>A part (a smoke trail) that stays on for a while after the carrier ends.</summary>
+    public GameObject? DestroyAfterObject;
+    public float DestryAfterDuration = 10f;
+
+    private readonly List<Collider> blast = new();
+    private SpawnPool pool = null!;
+    private Collider? ownCollider;
+    private Collider? ignoredOwnerCollider;
+    private float fuse;
+    private bool spent;
+    private TrailPart trail = null!;
+
+    protected override void OnCreated()
+    {
+        pool = SpawnPool.Of(Scene);
+        ownCollider = GetComponent<Collider>();
+        fuse = TimeActive;
+        trail = new TrailPart(DestroyAfterObject, Transform);
+    }
+
+    // Each enable is a launch: a pooled carrier gets its fuse, its trail and its owner's exemption afresh.
+    protected override void OnEnabled()
+    {
+        spent = false;
+        timetemp = Time.Time;
+        TimeActive = RandomTimeActive ? Random.Range(fuse * 0.5f, fuse) : fuse;
+        trail.Restore();
+        var ownerCollider = Owner.Exists() ? Owner.GetComponent<Collider>() : null;
+        // Only the owner's own collider is exempt, not the colliders of its parts.
+        if (ownCollider is not null && ownerCollider is not null)
+        {
+            Scene.Physics.IgnoreCollision(ownCollider, ownerCollider);
+            ignoredOwnerCollider = ownerCollider;
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        if (ownCollider is not null && ignoredOwnerCollider.Exists())
+            Scene.Physics.IgnoreCollision(ownCollider, ignoredOwnerCollider, false);
+        ignoredOwnerCollider = null;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (TimeActive > 0f && Time.Time >= timetemp + TimeActive) Active();
+    }
+
+    protected override void OnContactEnter(Contact contact)
+    {
+        if (!HitedActive) return;
+        var other = contact.Other;
+        if (other.CompareTag("Particle") || other.CompareTag(GameObject.Tag)) return;
+        if (!Explosive) NormalDamage(contact);
+        Active();
+    }
+
+    /// <summary>Sets the carrier off now: its effect, its blast if explosive, its lingering trail, and its end.</summary>
+    public void Active()
+    {
+        // A carrier goes off once, even when several contacts or its missile's detonation come in the same frame.
+        if (spent) return;
+        spent = true;
+        var pos = Transform.Position;
+        if (Effect is not null) pool.Release(pool.Spawn(Effect, pos, Transform.Rotation), LifeTimeEffect);
+        if (Explosive) ExplosionDamage();
+        if (trail.Exists) trail.Leave(pool, GameObject, DestryAfterDuration);
+        pool.Release(GameObject, 0f);
+    }
+
+    /// <summary>Full damage to every collider in the blast, whatever its distance or side, and a push on its body.</summary>
+    public void ExplosionDamage()
+    {
+        var centre = Transform.Position;
+        Scene.Physics.OverlapSphere(centre, ExplosionRadius, blast);
+        var package = new DamagePackage(Damage, Owner);
+        for (int i = 0; i < blast.Count; i++)
+        {
+            var hit = blast[i].GameObject;
+            Messages.Send(hit, CombatMessages.ApplyDamage, package);
+            hit.GetComponent<RigidBody>()?.AddExplosionForce(ExplosionForce, centre, ExplosionRadius, 3f);
+        }
+        blast.Clear();
+    }
+
+    /// <summary>The damage to the object of the collider that was struck (a part without a receiver ignores it).</summary>
+    public void NormalDamage(Contact contact)
+        => Messages.Send(contact.OtherCollider.GameObject, CombatMessages.ApplyDamage, new DamagePackage(Damage, Owner));
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Game.Combat;
+
+// The current weapon's aiming aids: a crosshair gliding toward the aim point and the lock-on markers.
+public sealed partial class WeaponLauncher
+{
+    private readonly LockLabel lockLabel = new();
+
+    private void ChooseCamera()
+    {
+        if (!CurrentCamera.Exists()) CurrentCamera = Camera.Main(Scene) ?? Camera.Current(Scene);
+        var drawn = Camera.Current(Scene);
+        if (drawn is not null && drawn != CurrentCamera) CurrentCamera = drawn;
+    }
+
+    protected override void OnGui()
+    {
+        if (!OnActive) return;
+        if (Seeker)
+        {
+            if (target.Exists()) DrawTargetLockon(target, true);
+            DrawCandidateMarkers();
+        }
+        DrawCrosshair();
+    }
+
+    private void DrawCandidateMarkers()
+    {
+        var pos = Transform.Position;
+        var forward = Transform.Forward;
+        for (int t = 0; t < TargetTag.Count; t++)
+        {
+            var tagged = Scene.Tags.View(TargetTag[t]);
+            for (int i = 0; i < tagged.Count; i++)
+            {
+                var candidate = tagged[i];
+                if (candidate.IsDestroyed) continue;
+                float dot = Sight.Facing(pos, forward, candidate.Transform.Position, out float dist);
+                if (dot >= AimDirection && dist < DistanceLock) DrawTargetLockon(candidate, false);
+            }
+        }
+    }
+
+    /// <summary>Draws the crosshair, closing a fifth of the gap to the aim point's projection at every pass.</summary>
+    public void DrawCrosshair()
+    {
+        if (!ShowCrosshair || !CurrentCamera.Exists()) return;
+        var s = CurrentCamera.WorldToScreenPoint(AimPoint);
+        crosshairPos += (s - crosshairPos) / 5f;
+        if (CrosshairTexture is not null) DrawCentred(CrosshairTexture, crosshairPos.X, crosshairPos.Y);
+    }
+
+    /// <summary>Draws one marker on <paramref name="aimtarget"/>: a lock-on marker, or the locked marker with its name and distance.</summary>
+    public void DrawTargetLockon(GameObject aimtarget, bool locked)
+    {
+        if (!ShowHUD || !CurrentCamera.Exists()) return;
+        var cam = CurrentCamera.Transform;
+        var targetPos = aimtarget.Transform.Position;
+        // More than 60 degrees off the view axis, or behind the camera.
+        if (Vector3.Dot(MathUtil.NormalizeOrZero(targetPos - cam.Position), cam.Forward) <= 0.5f) return;
+        var s = CurrentCamera.WorldToScreenPoint(targetPos);
+        float dist = Vector3.Distance(Transform.Position, targetPos);
+        if (!locked)
+        {
+            if (TargetLockOnTexture is not null) DrawCentred(TargetLockOnTexture, s.X, s.Y);
+            return;
+        }
+        if (TargetLockedTexture is not null) DrawCentred(TargetLockedTexture, s.X, s.Y);
+        int h = Engine.Services.Screen.Height;
+        Engine.Services.Gui.Label(new Rect(s.X + 40f, h - s.Y, 200f, 30f), lockLabel.For(aimtarget.Name, MathF.Floor(dist)));
+    }
+
+    // Centred on a point given from the bottom-left, in the GUI's top-left pixels.
+    private void DrawCentred(Texture texture, float x, float y)
+    {
+        int h = Engine.Services.Screen.Height;
+        Engine.Services.Gui.DrawTexture(new Rect(x - texture.Width / 2, h - y - texture.Height / 2, texture.Width, texture.Height), texture);
+    }
+}
