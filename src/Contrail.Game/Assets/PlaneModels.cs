@@ -60,9 +60,9 @@ public sealed record PlaneLook
 }
 
 /// <summary>The drawn parts of one plane model, shared by every plane of that model.</summary>
-public sealed class PlaneMeshes
+public sealed class PlaneModel
 {
-    public PlaneMeshes(MeshData body, MeshData canopy, MeshData glow, PlaneLook look)
+    public PlaneModel(MeshData body, MeshData canopy, MeshData glow, PlaneLook look)
     {
         Body = body;
         Canopy = canopy;
@@ -168,17 +168,20 @@ public static class PlaneModels
         MarkOuter = Color.FromHex(0xE53935), MarkInner = Color.FromHex(0x1A1A1A),
     };
 
-    private static readonly Dictionary<PlaneLook, PlaneMeshes> built = new();
+    private const float GearLength = 0.75f;
+
+    private static readonly Dictionary<PlaneLook, PlaneModel> built = new();
+    private static readonly Dictionary<PlaneLook, MeshData> gears = new();
     private static readonly object buildLock = new();
 
     /// <summary>The meshes of a look, built on first use and shared afterwards.</summary>
-    public static PlaneMeshes Meshes(PlaneLook look)
+    public static PlaneModel Meshes(PlaneLook look)
     {
         lock (buildLock)
         {
             if (!built.TryGetValue(look, out var meshes))
             {
-                meshes = new PlaneMeshes(BuildBody(look), BuildCanopy(look), BuildGlow(look), look);
+                meshes = new PlaneModel(BuildBody(look), BuildCanopy(look), BuildGlow(look), look);
                 built[look] = meshes;
             }
             return meshes;
@@ -186,7 +189,7 @@ public static class PlaneModels
     }
 
     /// <summary>Adds the drawn model under <paramref name="plane"/>: body, glass canopy and engine glow.</summary>
-    public static PlaneMeshes Attach(GameObject plane, PlaneLook look)
+    public static PlaneModel Attach(GameObject plane, PlaneLook look)
     {
         var meshes = Meshes(look);
         AddPart(plane, "Body", meshes.Body, new Material { Specular = 0.35f });
@@ -194,6 +197,24 @@ public static class PlaneModels
         AddPart(plane, "Engine glow", meshes.Glow, Material.Glow(new Color(1f, 0.62f, 0.25f), 1.4f));
         return meshes;
     }
+
+    /// <summary>Lowered landing gear, for planes standing on the ground.</summary>
+    public static void AttachGear(GameObject plane, PlaneLook look)
+    {
+        MeshData gear;
+        lock (buildLock)
+        {
+            if (!gears.TryGetValue(look, out gear!))
+            {
+                gear = BuildGear(look);
+                gears[look] = gear;
+            }
+        }
+        AddPart(plane, "Gear", gear, new Material());
+    }
+
+    /// <summary>How high the centre of a plane standing on its gear sits above the ground.</summary>
+    public static float GearHeight(PlaneLook look) => look.Height * 0.5f + GearLength;
 
     private static void AddPart(GameObject plane, string name, MeshData mesh, Material material)
     {
@@ -244,8 +265,8 @@ public static class PlaneModels
     private static void Wings(MeshBuilder b, PlaneLook l)
     {
         float rootX = l.Width * 0.4f, tipX = l.Span * 0.5f;
-        float rootZ = l.WingAt * l.Length, tipZ = PlaneMeshes.TipZ(l);
-        float y = PlaneMeshes.WingY(l), tipY = y + tipX * MathF.Tan(l.Dihedral * Rotations.Deg2Rad);
+        float rootZ = l.WingAt * l.Length, tipZ = PlaneModel.TipZ(l);
+        float y = PlaneModel.WingY(l), tipY = y + tipX * MathF.Tan(l.Dihedral * Rotations.Deg2Rad);
         float thick = 0.16f, tipThick = 0.07f;
         // The outer fifth of each wing carries the accent colour, so the planform reads in a turn.
         const float split = 0.8f;
@@ -371,6 +392,20 @@ public static class PlaneModels
     private static float NozzleDiameter(PlaneLook l) => l.Engines > 1 ? l.Width * 0.42f : l.Width * 0.62f;
 
     private static float[] NozzleXs(PlaneLook l) => l.Engines > 1 ? [-l.Width * 0.24f, l.Width * 0.24f] : [0f];
+
+    private static MeshData BuildGear(PlaneLook l)
+    {
+        var b = new MeshBuilder();
+        float belly = -l.Height * 0.5f;
+        Span<Vector3> legs = [new(0f, 0f, 0.3f * l.Length), new(-l.Width * 0.9f, 0f, -0.05f * l.Length), new(l.Width * 0.9f, 0f, -0.05f * l.Length)];
+        foreach (var leg in legs)
+        {
+            b.Box(new Vector3(leg.X, belly - GearLength * 0.5f, leg.Z), new Vector3(0.1f, GearLength, 0.1f), Metal);
+            // A wheel is a short cylinder turned to roll along z.
+            b.Cylinder(MeshBuilder.Place(new Vector3(leg.X, belly - GearLength + 0.25f, leg.Z), new Vector3(0.5f, 0.18f, 0.5f), new Vector3(0, 0, 90)), Intake, sides: 8);
+        }
+        return b.Build(l.Name + " gear");
+    }
 
     // ---------------------------------------------------------------- canopy and glow
 

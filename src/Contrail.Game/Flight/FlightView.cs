@@ -25,13 +25,22 @@ public sealed class FlightView : Behaviour
     public Vector3 Offset = new(10f, 0.5f, 10f);
     private Vector3 positionTargetUp;
 
+    // The rig moves once per physics step; frames come at another rate, so the drawn pose is interpolated between
+    // the last two step poses, like the planes' own, or the whole view would judder against them.
+    private Vector3 stepPosition, previousPosition, drawnPosition;
+    private Quaternion stepRotation = Quaternion.Identity, previousRotation = Quaternion.Identity, drawnRotation = Quaternion.Identity;
+
     /// <summary>Index in <see cref="Cameras"/> of the camera last turned on.</summary>
     public int IndexCamera => indexCamera;
+
+    /// <summary>Where the latest physics step put the rig; the drawn pose trails it by less than a step.</summary>
+    public Vector3 StepPosition => stepPosition;
 
     protected override void OnCreated() => AddCamera(GameObject);
 
     protected override void OnStart()
     {
+        TakePoseFromTransform();
         if (Target.Exists()) return;
         var player = Scene.FindObjectOfType<PlayerManager>();
         if (player.Exists()) Target = player.GameObject;
@@ -39,17 +48,39 @@ public sealed class FlightView : Behaviour
 
     protected override void OnFixedStep()
     {
+        // Game code that moved the rig since the last frame placed it anew.
+        if (Transform.Position != drawnPosition || Transform.Rotation != drawnRotation) TakePoseFromTransform();
+        previousPosition = stepPosition;
+        previousRotation = stepRotation;
         if (!Target.Exists()) return;
         float h = Time.DeltaTime;
         var target = Target.Transform;
         var position = target.Position;
         var forward = target.Forward;
-        var rig = Transform;
-        rig.Rotation = Rotations.LookRotation(position + forward * Offset.X - rig.Position, rig.Rotation);
+        stepRotation = Rotations.LookRotation(position + forward * Offset.X - stepPosition, stepRotation);
         positionTargetUp = MathUtil.Lerp(positionTargetUp, -forward + target.Up * Offset.Y, h * TurnSpeedMult);
         var place = position + positionTargetUp * Offset.Z;
-        float distance = Vector3.Distance(rig.Position, place);
-        rig.Position = MathUtil.Lerp(rig.Position, place, h * distance * FollowSpeedMult);
+        float distance = Vector3.Distance(stepPosition, place);
+        stepPosition = MathUtil.Lerp(stepPosition, place, h * distance * FollowSpeedMult);
+    }
+
+    protected override void OnLateUpdate() => Draw(Time.StepAlpha);
+
+    private void Draw(float alpha)
+    {
+        drawnPosition = Vector3.Lerp(previousPosition, stepPosition, alpha);
+        drawnRotation = Rotations.Blend(previousRotation, stepRotation, alpha);
+        Transform.Position = drawnPosition;
+        Transform.Rotation = drawnRotation;
+        // The transform normalises what it is given; compare against what it holds.
+        drawnPosition = Transform.Position;
+        drawnRotation = Transform.Rotation;
+    }
+
+    private void TakePoseFromTransform()
+    {
+        stepPosition = previousPosition = drawnPosition = Transform.Position;
+        stepRotation = previousRotation = drawnRotation = Transform.Rotation;
     }
 
     protected override void OnUpdate()

@@ -182,7 +182,7 @@ public sealed class PlayerController : Behaviour
 
     /// <summary>
     /// One frame of mouse aim: the plane flies toward the world point under the cursor, banking into the turn,
-    /// through the flight model's steered flight. The keys throttle; the mouse buttons fire and switch weapons.
+    /// through the flight model's steered flight. The keys throttle, and fire, switch weapons and cameras as the keyboard does.
     /// </summary>
     public void MouseAimController()
     {
@@ -194,9 +194,7 @@ public sealed class PlayerController : Behaviour
         if (camera.Exists())
             flight.PositionTarget = ScreenRays.PointAlongRay(camera, Input.MousePosition, Engine.Services.Screen, MouseAimDistance);
         flight.SpeedUp(Input.GetAxis("Vertical"));
-        if (Input.GetMouseButton(0)) Weapons?.LaunchWeapon();
-        if (Input.GetMouseButtonDown(1)) Weapons?.SwitchWeapon();
-        if (Input.GetKeyDown(Key.C)) DoiCamera();
+        KeyboardActions();
     }
 
     // Fire1 held fires, Fire2 pressed switches weapon, C pressed switches camera.

@@ -89,6 +89,6 @@ public class FlightViewTests
         rig.Transform.Position = target.Transform.Position + new Vector3(200, 0, 0);
         host.RunFrame();
         var expected = target.Transform.Position + new Vector3(0, 5, -10);
-        Assert.True(Vector3.Distance(expected, rig.Transform.Position) < 0.01f, $"rig at {rig.Transform.Position}");
+        Assert.True(Vector3.Distance(expected, rig.StepPosition) < 0.01f, $"rig at {rig.StepPosition}");
     }
 }

@@ -21,6 +21,9 @@ public sealed record PlaneTuning(
     /// <summary>Roll back toward level flight when the stick is centred (bank hold).</summary>
     public bool LevelBank { get; init; } = true;
 
+    /// <summary>Pitch back toward level flight when the stick is centred (nose hold).</summary>
+    public bool LevelNose { get; init; } = true;
+
     /// <summary>Applies the tuning to a plane's flight model.</summary>
     public void ApplyTo(FlightSystem flight)
     {
@@ -31,6 +34,7 @@ public sealed record PlaneTuning(
         flight.SpeedYaw = SpeedYaw;
         flight.RotationSpeed = RotationSpeed;
         flight.Mess = Mess;
+        flight.FixedX = LevelNose;
         flight.FixedZ = LevelBank;
     }
 }

@@ -65,7 +65,7 @@ public static class PlaneTemplates
         return plane;
     }
 
-    private static GameObject BuildPlane(PlaneTuning tuning, out PlaneMeshes meshes)
+    private static GameObject BuildPlane(PlaneTuning tuning, out PlaneModel meshes)
     {
         var plane = new GameObject(tuning.Look.Name);
         var look = tuning.Look;

@@ -1,0 +1,109 @@
+using System.Numerics;
+using Contrail.Game.Flight;
+using Contrail.Game.Scenes.Planes;
+using Contrail.Platform.Core;
+using Contrail.Platform.Input;
+using Contrail.Platform.Math;
+using Contrail.Platform.Physics;
+using Contrail.Platform.Rendering;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Scenes;
+
+/// <summary>
+/// Free flight over an island with an airfield: the player's selected plane, the chase camera and the cockpit
+/// camera, the on-screen stick and a camera button. The plane flies by the control scheme chosen on the command line.
+/// </summary>
+public static partial class FlightScene
+{
+    public const string Name = "FLIGHT";
+
+    /// <summary>The stick pitches and turns the plane as well as rolling it.</summary>
+    public const float StickSensitivity = 1f;
+
+    private const int TerrainSeed = 7;
+
+    [GameScene(Name)]
+    public static void Build(Scene scene)
+    {
+        scene.Add(Environment());
+        var terrain = TerrainGenerator.Generate(new TerrainSettings
+        {
+            Seed = TerrainSeed, Shape = TerrainShape.Island, CellsX = 192, CellsZ = 192, CellSize = 24f,
+            MaxHeight = 340f, FeatureSize = 900f, Ridges = 0.55f,
+        });
+        var airfield = Airfield.Find(terrain);
+        airfield.FlattenGround(terrain);
+        scene.Add(Ground(terrain));
+        scene.Add(airfield.Build());
+        Scenery.Add(scene, terrain, airfield, TerrainSeed);
+
+        var plane = scene.Instantiate(PlaneTemplates.Player(scene.Engine.Services.Store.GetInt("SELECTMB")),
+            airfield.Approach, Quaternion.Identity);
+        var pilot = plane.GetComponent<PlayerController>()!;
+        pilot.TocDoController = StickSensitivity;
+        pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);
+        plane.AddComponent<CockpitCameras>();
+        plane.AddComponent<CameraSwitchKeys>();
+        plane.AddComponent<ControlsHelp>();
+        if (pilot.Scheme == ControlScheme.MouseAim) plane.AddComponent<MouseAimMarkers>();
+
+        scene.Add(ChaseCamera(airfield.Approach));
+        scene.Add(Controls());
+    }
+
+    private static GameObject Environment()
+    {
+        var go = new GameObject("Environment");
+        var env = go.AddComponent<SceneEnvironment>();
+        env.SunDirection = new Vector3(-0.45f, 0.62f, 0.55f);
+        env.FogDensity = 0.00045f;
+        env.FogStart = 300f;
+        env.WaterLevel = 0f;
+        return go;
+    }
+
+    // The land, tagged as scenery that wrecks a plane; drawn in chunks so those off screen are skipped.
+    private static GameObject Ground(Terrain terrain)
+    {
+        var ground = new GameObject("Terrain", "Scene");
+        var collision = terrain.BuildCollisionMesh();
+        ground.AddComponent(new MeshCollider { Vertices = collision.Vertices, Indices = collision.Indices });
+        var material = new Material();
+        foreach (var chunk in TerrainMesher.Build(terrain, new TerrainPalette()))
+        {
+            var part = new GameObject(chunk.Name);
+            part.Transform.SetParent(ground.Transform, keepWorldPose: false);
+            MeshRenderer.On(part, chunk, material);
+        }
+        return ground;
+    }
+
+    private static GameObject ChaseCamera(Vector3 planeAt)
+    {
+        var go = new GameObject("Main Camera", "MainCamera");
+        go.Transform.Position = planeAt + new Vector3(0, 5, -10);
+        var camera = go.AddComponent<Camera>();
+        camera.FieldOfView = 62f;
+        camera.NearClip = 0.3f;
+        camera.FarClip = 6000f;
+        go.AddComponent<FlightView>();
+        return go;
+    }
+
+    // The on-screen stick and the camera button of the touch controls.
+    private static GameObject Controls()
+    {
+        var go = new GameObject("Controls");
+        go.AddComponent<VirtualJoystickArea>();
+        go.AddComponent<Canvas>();
+        var button = new GameObject("Camera button");
+        button.Transform.SetParent(go.Transform, keepWorldPose: false);
+        button.AddComponent(new UiButton
+        {
+            Text = "CAMERA", Anchor = UiAnchor.TopRight, Rect = new Rect(-24f, 24f, 150f, 56f),
+            OnClick = () => button.Scene.FindObjectOfType<PlayerController>()?.DoiCamera(),
+        });
+        return go;
+    }
+}
