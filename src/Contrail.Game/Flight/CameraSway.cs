@@ -60,8 +60,17 @@ public sealed class CameraSway : Behaviour
         parentRotationTemp = parent.LocalRotation;
     }
 
-    // Measured the short way round, so an angle crossing 0/360 reads as the small change it is.
-    private static Vector3 EulerChange(Vector3 before, Vector3 after) => new(
+    // Measured the short way round, so an angle crossing 0/360 reads as the small change it is. When the nose
+    // passes straight up or down, the read-back angles jump to the other triple that names the same orientation
+    // (x → 180 − x, y → y + 180, z → z + 180); the nearer of the two readings is the real change.
+    private static Vector3 EulerChange(Vector3 before, Vector3 after)
+    {
+        var direct = ShortWay(before, after);
+        var flipped = ShortWay(before, new Vector3(180f - after.X, after.Y + 180f, after.Z + 180f));
+        return direct.LengthSquared() <= flipped.LengthSquared() ? direct : flipped;
+    }
+
+    private static Vector3 ShortWay(Vector3 before, Vector3 after) => new(
         Rotations.DeltaAngle(before.X, after.X),
         Rotations.DeltaAngle(before.Y, after.Y),
         Rotations.DeltaAngle(before.Z, after.Z));

@@ -130,6 +130,16 @@ public sealed class FlightSystem : Behaviour
         if (delta >= 0f) MoveSpeed = MathUtil.Lerp(MoveSpeed, SpeedMax, delta * 10f * Time.DeltaTime);
     }
 
+    /// <summary>
+    /// Steers toward <paramref name="point"/> from now on without first swinging toward the previous smoothed point
+    /// (a player taking over steered flight).
+    /// </summary>
+    public void ResetSteering(Vector3 point)
+    {
+        PositionTarget = point;
+        positionTarget = point;
+    }
+
     /// <summary>Full throttle.</summary>
     public void SpeedUp() => MoveSpeed = MathUtil.Lerp(MoveSpeed, SpeedMax, Time.DeltaTime * 10f);
 }

@@ -188,11 +188,15 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        flight.AutoPilot = true;
-        flight.FollowTarget = true;
         var camera = Camera.Current(Scene);
         if (camera.Exists())
-            flight.PositionTarget = ScreenRays.PointAlongRay(camera, Input.MousePosition, Engine.Services.Screen, MouseAimDistance);
+        {
+            var aim = ScreenRays.PointAlongRay(camera, Input.MousePosition, Engine.Services.Screen, MouseAimDistance);
+            if (flight.AutoPilot && flight.FollowTarget) flight.PositionTarget = aim;
+            else flight.ResetSteering(aim);
+        }
+        flight.AutoPilot = true;
+        flight.FollowTarget = true;
         flight.SpeedUp(Input.GetAxis("Vertical"));
         KeyboardActions();
     }

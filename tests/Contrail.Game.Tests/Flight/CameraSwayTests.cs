@@ -39,14 +39,17 @@ public class CameraSwayTests
         Assert.Equal(0f, offset.Z, 5);
     }
 
-    [Fact]
-    public void ParentTurningAcross0Degrees_LeansTheCameraOnlyByTheSmallChange()
+    [Theory]
+    [InlineData(0f, 1f, 0f, -0.5f, 0.5f)] // heading across 0/360
+    [InlineData(1f, 0f, 0f, -89.5f, -90.5f)] // nose up through the vertical
+    [InlineData(0f, 0f, 1f, 179.5f, 180.5f)] // rolling through inverted
+    public void ParentTurningOneDegree_LeansTheCameraOnlyByTheSmallChange(float ax, float ay, float az, float before, float after)
     {
-        var (host, parent, sway) = Sway(Rotations.FromEuler(0, 359.5f, 0));
+        var axis = new Vector3(ax, ay, az);
+        var (host, parent, sway) = Sway(Quaternion.CreateFromAxisAngle(axis, before * Rotations.Deg2Rad));
         host.RunFrames(5);
-        parent.Transform.Rotation = Rotations.FromEuler(0, 0.5f, 0);
+        parent.Transform.Rotation = Quaternion.CreateFromAxisAngle(axis, after * Rotations.Deg2Rad);
         host.RunFrame();
-        // A 1-degree turn leans the camera a fraction of a degree, not hundreds.
         float lean = Rotations.Angle(Quaternion.Identity, sway.Transform.LocalRotation);
         Assert.True(lean < 1f, $"camera leaned {lean} degrees");
     }
