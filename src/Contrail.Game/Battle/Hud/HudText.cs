@@ -1,0 +1,66 @@
+using System.Globalization;
+using Contrail.Platform.Gui;
+
+namespace Contrail.Game.Battle.Hud;
+
+/// <summary>
+/// A label's text made from one number between fixed words. Integers show in decimal, floats in their short
+/// form (whole values without a decimal point, at most seven significant digits).
+/// </summary>
+/// <remarks>PERF: the text is rebuilt only when the number changes; the GUI pass runs every frame.</remarks>
+public sealed class NumberText
+{
+    private readonly string prefix;
+    private readonly string suffix;
+    private double last = double.NaN;
+    private string text = "";
+
+    public NumberText(string prefix = "", string suffix = "")
+    {
+        this.prefix = prefix;
+        this.suffix = suffix;
+    }
+
+    public string For(int value)
+    {
+        if (value != last) Rebuild(value, value.ToString(CultureInfo.InvariantCulture));
+        return text;
+    }
+
+    public string For(float value)
+    {
+        // An integer of the same value shows the same text, so one cache serves both.
+        if ((double)value != last) Rebuild(value, Float(value));
+        return text;
+    }
+
+    /// <summary>The short form of a float.</summary>
+    public static string Float(float value) => value.ToString("G7", CultureInfo.InvariantCulture);
+
+    private void Rebuild(double value, string number)
+    {
+        last = value;
+        text = prefix + number + suffix;
+    }
+}
+
+/// <summary>The GUI skin's label style with one alignment, remade only when the skin is replaced.</summary>
+public sealed class AlignedStyle
+{
+    private readonly TextAnchor alignment;
+    private GuiSkin? skin;
+    private GuiStyle? style;
+
+    public AlignedStyle(TextAnchor alignment) => this.alignment = alignment;
+
+    public GuiStyle For(IGui gui)
+    {
+        if (style is null || !ReferenceEquals(skin, gui.Skin))
+        {
+            skin = gui.Skin;
+            style = skin.Label.Clone();
+            style.Alignment = alignment;
+        }
+        return style;
+    }
+}

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Contrail.Game.Assets;
+using Contrail.Game.Combat;
+using Contrail.Platform.Audio;
+using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
+using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Game.Battle.Hud;
+
+/// <summary>
+/// Warns of a missile homing on the player's plane: a tone repeats while one is in flight, and an arrow near the
+/// screen's edge points at the nearest one, under a flashing caption at the top.
+/// </summary>
+public sealed class MissileWarning : Behaviour
+{
+    /// <summary>The plane warned for; empty: the plane that carries the player manager, found when first enabled.</summary>
+    public GameObject? Player;
+    public AudioClip? Tone;
+    /// <summary>Seconds of game time between two tones.</summary>
+    public float ToneInterval = 0.8f;
+    public Texture? Arrow;
+    /// <summary>How far inside the screen's edge the arrow runs, in pixels.</summary>
+    public float EdgeInset = 80f;
+    public string Caption = "MISSILE";
+
+    private float nextTone;
+    private Vector3 threat;
+    private Camera? camera;
+    private readonly AlignedStyle centred = new(TextAnchor.UpperCenter);
+
+    /// <summary>True in the frames in which a missile homes on the player.</summary>
+    public bool Active { get; private set; }
+
+    protected override void OnStart()
+    {
+        if (Player is null) Player = Scene.FindObjectOfType<PlayerManager>()?.GameObject;
+    }
+
+    protected override void OnUpdate()
+    {
+        bool was = Active;
+        Active = Player.Exists() && FindNearestThreat(Player, out threat);
+        if (!Active) return;
+        if (!was) nextTone = Time.Time;
+        if (Time.Time >= nextTone)
+        {
+            if (Tone is not null) Engine.Services.Audio.Play(Tone);
+            nextTone = Time.Time + ToneInterval;
+        }
+        camera = Camera.Current(Scene);
+    }
+
+    // PERF: projectiles live as top-level objects (the pool parks them there), so one walk of the roots finds
+    // every missile in flight without a scene-wide search.
+    private bool FindNearestThreat(GameObject player, out Vector3 nearest)
+    {
+        nearest = default;
+        var roots = Scene.Roots;
+        var at = player.Transform.Position;
+        float best = float.MaxValue;
+        for (int i = 0; i < roots.Count; i++)
+        {
+            var root = roots[i];
+            if (!root.ActiveInHierarchy) continue;
+            var missile = root.GetComponent<MoverMissile>();
+            if (missile is null || !missile.IsActiveAndEnabled || missile.Target != player) continue;
+            var pos = root.Transform.Position;
+            float d = Vector3.DistanceSquared(pos, at);
+            if (d < best)
+            {
+                best = d;
+                nearest = pos;
+            }
+        }
+        return best < float.MaxValue;
+    }
+
+    protected override void OnGui()
+    {
+        if (!Active) return;
+        var gui = Engine.Services.Gui;
+        var screen = Engine.Services.Screen;
+        var colour = gui.Color;
+        // Flashes twice a second on the unscaled clock, so it keeps flashing in the slow motion.
+        float alpha = ((int)(Time.UnscaledTime * 4f) & 1) == 0 ? 1f : 0.45f;
+        gui.Color = HudTextures.Alarm.WithAlpha(alpha);
+        gui.Label(new Rect(screen.Width / 2 - 150, 96f, 300f, 30f), Caption, centred.For(gui));
+        gui.Color = Color.White.WithAlpha(alpha);
+        if (Arrow is not null && camera.Exists()) DrawArrow(gui, camera, Arrow, screen.Width, screen.Height);
+        gui.Color = colour;
+    }
+
+    /// <summary>The arrow on an ellipse inside the screen's edge, in the direction of the missile as the camera sees it.</summary>
+    private void DrawArrow(IGui gui, Camera view, Texture arrow, int width, int height)
+    {
+        var local = view.Transform.InverseTransformDirection(threat - view.Transform.Position);
+        var dir = new Vector2(local.X, local.Y);
+        // Straight behind: point down, the way to turn to face it.
+        dir = dir.LengthSquared() < 1e-6f ? new Vector2(0f, -1f) : Vector2.Normalize(dir);
+        var centre = new Vector2(width / 2, height / 2);
+        var at = centre + new Vector2(dir.X * (width / 2 - EdgeInset), -dir.Y * (height / 2 - EdgeInset));
+        float degrees = MathF.Atan2(dir.X, dir.Y) * Rotations.Rad2Deg;
+        var matrix = gui.Matrix;
+        gui.RotateAroundPivot(degrees, at);
+        gui.DrawTexture(new Rect(at.X - arrow.Width * 0.5f, at.Y - arrow.Height * 0.5f, arrow.Width, arrow.Height), arrow);
+        gui.Matrix = matrix;
+    }
+}

@@ -1,0 +1,54 @@
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Combat;
+
+/// <summary>
+/// Gives the projectile's damage carrier the damage of this mission from the store at every shot. Projectiles
+/// come from the pool, so each launch (each enable) is a new projectile and reads the store afresh.
+/// </summary>
+public abstract class ShotDamageFromStore : Behaviour
+{
+    protected Damage? damage;
+
+    protected abstract string Key { get; }
+
+    /// <summary>The debug line written with the value at each shot; none when null.</summary>
+    protected virtual string? LogLine => null;
+
+    protected override void OnCreated() => damage = GetComponent<Damage>();
+
+    protected override void OnEnabled()
+    {
+        if (!damage.Exists()) return;
+        damage.Damage = Store.GetInt(Key);
+        if (LogLine is { } line) Engine.Services.Log.Line(line + damage.Damage);
+    }
+}
+
+/// <summary>On the enemy planes' projectiles.</summary>
+public sealed class SetDamageEnemy : ShotDamageFromStore
+{
+    protected override string Key => "FINALDAMENEMY";
+    protected override string? LogLine => "DAM enemy : ";
+}
+
+/// <summary>On the allied planes' projectiles.</summary>
+public sealed class SetDamageFriend : ShotDamageFromStore
+{
+    protected override string Key => "DAMFRIEND";
+    protected override string? LogLine => "DAM friend : ";
+}
+
+/// <summary>On the player's projectiles.</summary>
+public sealed class SetWeaponDAMPlayer : ShotDamageFromStore
+{
+    public Damage? _damageClass;
+
+    protected override string Key => "DAMPLAYER";
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        _damageClass = damage;
+    }
+}
