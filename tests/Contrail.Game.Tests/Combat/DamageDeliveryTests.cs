@@ -1,0 +1,154 @@
+using System.Numerics;
+using Contrail.Game.Combat;
+using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Physics;
+using static Contrail.Game.Tests.Combat.CombatScene;
+
+namespace Contrail.Game.Tests.Combat;
+
+public class DamageDeliveryTests
+{
+    private static readonly Template Spark = new("Spark", "Particle", () => new GameObject());
+
+    private static Damage Carrier(Scene s, Vector3 at, GameObject? owner, Action<Damage>? tune = null, string tag = "Bullet")
+    {
+        var go = new GameObject("Carrier", tag);
+        go.Transform.Position = at;
+        go.AddComponent(new RigidBody { UseGravity = false });
+        go.AddComponent(new SphereCollider { Radius = 0.3f });
+        var d = new Damage { Owner = owner, Effect = Spark, Damage = 30 };
+        tune?.Invoke(d);
+        go.AddComponent(d);
+        s.Add(go);
+        return d;
+    }
+
+    private static void Touch(HeadlessHost host, Damage carrier, GameObject other)
+    {
+        var theirs = other.GetComponent<Collider>()!;
+        host.Scene.DispatchContact(carrier.GameObject, new Contact(other, theirs, carrier.GetComponent<Collider>()!, carrier.Transform.Position, Vector3.UnitY, Vector3.Zero));
+    }
+
+    [Fact]
+    public void DirectHit_DeliversOnePackageWithTheOwner_LeavesItsEffect_AndEnds()
+    {
+        DamageManager plane = null!;
+        Damage bullet = null!;
+        GameObject shooter = null!;
+        var host = Load(s =>
+        {
+            shooter = Target(s, "Shooter", "Player", new Vector3(0, 0, -50));
+            plane = Plane(s, "Enemy1", "Enemy", Vector3.Zero, hp: 100);
+            bullet = Carrier(s, new Vector3(0, 0, -2), shooter);
+        });
+        var killer = plane.GameObject.AddComponent(new KillerProbe());
+        host.RunFrame();
+        Touch(host, bullet, plane.GameObject);
+        Assert.Equal(70, plane.HP);
+        Assert.Single(host.Scene.Tags.View("Particle"));
+        host.RunFrame();
+        Assert.False(bullet.GameObject.Exists() && bullet.GameObject.ActiveInHierarchy);
+
+        plane.HP = 30;
+        var second = Carrier(host.Scene, new Vector3(0, 0, -2), shooter);
+        host.RunFrame();
+        Touch(host, second, plane.GameObject);
+        Assert.Same(shooter, killer.Killer);
+    }
+
+    [Fact]
+    public void BulletsOfOneTag_PassThroughEachOther()
+    {
+        Damage a = null!, b = null!;
+        var host = Load(s =>
+        {
+            a = Carrier(s, Vector3.Zero, null);
+            b = Carrier(s, Vector3.UnitX, null);
+        });
+        host.RunFrame();
+        Touch(host, a, b.GameObject);
+        Touch(host, b, a.GameObject);
+        host.RunFrame();
+        Assert.True(a.GameObject.ActiveInHierarchy && b.GameObject.ActiveInHierarchy);
+        Assert.Empty(host.Scene.Tags.View("Particle"));
+    }
+
+    [Fact]
+    public void ContactWithAParticle_PassesWithoutEffect()
+    {
+        Damage a = null!;
+        GameObject smoke = null!;
+        var host = Load(s =>
+        {
+            a = Carrier(s, Vector3.Zero, null);
+            smoke = Target(s, "Smoke", "Particle", Vector3.UnitX);
+        });
+        host.RunFrame();
+        Touch(host, a, smoke);
+        host.RunFrame();
+        Assert.True(a.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Explosion_HurtsEverythingInItsRadius_TheShooterToo()
+    {
+        DamageManager shooter = null!, enemy = null!, far = null!;
+        Damage missile = null!;
+        var host = Load(s =>
+        {
+            shooter = Plane(s, "Shooter", "Player", new Vector3(5, 0, 0), hp: 100);
+            enemy = Plane(s, "Enemy1", "Enemy", new Vector3(0, 0, 4), hp: 100);
+            far = Plane(s, "Far", "Enemy", new Vector3(0, 0, 40), hp: 100);
+            missile = Carrier(s, Vector3.Zero, null, d => { d.Explosive = true; d.ExplosionRadius = 20f; d.Damage = 45; }, tag: "Missile");
+            missile.Owner = shooter.GameObject;
+        });
+        host.RunFrame();
+        missile.Active();
+        Assert.Equal(55, shooter.HP);
+        Assert.Equal(55, enemy.HP);
+        Assert.Equal(100, far.HP);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void RandomFuse_GoesOffBetweenHalfAndAllOfItsTime(int seed)
+    {
+        Damage fused = null!;
+        var host = Load(s => fused = Carrier(s, Vector3.Zero, null, d => { d.TimeActive = 4f; d.RandomTimeActive = true; }), seed: seed);
+        float start = fused.timetemp;
+        Assert.InRange(fused.TimeActive, 2f, 4f);
+        int frames = host.RunUntil("the fuse", () => !fused.GameObject.ActiveInHierarchy, 400);
+        Assert.InRange(host.Engine.Time.Time - start, fused.TimeActive, fused.TimeActive + 0.05f);
+        Assert.Single(host.Scene.Tags.View("Particle"));
+    }
+
+    [Fact]
+    public void WithoutContactTriggerOrFuse_OnlyTheMissilesDetonationSetsItOff()
+    {
+        Damage inert = null!;
+        GameObject wall = null!;
+        var host = Load(s =>
+        {
+            inert = Carrier(s, Vector3.Zero, null, d => d.HitedActive = false, tag: "Missile");
+            wall = Target(s, "Wall", "Scene", Vector3.UnitZ);
+        });
+        host.RunFrame();
+        Touch(host, inert, wall);
+        host.RunSeconds(2f);
+        Assert.True(inert.GameObject.ActiveInHierarchy);
+        inert.Active();
+        host.RunFrame();
+        Assert.False(inert.GameObject.ActiveInHierarchy);
+        Assert.Single(host.Scene.Tags.View("Particle"));
+    }
+
+    private sealed class KillerProbe : Behaviour
+    {
+        public GameObject? Killer;
+        public void OnDead(GameObject? killer) => Killer = killer;
+    }
+}
