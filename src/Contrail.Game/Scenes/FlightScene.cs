@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Flight;
 using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Scenes.Weapons;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;
@@ -40,6 +41,8 @@ public static partial class FlightScene
 
         var plane = scene.Instantiate(PlaneTemplates.Player(scene.Engine.Services.Store.GetInt("SELECTMB")),
             airfield.Approach, Quaternion.Identity);
+        Armament.Attach(plane, Armament.Side.Player, PlaneTable.PlayerPlane(scene.Engine.Services.Store.GetInt("SELECTMB")).Look);
+        TargetDrones.AddTo(scene, airfield.Approach);
         var pilot = plane.GetComponent<PlayerController>()!;
         pilot.TocDoController = StickSensitivity;
         pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);

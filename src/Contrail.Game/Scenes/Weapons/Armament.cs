@@ -15,7 +15,10 @@ public static class Armament
 {
     public enum Side { Player, Ally, Enemy }
 
-    /// <summary>Arms one plane of <paramref name="side"/>; <paramref name="size"/> is its length and span, for placing the guns.</summary>
+    /// <summary>Arms one plane of <paramref name="side"/> drawn with <paramref name="look"/>.</summary>
+    public static void Attach(GameObject plane, Side side, PlaneLook look) => Attach(plane, side, look.Length, look.Span);
+
+    /// <summary>Arms one plane of <paramref name="side"/>; its length and span place the guns and the missile pylons.</summary>
     public static void Attach(GameObject plane, Side side, float length, float span)
     {
         var controller = plane.GetComponent<WeaponController>() ?? plane.AddComponent(new WeaponController());
