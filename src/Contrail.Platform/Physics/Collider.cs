@@ -1,10 +1,86 @@
+using System.Numerics;
 using Contrail.Platform.Core;
+using Jitter2.Collision.Shapes;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Contrail.Platform.Physics;
 
-/// <summary>A collision shape on an object. (Placeholder until the Jitter2 layer lands.)</summary>
+/// <summary>
+/// A collision shape on an object. It moves with the <see cref="RigidBody"/> on its object or its nearest parent;
+/// without one it is static. The shape is sized by the object's scale, and placed on its body (for a collider on
+/// a part below the body's object) when the collider comes alive; it is rebuilt when one of its own dimensions
+/// changes. A static collider follows its object when game code moves it.
+/// </summary>
 public abstract class Collider : Component
 {
-    /// <summary>A trigger reports entries but does not push bodies apart.</summary>
+    private static int lastId;
+    private Vector3 center;
+
+    // Pair keys and ignore lists use this id: it is never reused, so a stale entry cannot match a new collider.
+    internal readonly int Id = Interlocked.Increment(ref lastId);
+    internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal PhysicsWorld? World;
+    internal RigidBody? Body;
+    internal JBody? StaticBody;
+    internal Pose StaticPose;
+    internal int StaticSlot = -1;
+    internal List<Collider>? IgnoredWith;
+    internal int QueryStamp;
+
+    /// <summary>A trigger reports entries to both objects but never pushes anything.</summary>
     public bool IsTrigger { get; set; }
+
+    /// <summary>Offset of the shape's centre in the object's own coordinates (scaled with the object).</summary>
+    public Vector3 Center
+    {
+        get => center;
+        set
+        {
+            center = value;
+            Reshape();
+        }
+    }
+
+    /// <summary>The body on this object or its nearest parent; null for a static collider.</summary>
+    public RigidBody? AttachedBody => World is not null ? Body : FindBody(except: null);
+
+    /// <summary>Whether the collider may ride a body; a triangle mesh is always static.</summary>
+    private protected virtual bool CanRideBody => true;
+
+    internal RigidBody? FindBody(RigidBody? except)
+    {
+        if (!CanRideBody) return null;
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<RigidBody>();
+            if (body is not null && body != except) return body;
+        }
+        return null;
+    }
+
+    /// <summary>Builds the Jitter2 shapes of this collider, placed in the frame of the body that carries them.</summary>
+    internal abstract void CreateShapes(in ShapePlacement placement, List<RigidBodyShape> into);
+
+    private protected void Reshape() => World?.Reshape(this);
+
+    internal override void OnActiveChanged(bool active)
+    {
+        var physics = GameObject.Scene.Physics;
+        if (active) physics.AddCollider(this);
+        else physics.RemoveCollider(this);
+    }
+
+    internal override void OnRemoved()
+    {
+        World?.RemoveCollider(this);
+        GameObject.SceneOrNull?.Physics.Filter.Forget(this);
+    }
+
+    internal static ulong PairKey(Collider a, Collider b)
+    {
+        uint lo = (uint)System.Math.Min(a.Id, b.Id), hi = (uint)System.Math.Max(a.Id, b.Id);
+        return ((ulong)hi << 32) | lo;
+    }
+
+    private protected const float MinSize = 1e-3f;
 }

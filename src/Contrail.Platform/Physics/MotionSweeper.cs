@@ -1,0 +1,154 @@
+using System.Numerics;
+using Contrail.Platform.Math;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Contrail.Platform.Physics;
+
+/// <summary>
+/// Catches what a discrete step misses. After the world step, each fast body, and each moving kinematic body
+/// (which Jitter2 never tests against static colliders), has its shapes swept from where the step started to
+/// where it ended, against every other collider moving along its own step; two kinematic bodies never meet.
+/// The first touch is reported and, unless a trigger is involved, the body is stopped just short of it with its
+/// velocity into the surface removed. A touch already under way (sliding along the ground) and an overlap at the
+/// start are reported to keep the pair alive, and stop the body only if the step would drive it deeper into the
+/// surface than half its smallest extent. A struck dynamic body is not pushed by the sweep: the next step's
+/// contact does that.
+/// </summary>
+internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
+{
+    // How far short of the surface a stopped body is left, in world units.
+    private const float Skin = 0.005f;
+
+    private struct Hit
+    {
+        public Collider Own, Other;
+        public float Lambda;
+        public Vector3 Point, Normal, OtherVelocity;
+    }
+
+    // PERF: candidate and trigger lists are reused; a sweep allocates nothing.
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<Hit> triggerHits = new();
+    // The largest step motion of any body: candidates are searched that much around a swept shape.
+    private float margin;
+
+    public void Run(List<RigidBody> bodies)
+    {
+        margin = 0f;
+        for (int i = 0; i < bodies.Count; i++) margin = MathF.Max(margin, bodies[i].StepMotion.Length());
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            if (NeedsSweep(body)) Sweep(body);
+        }
+    }
+
+    private static bool NeedsSweep(RigidBody body)
+    {
+        if (!body.DetectFastMotion || body.Colliders.Count == 0) return false;
+        float moved = body.StepMotion.LengthSquared();
+        return moved > 0f && (body.IsKinematic || moved > body.SweepThreshold * body.SweepThreshold);
+    }
+
+    private void Sweep(RigidBody body)
+    {
+        Hit? strike = null;
+        triggerHits.Clear();
+        for (int c = 0; c < body.Colliders.Count; c++)
+        {
+            var collider = body.Colliders[c];
+            for (int i = 0; i < collider.Shapes.Count; i++) SweepShape(body, collider, collider.Shapes[i], ref strike);
+        }
+
+        var velocity = body.Velocity;
+        // Triggers beyond the point where the body stops were never reached.
+        float stopsAt = strike?.Lambda ?? float.MaxValue;
+        for (int i = 0; i < triggerHits.Count; i++)
+        {
+            var t = triggerHits[i];
+            if (t.Lambda <= stopsAt) contacts.Record(t.Own, t.Other, t.Point, t.Normal, velocity, t.OtherVelocity, trigger: true);
+        }
+        if (strike is not { } s) return;
+        contacts.Record(s.Own, s.Other, s.Point, s.Normal, velocity, s.OtherVelocity, trigger: false);
+        StopAt(body, s.Lambda, s.Normal);
+    }
+
+    /// <summary>Sweeps one shape of the body; keeps the earliest stopping touch in <paramref name="strike"/>.</summary>
+    private void SweepShape(RigidBody body, Collider collider, RigidBodyShape shape, ref Hit? strike)
+    {
+        var handle = body.Handle!;
+        var motion = body.StepMotion;
+        var position = body.StepStart.Position.ToJitter();
+        var orientation = body.StepStart.Rotation.ToJitter();
+        var sweep = motion.ToJitter();
+        shape.CalculateBoundingBox(orientation, position, out var startBox);
+        var swept = JBoundingBox.CreateMerged(startBox, new JBoundingBox(startBox.Min + sweep, startBox.Max + sweep));
+        var search = new JBoundingBox(swept.Min - new JVector(margin), swept.Max + new JVector(margin));
+        candidates.Clear();
+        var sink = new ProxySink(candidates);
+        world.Jitter.DynamicTree.Query(ref sink, search);
+
+        for (int k = 0; k < candidates.Count; k++)
+        {
+            if (candidates[k] is not RigidBodyShape target || target.RigidBody == handle) continue;
+            if (world.OwnerOf(target) is not { } other || world.Filter.IsIgnored(collider, other)) continue;
+            var targetBody = target.RigidBody;
+            Pose targetStart;
+            Vector3 targetMotion;
+            if (targetBody.Tag is RigidBody moving)
+            {
+                // As in Jitter2's own step, two bodies that are both moved by code never meet.
+                if (body.IsKinematic && moving.IsKinematic) continue;
+                targetStart = moving.StepStart;
+                targetMotion = moving.StepMotion;
+            }
+            else
+            {
+                if (JBoundingBox.Disjoint(swept, target.WorldBoundingBox)) continue;
+                targetStart = new Pose(targetBody.Position.ToNumerics(), targetBody.Orientation.ToNumerics());
+                targetMotion = Vector3.Zero;
+            }
+
+            if (!NarrowPhase.Sweep(shape, target, orientation, targetStart.Rotation.ToJitter(), position, targetStart.Position.ToJitter(),
+                    sweep, targetMotion.ToJitter(), out _, out var pointB, out var hitNormal, out float lambda)
+                || lambda > 1f) continue;
+
+            // At a start overlap the sweep gives no contact geometry: the body's start and its motion stand in.
+            bool overlapping = lambda <= 0f;
+            var hit = new Hit
+            {
+                Own = collider, Other = other, Lambda = lambda,
+                Point = overlapping ? body.StepStart.Position : pointB.ToNumerics() + targetMotion * lambda,
+                Normal = overlapping ? MathUtil.NormalizeOrZero(motion) : hitNormal.ToNumerics(),
+                OtherVelocity = targetBody.Velocity.ToNumerics(),
+            };
+            if (collider.IsTrigger || other.IsTrigger)
+            {
+                triggerHits.Add(hit);
+                continue;
+            }
+            // An overlap at the start, or a touch under way that this step drives no deeper than the body may go
+            // unswept, keeps the pair alive and stops nothing.
+            if (overlapping || (contacts.WereTouching(collider, other)
+                                && (1f - lambda) * Vector3.Dot(motion - targetMotion, hit.Normal) <= body.SweepThreshold))
+            {
+                contacts.Record(collider, other, hit.Point, hit.Normal, handle.Velocity.ToNumerics(), hit.OtherVelocity, trigger: false);
+                continue;
+            }
+            if (strike is not { } earlier || lambda < earlier.Lambda) strike = hit;
+        }
+    }
+
+    private static void StopAt(RigidBody body, float lambda, Vector3 normal)
+    {
+        var handle = body.Handle!;
+        var motion = body.StepMotion;
+        float t = MathF.Max(0f, lambda - Skin / motion.Length());
+        handle.Position = (body.StepStart.Position + motion * t).ToJitter();
+        var v = handle.Velocity.ToNumerics();
+        float into = Vector3.Dot(v, normal);
+        if (into > 0f) handle.Velocity = (v - normal * into).ToJitter();
+    }
+}

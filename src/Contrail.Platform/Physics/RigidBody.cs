@@ -1,0 +1,331 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Math;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Contrail.Platform.Physics;
+
+/// <summary>
+/// Makes its object move under physics: gravity, forces and contacts, with the colliders on the object and on
+/// the objects below it. The physics step writes the body's pose to the object's transform; setting the
+/// transform's position or rotation in game code teleports the body before the next step.
+/// Forces take the mass and step length at the time of the call.
+/// </summary>
+public sealed class RigidBody : Component
+{
+    // A step moving a body further than this fraction of its smallest extent is swept, so it cannot pass through a collider.
+    private const float SweepFraction = 0.5f;
+
+    private float mass = 1f;
+    private bool useGravity = true, isKinematic, freezeRotation;
+    // Held while the body is outside a world, handed over when it enters one.
+    private Vector3 velocity, angularVelocity;
+    // Changes asked for since the last step, applied just before the next.
+    private Vector3 pendingVelocityChange, pendingAngularImpulse, pendingAngularVelocityChange;
+
+    internal JBody? Handle;
+    internal PhysicsWorld? World;
+    internal int Slot = -1;
+    internal readonly List<Collider> Colliders = new(1);
+    internal float SweepThreshold = float.PositiveInfinity;
+    // Synced: the transform pose that matches the body (anything else is a teleport by game code).
+    // StepStart: the body's pose when the latest step began. LastStepEnd and RenderFrom: the poses after the
+    // latest and the previous step, between which drawing interpolates.
+    internal Pose Synced, StepStart, LastStepEnd, RenderFrom;
+
+    /// <summary>Mass in kilograms; a value that is not positive and finite is ignored.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value)) return;
+            mass = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Falls under the world's gravity, (0, -9.81, 0) unless the scene changes it.</summary>
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            useGravity = value;
+            if (Handle is not null) Handle.AffectedByGravity = value;
+        }
+    }
+
+    /// <summary>Moved by game code only (velocity or pose); pushes dynamic bodies and is never pushed.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value) return;
+            isKinematic = value;
+            if (Handle is null) return;
+            Handle.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Linear damping per second: each step velocity × 1 / (1 + Drag × step length).</summary>
+    public float Drag { get; set; }
+
+    /// <summary>Angular damping per second, applied like <see cref="Drag"/>.</summary>
+    public float AngularDrag { get; set; } = 0.05f;
+
+    /// <summary>Contacts and torques do not turn the body; game code steers it by setting <see cref="Rotation"/>.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set
+        {
+            freezeRotation = value;
+            ApplyMass();
+        }
+    }
+
+    /// <summary>Sweeps the body's shapes along each step's motion so that a fast body never passes through a collider.</summary>
+    public bool DetectFastMotion { get; set; } = true;
+
+    /// <summary>World units per second.</summary>
+    public Vector3 Velocity
+    {
+        get => Handle is null ? velocity : Handle.Velocity.ToNumerics();
+        set
+        {
+            if (!MathUtil.IsFinite(value)) return;
+            velocity = value;
+            if (Handle is not null) Handle.Velocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>Radians per second about world axes; the sense of turning is that of <see cref="Quaternion.CreateFromAxisAngle"/>.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Handle is null ? angularVelocity : Handle.AngularVelocity.ToNumerics();
+        set
+        {
+            if (!MathUtil.IsFinite(value)) return;
+            angularVelocity = value;
+            if (Handle is not null) Handle.AngularVelocity = value.ToJitter();
+        }
+    }
+
+    /// <summary>World position of the body; writing it teleports the body and its object.</summary>
+    public Vector3 Position
+    {
+        get => Handle is null ? Transform.Position : Handle.Position.ToNumerics();
+        set
+        {
+            if (!MathUtil.IsFinite(value)) return;
+            Transform.Position = value;
+            if (Handle is null) return;
+            Handle.Position = Transform.Position.ToJitter();
+            // A teleport is not drawn as motion.
+            Synced = LastStepEnd = RenderFrom = Pose.Of(Transform);
+        }
+    }
+
+    /// <summary>World orientation of the body; writing it turns the body and its object at once.</summary>
+    public Quaternion Rotation
+    {
+        get => Handle is null ? Transform.Rotation : Handle.Orientation.ToNumerics();
+        set
+        {
+            if (!MathUtil.IsFinite(value)) return;
+            Transform.Rotation = value;
+            if (Handle is null) return;
+            Handle.Orientation = Transform.Rotation.ToJitter();
+            // Steering code sets the orientation every step, so drawing keeps interpolating between step poses.
+            Synced = Pose.Of(Transform);
+        }
+    }
+
+    /// <summary>Adds a force, acceleration, impulse or velocity change in world axes, applied at the next step.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (!MathUtil.IsFinite(force)) return;
+        pendingVelocityChange += mode switch
+        {
+            ForceMode.Force => force * (StepLength / mass),
+            ForceMode.Acceleration => force * StepLength,
+            ForceMode.Impulse => force / mass,
+            _ => force,
+        };
+    }
+
+    /// <summary><see cref="AddForce"/> with the vector in the body's own axes.</summary>
+    public void AddRelativeForce(Vector3 localForce, ForceMode mode = ForceMode.Force) =>
+        AddForce(Vector3.Transform(localForce, Rotation), mode);
+
+    /// <summary>Adds a torque in world axes: Force and Impulse go through the body's inertia, the other two do not.</summary>
+    public void AddTorque(Vector3 torque, ForceMode mode = ForceMode.Force)
+    {
+        if (!MathUtil.IsFinite(torque)) return;
+        switch (mode)
+        {
+            case ForceMode.Force: pendingAngularImpulse += torque * StepLength; break;
+            case ForceMode.Impulse: pendingAngularImpulse += torque; break;
+            case ForceMode.Acceleration: pendingAngularVelocityChange += torque * StepLength; break;
+            default: pendingAngularVelocityChange += torque; break;
+        }
+    }
+
+    /// <summary><see cref="AddTorque"/> with the vector in the body's own axes.</summary>
+    public void AddRelativeTorque(Vector3 localTorque, ForceMode mode = ForceMode.Force) =>
+        AddTorque(Vector3.Transform(localTorque, Rotation), mode);
+
+    /// <summary>
+    /// A push away from an explosion at <paramref name="position"/>, applied at the body's centre. Its strength
+    /// falls linearly from <paramref name="force"/> at the centre of the explosion to 0 at <paramref name="radius"/>
+    /// (a radius of 0 or less pushes at full strength at any distance). The direction is taken from a point
+    /// <paramref name="upwardsModifier"/> units below the explosion, which lifts what it pushes.
+    /// </summary>
+    public void AddExplosionForce(float force, Vector3 position, float radius, float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        var centre = Position;
+        float strength = force;
+        if (radius > 0f)
+        {
+            float distance = Vector3.Distance(centre, position);
+            if (distance >= radius) return;
+            strength *= 1f - distance / radius;
+        }
+        var direction = MathUtil.NormalizeOrZero(centre - (position - new Vector3(0f, upwardsModifier, 0f)));
+        AddForce((direction == Vector3.Zero ? Vector3.UnitY : direction) * strength, mode);
+    }
+
+    private float StepLength => GameObject.IsAttachedToScene ? Engine.Time.FixedDeltaTime : GameTime.DefaultFixedDeltaTime;
+
+    internal override void OnActiveChanged(bool active)
+    {
+        var physics = GameObject.Scene.Physics;
+        if (active) physics.AddBody(this);
+        else physics.RemoveBody(this);
+    }
+
+    internal override void OnRemoved() => World?.RemoveBody(this);
+
+    // ---------------------------------------------------------------- world side
+
+    internal void Enter(PhysicsWorld world, JBody handle)
+    {
+        World = world;
+        Handle = handle;
+        handle.Tag = this;
+        // Drag is applied by BeginStep, per second rather than per step.
+        handle.Damping = (0f, 0f);
+        // Bodies never sleep: a sleeping pair skips collision detection, which would break touch tracking.
+        // Static colliders do sleep, which spares Jitter2 refreshing a terrain's triangle bounds every step.
+        handle.DeactivationTime = TimeSpan.MaxValue;
+        handle.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        handle.AffectedByGravity = useGravity;
+        Synced = StepStart = LastStepEnd = RenderFrom = Pose.Of(Transform);
+        handle.Position = Synced.Position.ToJitter();
+        handle.Orientation = Synced.Rotation.ToJitter();
+        handle.Velocity = velocity.ToJitter();
+        handle.AngularVelocity = angularVelocity.ToJitter();
+    }
+
+    internal void Leave()
+    {
+        velocity = Velocity;
+        angularVelocity = AngularVelocity;
+        Handle = null;
+        World = null;
+        Slot = -1;
+        Transform.hasRenderPose = false;
+    }
+
+    /// <summary>Mass, inertia and sweep threshold after the body's shapes changed.</summary>
+    internal void ShapesChanged()
+    {
+        ApplyMass();
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
+        for (int i = 0; i < Colliders.Count; i++)
+        {
+            var shapes = Colliders[i].Shapes;
+            for (int s = 0; s < shapes.Count; s++)
+            {
+                shapes[s].CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+                min = JVector.Min(min, box.Min);
+                max = JVector.Max(max, box.Max);
+            }
+        }
+        var extent = (max - min).ToNumerics();
+        SweepThreshold = min.X > max.X ? float.PositiveInfinity : SweepFraction * MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));
+    }
+
+    private void ApplyMass()
+    {
+        if (Handle is null) return;
+        // Inverse inertia zero: contacts push the body but can never turn it.
+        if (freezeRotation) Handle.SetMassInertia(JSymmetricMatrix.Zero, 1f / mass, setAsInverse: true);
+        else Handle.SetMassInertia(mass);
+    }
+
+    /// <summary>Before a world step: takes a teleport from the transform, then applies pending forces and drag.</summary>
+    internal void BeginStep(float dt)
+    {
+        var handle = Handle!;
+        if (!Synced.Matches(Transform))
+        {
+            Synced = LastStepEnd = RenderFrom = Pose.Of(Transform);
+            handle.Position = Synced.Position.ToJitter();
+            handle.Orientation = Synced.Rotation.ToJitter();
+        }
+        if (!isKinematic)
+        {
+            var v = handle.Velocity.ToNumerics() + pendingVelocityChange;
+            var w = handle.AngularVelocity.ToNumerics();
+            if (!freezeRotation) w += pendingAngularVelocityChange + WorldInverseInertia(handle, pendingAngularImpulse);
+            handle.Velocity = (v / (1f + MathF.Max(0f, Drag) * dt)).ToJitter();
+            handle.AngularVelocity = (w / (1f + MathF.Max(0f, AngularDrag) * dt)).ToJitter();
+        }
+        pendingVelocityChange = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
+        StepStart = new Pose(handle.Position.ToNumerics(), handle.Orientation.ToNumerics());
+    }
+
+    /// <summary>After a world step: writes the body's pose to the transform.</summary>
+    internal void EndStep()
+    {
+        var handle = Handle!;
+        var t = Transform;
+        t.Position = handle.Position.ToNumerics();
+        t.Rotation = handle.Orientation.ToNumerics();
+        RenderFrom = LastStepEnd;
+        Synced = LastStepEnd = Pose.Of(t);
+    }
+
+    /// <summary>The interpolated pose for drawing, while the transform still sits where the latest step left it.</summary>
+    internal void PublishRenderPose(float alpha)
+    {
+        var t = Transform;
+        t.hasRenderPose = LastStepEnd.Matches(t);
+        if (!t.hasRenderPose) return;
+        t.renderPosition = Vector3.Lerp(RenderFrom.Position, LastStepEnd.Position, alpha);
+        t.renderRotation = Quaternion.Lerp(RenderFrom.Rotation, LastStepEnd.Rotation, alpha);
+    }
+
+    /// <summary>The step's motion so far, from where the body started the step.</summary>
+    internal Vector3 StepMotion => Handle is null ? Vector3.Zero : Handle.Position.ToNumerics() - StepStart.Position;
+
+    private static Vector3 WorldInverseInertia(JBody handle, Vector3 angularImpulse)
+    {
+        if (angularImpulse == Vector3.Zero) return Vector3.Zero;
+        var q = handle.Orientation.ToNumerics();
+        var l = Vector3.Transform(angularImpulse, Quaternion.Conjugate(q));
+        var m = handle.InverseInertia;
+        var r = new Vector3(
+            m.M11 * l.X + m.M12 * l.Y + m.M13 * l.Z,
+            m.M12 * l.X + m.M22 * l.Y + m.M23 * l.Z,
+            m.M13 * l.X + m.M23 * l.Y + m.M33 * l.Z);
+        return Vector3.Transform(r, q);
+    }
+}

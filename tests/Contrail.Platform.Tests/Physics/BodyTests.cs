@@ -1,0 +1,169 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Physics;
+using static Contrail.Platform.Tests.Physics.PhysicsFixture;
+
+namespace Contrail.Platform.Tests.Physics;
+
+public class BodyTests
+{
+    private static RigidBody FreeBody(float mass = 1f)
+    {
+        RigidBody body = null!;
+        Load(s => body = Ball(s, "body", Vector3.Zero, Vector3.Zero));
+        body.Mass = mass;
+        return body;
+    }
+
+    private static void Step(RigidBody body) => body.GameObject.Scene.Engine.Frame(GameTime.DefaultFixedDeltaTime);
+
+    // Step 0.02 s, mass 2: a force of 10 gives 10 × 0.02 / 2.
+    [Theory]
+    [InlineData(ForceMode.Force, 0.1f)]
+    [InlineData(ForceMode.Acceleration, 0.2f)]
+    [InlineData(ForceMode.Impulse, 5f)]
+    [InlineData(ForceMode.VelocityChange, 10f)]
+    public void Force_ChangesVelocityOverTheNextStep(ForceMode mode, float expected)
+    {
+        var body = FreeBody(mass: 2f);
+        body.AddForce(new Vector3(10f, 0f, 0f), mode);
+        Assert.Equal(Vector3.Zero, body.Velocity);
+
+        Step(body);
+        Assert.Equal(expected, body.Velocity.X, 5);
+        Step(body);
+        Assert.Equal(expected, body.Velocity.X, 5);
+    }
+
+    [Fact]
+    public void RelativeForce_FollowsTheBodysAxes_AndGravityAddsItsOwn()
+    {
+        var body = FreeBody();
+        body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        body.UseGravity = true;
+        body.AddRelativeForce(Vector3.UnitZ, ForceMode.VelocityChange);
+
+        Step(body);
+        Assert.Equal(1f, body.Velocity.X, 4);
+        Assert.Equal(0f, body.Velocity.Z, 4);
+        // Jitter2 adds gravity from the step after a body starts using it, then 9.81 × 0.02 each step.
+        float fall = body.Velocity.Y;
+        Step(body);
+        Assert.Equal(-9.81f * 0.02f, body.Velocity.Y - fall, 4);
+    }
+
+    [Fact]
+    public void Drag_DampsVelocityPerSecond()
+    {
+        var body = FreeBody();
+        body.Drag = 5f;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        Step(body);
+        Assert.Equal(10f / (1f + 5f * 0.02f), body.Velocity.X, 4);
+    }
+
+    // Explosion of strength 100 and radius 10 at the origin, body on the x axis.
+    [Theory]
+    [InlineData(2.5f, 0f, 75f, 0f)]
+    [InlineData(5f, 0f, 50f, 0f)]
+    [InlineData(9.9f, 0f, 1f, 0f)]
+    [InlineData(10f, 0f, 0f, 0f)]
+    [InlineData(15f, 0f, 0f, 0f)]
+    [InlineData(4f, 3f, 48f, 36f)]
+    public void ExplosionForce_WeakensWithDistance_AndLiftsByTheUpwardModifier(float distance, float upwards, float expectedX, float expectedY)
+    {
+        var body = FreeBody();
+        body.Position = new Vector3(distance, 0f, 0f);
+        body.AddExplosionForce(100f, Vector3.Zero, 10f, upwards, ForceMode.VelocityChange);
+        Step(body);
+        Assert.Equal(expectedX, body.Velocity.X, 3);
+        Assert.Equal(expectedY, body.Velocity.Y, 3);
+    }
+
+    [Fact]
+    public void AngularVelocityAboutUp_TurnsForwardTowardRight_AsTheNumericsRotationDoes()
+    {
+        var body = FreeBody();
+        body.AngularDrag = 0f;
+        body.AngularVelocity = new Vector3(0f, 1f, 0f);
+
+        for (int i = 0; i < 25; i++) Step(body);
+
+        var forward = Vector3.Transform(Vector3.UnitZ, body.Transform.Rotation);
+        var expected = Vector3.Transform(Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f));
+        Assert.True(forward.X > 0.4f, $"forward {forward}");
+        Assert.True(Vector3.Distance(expected, forward) < 0.01f, $"forward {forward}, expected {expected}");
+    }
+
+    [Fact]
+    public void FreezeRotation_KeepsContactsFromTurningTheBody()
+    {
+        RigidBody body = null!;
+        var host = Load(s =>
+        {
+            StaticBox(s, "post", new Vector3(3f, 0f, 0.6f), Vector3.One);
+            body = Ball(s, "body", Vector3.Zero, Vector3.Zero, radius: 0.5f);
+            body.FreezeRotation = true;
+            body.GameObject.AddComponent(new Pusher { Velocity = new Vector3(4f, 0f, 0f) });
+        });
+        host.RunSeconds(1.5f);
+        Assert.Single(body.Log().Contacts);
+        Assert.Equal(Quaternion.Identity, body.Rotation);
+    }
+
+    [Fact]
+    public void Transform_TeleportsTheBody_AndDrawingInterpolatesOnlyBetweenStepPoses()
+    {
+        // Binary-exact times: steps of 1/8 s, frames of 1.5 steps.
+        var host = new Contrail.Platform.Headless.HeadlessHost(frameTime: 0.1875f);
+        host.Engine.Time.FixedDeltaTime = 0.125f;
+        RigidBody body = null!;
+        host.Engine.Scenes.Register("t", s => body = Ball(s, "body", Vector3.Zero, new Vector3(10f, 0f, 0f)));
+        host.Load("t");
+        var t = body.Transform;
+
+        host.RunFrame();  // one step of 1.25 units, half a step left over
+        Assert.True(t.hasRenderPose);
+        Assert.Equal(0.625f, t.renderPosition.X, 4);
+
+        t.Position = new Vector3(100f, 0f, 0f);
+        host.RunFrame();  // two steps: the teleport is taken first and never drawn as motion
+        Assert.Equal(102.5f, body.Position.X, 3);
+        Assert.Equal(101.25f, t.renderPosition.X, 3);
+
+        t.Position = new Vector3(-50f, 0f, 0f);
+        host.Scene.Physics.PrepareRenderPoses(0.5f);
+        Assert.False(t.hasRenderPose);
+    }
+
+    [Fact]
+    public void TwoIdenticalRuns_EndInIdenticalPoses()
+    {
+        Assert.Equal(Run(), Run());
+
+        static List<Vector3> Run()
+        {
+            var bodies = new List<RigidBody>();
+            var host = Load(s =>
+            {
+                Terrain(s);
+                for (int i = 0; i < 30; i++)
+                {
+                    var go = new GameObject("c" + i);
+                    go.Transform.Position = new Vector3(i % 6 * 1.1f, 2f + i / 6 * 1.3f, i % 4 * 0.4f);
+                    go.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(i * 0.3f, i * 0.2f, 0f);
+                    if (i % 2 == 0) go.AddComponent(new BoxCollider { Size = new Vector3(1f, 0.6f, 0.8f) });
+                    else go.AddComponent(new CapsuleCollider { Radius = 0.3f, Height = 1.2f });
+                    bodies.Add(go.AddComponent(new RigidBody { Velocity = new Vector3(i % 3 - 1f, 0f, i % 5 - 2f) }));
+                    s.Add(go);
+                }
+                for (int i = 0; i < 10; i++)
+                    bodies.Add(Ball(s, "shot" + i, new Vector3(-30f, 1f + i * 0.4f, 0f), new Vector3(300f, -20f, i), kinematic: i % 2 == 0));
+            });
+            host.RunFrames(150);
+            var poses = new List<Vector3>();
+            foreach (var b in bodies) poses.Add(b.Position);
+            return poses;
+        }
+    }
+}

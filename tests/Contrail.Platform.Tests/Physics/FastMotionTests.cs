@@ -1,0 +1,88 @@
+using System.Numerics;
+using Contrail.Platform.Core;
+using Contrail.Platform.Physics;
+using static Contrail.Platform.Tests.Physics.PhysicsFixture;
+
+namespace Contrail.Platform.Tests.Physics;
+
+/// <summary>
+/// Shots at 1,000 units per second (20 units per step) with a ball of radius 0.25 against a plane-sized box and
+/// against flat terrain. Each shot flies along a line through an aim point, at an angle from straight down
+/// (90: level flight); it starts 53.3 units back, so no step ends anywhere near the surface.
+/// </summary>
+public class FastMotionTests
+{
+    private const float Speed = 1000f, Radius = 0.25f, Top = 1.5f;
+
+    // Box 10 × 3 × 10 at the origin: its top face at y = 1.5, its sides at x, z = ±5.
+    [Theory]
+    [InlineData(false, 0f, Top, 0f, true)]
+    [InlineData(false, 30f, Top, 0f, true)]
+    [InlineData(false, 60f, Top, 0f, true)]
+    [InlineData(false, 90f, Top + Radius - 0.05f, 0f, true)]        // grazes the top edge of the near side
+    [InlineData(false, 90f, Top + Radius + 0.05f, 0f, false)]       // skims just over the top
+    [InlineData(false, 60f, Top, 5f + Radius + 0.05f, false)]       // passes just beside a side
+    [InlineData(true, 0f, Top, 0f, true)]
+    [InlineData(true, 30f, Top, 0f, true)]
+    [InlineData(true, 60f, Top, 0f, true)]
+    [InlineData(true, 90f, Top + Radius - 0.05f, 0f, true)]
+    [InlineData(true, 90f, Top + Radius + 0.05f, 0f, false)]
+    [InlineData(true, 60f, Top, 5f + Radius + 0.05f, false)]
+    public void FastShotAtAPlaneSizedBox_IsCaughtWhenItHits_AndNeverWhenItMisses(bool kinematic, float angle, float aimY, float aimZ, bool hits)
+    {
+        Collider target = null!;
+        var (shot, direction) = Fire(s => target = StaticBox(s, "box", Vector3.Zero, new Vector3(10f, 3f, 10f)), kinematic, angle, aimY, aimZ);
+        AssertOutcome(target, shot, direction, hits);
+    }
+
+    [Theory]
+    [InlineData(false, 0f, 0f, true)]
+    [InlineData(false, 30f, 0f, true)]
+    [InlineData(false, 60f, 0f, true)]
+    [InlineData(false, 89f, 0f, true)]                  // a shallow dive grazing the ground
+    [InlineData(false, 90f, Radius + 0.05f, false)]     // level flight just above the ground
+    [InlineData(true, 0f, 0f, true)]
+    [InlineData(true, 30f, 0f, true)]
+    [InlineData(true, 60f, 0f, true)]
+    [InlineData(true, 89f, 0f, true)]
+    [InlineData(true, 90f, Radius + 0.05f, false)]
+    public void FastShotAtTheTerrain_IsCaughtWhenItHits_AndNeverWhenItMisses(bool kinematic, float angle, float aimY, bool hits)
+    {
+        Collider target = null!;
+        var (shot, direction) = Fire(s => target = Terrain(s), kinematic, angle, aimY, 0f);
+        AssertOutcome(target, shot, direction, hits);
+    }
+
+    private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, bool kinematic, float angle, float aimY, float aimZ)
+    {
+        float a = angle * MathF.PI / 180f;
+        var direction = new Vector3(MathF.Sin(a), -MathF.Cos(a), 0f);
+        var start = new Vector3(0f, aimY, aimZ) - direction * 53.3f;
+        RigidBody shot = null!;
+        var host = Load(s =>
+        {
+            buildTarget(s);
+            shot = Ball(s, "shot", start, direction * Speed, Radius, kinematic);
+        });
+        host.RunFrames(6);
+        return (shot, direction);
+    }
+
+    private static void AssertOutcome(Collider target, RigidBody shot, Vector3 direction, bool hits)
+    {
+        var log = shot.Log();
+        if (!hits)
+        {
+            Assert.Empty(log.Contacts);
+            Assert.Empty(target.Log().Contacts);
+            return;
+        }
+        var contact = Assert.Single(log.Contacts);
+        Assert.Same(target, contact.OtherCollider);
+        Assert.Single(target.Log().Contacts);
+        // Stopped where it struck, not beyond: the ball's centre lies on the near side of the contact point.
+        Assert.True(Vector3.Dot(log.PositionsAtContact[0] - contact.Point, direction) < 0.01f,
+            $"shot at {log.PositionsAtContact[0]} passed the contact at {contact.Point}");
+        Assert.InRange(Vector3.Distance(log.PositionsAtContact[0], contact.Point), Radius - 0.05f, Radius + 0.05f);
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Contrail.Platform.Physics;
+using static Contrail.Platform.Tests.Physics.PhysicsFixture;
+
+namespace Contrail.Platform.Tests.Physics;
+
+public class QueryTests
+{
+    [Fact]
+    public void RayCast_ReturnsTheFirstHit_SkippingTheIgnoredColliderAndTriggers()
+    {
+        BoxCollider near = null!, far = null!, zone = null!;
+        RigidBody ball = null!;
+        var host = Load(s =>
+        {
+            zone = StaticBox(s, "zone", new Vector3(0f, 0f, 5f), new Vector3(2f, 2f, 2f), trigger: true);
+            near = StaticBox(s, "near", new Vector3(0f, 0f, 10f), new Vector3(2f, 2f, 2f));
+            far = StaticBox(s, "far", new Vector3(0f, 0f, 20f), new Vector3(2f, 2f, 2f));
+            ball = Ball(s, "ball", new Vector3(0f, 0f, 30f), Vector3.Zero);
+        });
+        var physics = host.Scene.Physics;
+
+        Assert.True(physics.RayCast(Vector3.Zero, Vector3.UnitZ * 3f, 100f, out var hit));
+        Assert.Same(near, hit.Collider);
+        Assert.Same(near.GameObject, hit.GameObject);
+        Assert.Null(hit.Body);
+        Assert.Equal(9f, hit.Distance, 3);
+        Assert.Equal(new Vector3(0f, 0f, 9f), hit.Point);
+        Assert.Equal(-Vector3.UnitZ, hit.Normal);
+
+        Assert.True(physics.RayCast(Vector3.Zero, Vector3.UnitZ, 100f, out hit, ignore: near));
+        Assert.Same(far, hit.Collider);
+        Assert.True(physics.RayCast(Vector3.Zero, Vector3.UnitZ, 100f, out hit, hitTriggers: true));
+        Assert.Same(zone, hit.Collider);
+        Assert.True(physics.RayCast(new Vector3(0f, 0f, 25f), Vector3.UnitZ, 100f, out hit));
+        Assert.Same(ball, hit.Body);
+        Assert.False(physics.RayCast(Vector3.Zero, Vector3.UnitZ, 8f, out _));
+        Assert.False(physics.RayCast(Vector3.Zero, -Vector3.UnitZ, 100f, out _));
+    }
+
+    [Fact]
+    public void OverlapSphere_ListsEachOverlappingColliderOnce()
+    {
+        BoxCollider inside = null!, zone = null!;
+        MeshCollider ground = null!;
+        RigidBody ball = null!;
+        var host = Load(s =>
+        {
+            ground = Terrain(s, size: 40f, cells: 8);
+            inside = StaticBox(s, "inside", new Vector3(3f, 1f, 0f), Vector3.One);
+            zone = StaticBox(s, "zone", new Vector3(-3f, 1f, 0f), Vector3.One, trigger: true);
+            ball = Ball(s, "ball", new Vector3(0f, 4.6f, 0f), Vector3.Zero, radius: 0.5f);
+            StaticBox(s, "outside", new Vector3(0f, 1f, 8f), Vector3.One);
+            // Its corner lies within the sphere's bounding box but outside the sphere.
+            StaticBox(s, "corner", new Vector3(4.2f, 4.2f, 0f), Vector3.One);
+        });
+        var results = new List<Collider>();
+
+        int n = host.Scene.Physics.OverlapSphere(new Vector3(0f, 0.5f, 0f), 4f, results);
+
+        Assert.Equal(4, n);
+        Assert.Equal(4, results.Count);
+        Assert.Contains(ground, results);
+        Assert.Contains(inside, results);
+        Assert.Contains(zone, results);
+        Assert.Contains(ball.GetComponent<Collider>()!, results);
+        host.Scene.Physics.OverlapSphere(new Vector3(0f, 0.5f, 0f), 4f, results, includeTriggers: false);
+        Assert.DoesNotContain(zone, results);
+        Assert.Equal(3, results.Count);
+    }
+
+    [Fact]
+    public void SteadyStepsAndQueries_AllocateNothing()
+    {
+        var host = Load(s =>
+        {
+            Terrain(s);
+            StaticBox(s, "wall", new Vector3(0f, 5f, 30f), new Vector3(10f, 10f, 1f));
+            for (int i = 0; i < 40; i++)
+            {
+                var b = Ball(s, "b" + i, new Vector3(i * 2f - 40f, 3f, 0f), new Vector3(0f, -2f, 400f * (i % 2)), kinematic: i % 3 == 0);
+                b.UseGravity = i % 2 == 0;
+            }
+        });
+        var physics = host.Scene.Physics;
+        var results = new List<Collider>();
+        void Frame()
+        {
+            physics.Step(0.02f);
+            physics.PrepareRenderPoses(0.5f);
+            physics.RayCast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, 100f, out _);
+            physics.OverlapSphere(new Vector3(0f, 2f, 0f), 20f, results);
+        }
+        // Warm-up: the bodies settle and every buffer reaches its working size.
+        for (int i = 0; i < 300; i++) Frame();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
