@@ -10,8 +10,8 @@ public static class EngineBench
     private sealed class Ticker : Behaviour
     {
         public float Sum;
-        protected override void OnUpdate() => Sum += Time.DeltaTime;
-        protected override void OnFixedStep() => Sum += 1f;
+        protected internal override void OnUpdate() => Sum += Time.DeltaTime;
+        protected internal override void OnFixedStep() => Sum += 1f;
     }
 
     public static void Run(string[] args)
