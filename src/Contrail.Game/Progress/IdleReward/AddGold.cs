@@ -49,7 +49,8 @@ public sealed class AddGold : Behaviour
     public bool _iswifi;
 
     private IdleRewardRun run = new();
-    private float shownMinutes = float.NaN, shownSeconds = float.NaN;
+    private float shownMinutes = -1f, shownSeconds = -1f;
+    private bool shownReady;
 
     protected override void OnStart()
     {
@@ -84,7 +85,7 @@ public sealed class AddGold : Behaviour
         if (_timecurent > 0f) ShowCountdown(_timecurentphut - 1f, _timecurentgiay);
         else
         {
-            ShowCountdown(float.NaN, float.NaN);
+            ShowReady();
             Looks.Show(_OFF, false);
             Looks.Show(_ON, true);
         }
@@ -119,14 +120,21 @@ public sealed class AddGold : Behaviour
         if (_lbgoldwillAdd2.Exists()) _lbgoldwillAdd2.Text = amount;
     }
 
-    /// <summary>Shows "minutes : seconds", or "0" for NaN (ready).</summary>
+    /// <summary>Shows "minutes : seconds".</summary>
     private void ShowCountdown(float minutes, float seconds)
     {
         // PERF: the label changes once a second; building its text every frame would allocate every frame.
-        if (minutes.Equals(shownMinutes) && seconds.Equals(shownSeconds)) return;
+        if (!shownReady && minutes == shownMinutes && seconds == shownSeconds) return;
+        shownReady = false;
         shownMinutes = minutes;
         shownSeconds = seconds;
-        if (!_lbtime.Exists()) return;
-        _lbtime.Text = float.IsNaN(minutes) ? "0" : GoldText.Format(minutes) + " : " + GoldText.Format(seconds);
+        if (_lbtime.Exists()) _lbtime.Text = GoldText.Format(minutes) + " : " + GoldText.Format(seconds);
+    }
+
+    private void ShowReady()
+    {
+        if (shownReady) return;
+        shownReady = true;
+        if (_lbtime.Exists()) _lbtime.Text = "0";
     }
 }

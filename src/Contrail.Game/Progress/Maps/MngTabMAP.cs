@@ -1,0 +1,8 @@
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>Marks the map screen's tab object; it has no behaviour of its own.</summary>
+public sealed class MngTabMAP : Behaviour
+{
+}
