@@ -10,9 +10,6 @@ namespace Contrail.Game.Battle.Hud;
 /// </summary>
 public sealed class BattleScreen : Behaviour
 {
-    /// <summary>The operation of the pause menu that the pause button asks for, on this object.</summary>
-    public const string PauseMessage = "ONbtnPauseMenu";
-
     public UiText? FriendLabel;
     public UiImage? FriendBar;
     public UiText? EnemyLabel;
@@ -62,6 +59,4 @@ public sealed class BattleScreen : Behaviour
     {
         if (play.Exists()) play.DoiCamera();
     }
-
-    public void Pause() => Messages.Send(GameObject, PauseMessage);
 }

@@ -1,11 +1,12 @@
 using Contrail.Game.Assets;
+using Contrail.Game.Battle.End;
 using Contrail.Game.Combat;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;
-using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
+using static Contrail.Game.Battle.Hud.UiTree;
 
 namespace Contrail.Game.Battle.Hud;
 
@@ -29,17 +30,25 @@ public static class BattleScreenLayout
         (screen.FriendLabel, screen.FriendBar) = Gauge(root, -116f, "ALLIES", HudTextures.Ally);
         (screen.EnemyLabel, screen.EnemyBar) = Gauge(root, 116f, "ENEMIES", HudTextures.Foe);
 
-        var pause = Control(root, UiAnchor.TopLeft, 40f, 40f, 48f, UiTheme.Secondary, screen.Pause, Key.Escape, PadButton.Start);
-        Add(pause, new UiImage { Texture = HudTextures.PauseIcon, Rect = new Rect(0, 0, 28, 28), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center });
+        // Everything flown with goes into one group, hidden with the pause button while the game is paused.
+        var controls = Child(root, "Flight controls");
+        var menu = new PAUSEmenu { _btnPause = controls };
+        menu._GroupPAUSEmenu = PauseMenu(root, menu);
+        root.AddComponent(menu);
+        var pause = Control(controls, UiAnchor.TopLeft, 40f, 40f, 48f, UiTheme.Secondary, menu.ONbtnPauseMenu, Key.Escape, PadButton.Start);
+        pause.GameObject.Name = "Pause button";
+        Add(pause.GameObject, new UiImage { Texture = HudTextures.PauseIcon, Rect = new Rect(0, 0, 28, 28), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center });
 
-        var fire = Control(root, UiAnchor.BottomRight, -96f, -86f, 116f, UiTheme.Accent, screen.Fire, Key.Space, PadButton.RightTrigger, "FIRE", "SPACE");
-        fire.GetComponent<HudButton>()!.WhileHeld = true;
-        Control(root, UiAnchor.BottomRight, -232f, -64f, 88f, HudTextures.Foe, screen.Missile, Key.F, PadButton.RightBumper, "MSL", "F");
-        Control(root, UiAnchor.BottomRight, -196f, -176f, 70f, UiTheme.SecondaryHover, screen.SwitchWeapon, Key.Q, PadButton.LeftBumper, "WPN", "Q");
-        Control(root, UiAnchor.BottomRight, -350f, -52f, 66f, UiTheme.SecondaryHover, screen.SwitchCamera, Key.V, PadButton.Y, "CAM", "V");
+        var fire = Control(controls, UiAnchor.BottomRight, -96f, -86f, 116f, UiTheme.Accent, screen.Fire, Key.Space, PadButton.RightTrigger, "FIRE", "SPACE");
+        fire.WhileHeld = true;
+        Control(controls, UiAnchor.BottomRight, -232f, -64f, 88f, HudTextures.Foe, screen.Missile, Key.F, PadButton.RightBumper, "MSL", "F");
+        Control(controls, UiAnchor.BottomRight, -196f, -176f, 70f, UiTheme.SecondaryHover, screen.SwitchWeapon, Key.Q, PadButton.LeftBumper, "WPN", "Q");
+        Control(controls, UiAnchor.BottomRight, -350f, -52f, 66f, UiTheme.SecondaryHover, screen.SwitchCamera, Key.V, PadButton.Y, "CAM", "V");
 
         screen.Victory = EndPanel(root, "Victory panel", "VICTORY", "The enemy squadron is broken", UiTheme.Good);
-        screen.Defeat = EndPanel(root, "Defeat panel", "DEFEAT", "Our squadron is lost", UiTheme.Warning);
+        screen.Victory.AddComponent(new YouWinUI());
+        screen.Defeat = EndPanel(root, "Defeat panel", "DEFEAT", "Mission failed", UiTheme.Warning);
+        screen.Defeat.AddComponent(new GameOverUI());
         return root;
     }
 
@@ -49,8 +58,7 @@ public static class BattleScreenLayout
         var panel = Add(root, new UiPanel { Rect = new Rect(76, 16, 300, 48), BorderColor = UiTheme.PanelBorder });
         Add(panel, new UiText { Rect = new Rect(14, 0, 60, 48), Text = "HULL", FontSize = UiTheme.SmallSize, Bold = true, Color = UiTheme.TextMuted });
         var bar = BarIn(panel, new Rect(74, 18, 136, 12), UiTheme.Good);
-        var label = Add(panel, new UiText { Rect = new Rect(-14, 0, 90, 48), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight })
-            .GetComponent<UiText>()!;
+        var label = Put(panel, new UiText { Rect = new Rect(-14, 0, 90, 48), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight });
         var readout = player.GetComponent<SetHPPlayer>() ?? player.AddComponent(new SetHPPlayer());
         readout._lbnumHP = label;
         readout._imageHP = bar;
@@ -61,30 +69,46 @@ public static class BattleScreenLayout
     {
         var panel = Add(root, new UiPanel { Rect = new Rect(x, 16, 220, 56), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, BorderColor = UiTheme.PanelBorder });
         Add(panel, new UiText { Rect = new Rect(14, 6, 120, 24), Text = side, FontSize = UiTheme.SmallSize, Bold = true, Color = colour });
-        var label = Add(panel, new UiText { Rect = new Rect(-14, 6, 90, 24), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight })
-            .GetComponent<UiText>()!;
+        var label = Put(panel, new UiText { Rect = new Rect(-14, 6, 90, 24), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight });
         return (label, BarIn(panel, new Rect(14, 36, 192, 10), colour));
     }
 
     private static UiImage BarIn(GameObject panel, Rect rect, Color colour)
     {
         var track = Add(panel, new UiImage { Rect = rect, Color = Track, CornerRadius = rect.Height / 2f });
-        return Add(track, new UiImage { Stretch = UiStretch.Both, Color = colour, CornerRadius = rect.Height / 2f }).GetComponent<UiImage>()!;
+        return Put(track, new UiImage { Stretch = UiStretch.Both, Color = colour, CornerRadius = rect.Height / 2f });
     }
 
     /// <summary>A round on-screen control centred at (<paramref name="x"/>, <paramref name="y"/>) from its anchor, with its caption and key.</summary>
-    private static GameObject Control(GameObject root, System.Numerics.Vector2 anchor, float x, float y, float size, Color tint,
+    private static HudButton Control(GameObject root, System.Numerics.Vector2 anchor, float x, float y, float size, Color tint,
         Action press, Key key, PadButton pad, string? caption = null, string? keyName = null)
     {
         var face = Add(root, new UiImage { Texture = HudTextures.ButtonFace, Color = tint, Rect = new Rect(x, y, size, size), Anchor = anchor, Pivot = UiAnchor.Center });
-        face.Name = caption ?? "Pause button";
-        face.AddComponent(new HudButton { OnPress = press, Key = key, Pad = pad, Tint = tint });
+        face.Name = caption ?? "Control";
+        var button = face.AddComponent(new HudButton { OnPress = press, Key = key, Pad = pad, Tint = tint });
         if (caption is not null)
             Add(face, new UiText { Rect = new Rect(0, -6, size, 28), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Text = caption, FontSize = size > 100f ? 26 : 20, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
         if (keyName is not null)
             Add(face, new UiText { Rect = new Rect(0, 16, size, 18), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Text = keyName, FontSize = 13, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleCenter, Shadow = true });
-        return face;
+        return button;
     }
+
+    /// <summary>The pause menu: the battle behind it dimmed, and a card with the three ways on. Hidden during play.</summary>
+    private static GameObject PauseMenu(GameObject root, PAUSEmenu menu)
+    {
+        var dim = Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
+        dim.Name = "Pause menu";
+        var card = Add(dim, new UiPanel { Rect = new Rect(0, 0, 420, 340), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
+        Add(card, new UiText { Rect = new Rect(0, 24, 420, 50), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "PAUSED", FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter });
+        menu.ResumeButton = MenuButton(card, 96f, "RESUME", UiButtonLook.Primary, menu.ONResumeGameBTN);
+        MenuButton(card, 170f, "END MISSION", UiButtonLook.Secondary, menu.ONENDGameBTN);
+        MenuButton(card, 244f, "MAIN MENU", UiButtonLook.Danger, menu.ONMAINMENUGameBTN);
+        dim.SetActive(false);
+        return dim;
+    }
+
+    private static UiButton MenuButton(GameObject card, float y, string text, UiButtonLook look, Action press)
+        => Put(card, new UiButton { Rect = new Rect(0, y, 340, 60), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = text, Look = look, OnClick = press });
 
     /// <summary>A decision panel: hidden until the battle manager shows it; its end sequence sits on this object.</summary>
     private static GameObject EndPanel(GameObject root, string name, string title, string subtitle, Color colour)
@@ -96,19 +120,5 @@ public static class BattleScreenLayout
         Add(card, new UiText { Rect = new Rect(0, 100, 560, 40), Text = subtitle, FontSize = UiTheme.BodySize, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleCenter });
         dim.SetActive(false);
         return dim;
-    }
-
-    private static GameObject Add(GameObject parent, UiElement element)
-    {
-        var go = Child(parent, element.GetType().Name);
-        go.AddComponent(element);
-        return go;
-    }
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(name);
-        go.Transform.SetParent(parent.Transform, keepWorldPose: false);
-        return go;
     }
 }

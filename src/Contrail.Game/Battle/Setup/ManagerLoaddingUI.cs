@@ -1,0 +1,97 @@
+using Contrail.Platform.Core;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Battle.Setup;
+
+/// <summary>
+/// The loading screen's set-up of one mission, once when the screen opens: the weapon's figures, the enemy side
+/// by map, the allied side by upgrade level, the five labels, and after three seconds the battle scene.
+/// </summary>
+public sealed class ManagerLoaddingUI : Behaviour
+{
+    public UiText? _lbMAP;
+    public UiText? _lbTongFriend;
+    public UiText? _lbDamFriend;
+    public UiText? _lbTongEnemy;
+    public UiText? _lbDamEnemy;
+    public int _tongEnemy;
+    public int _DamEnemy;
+    public int _HpEnemy;
+    public int _LevelFriend;
+    public int _LevelHPFriend;
+    public int _LevelDAMFriend;
+    public int _tongFriend;
+    public int _DamFriend;
+    public int _HpFriend;
+    public int _selectMap;
+
+    /// <summary>Seconds of game time the loading screen stays up.</summary>
+    public const float LoadingSeconds = 3f;
+
+    /// <summary>The battle scenes in the order of the draw; map 1 always takes the first.</summary>
+    public static readonly string[] BattleScenes = { "MAIN", "MAIN02", "MAIN03", "MAIN04", "MAIN05" };
+
+    protected override void OnStart()
+    {
+        LoadDataMSSUNG();
+        _selectMap = Store.GetInt("SELECTMAP");
+        LoadEnemy();
+        SetText(_lbTongEnemy, _tongEnemy + " ENEMY");
+        SetText(_lbDamEnemy, _DamEnemy + " DAM _ " + _HpEnemy + " HP");
+        SetText(_lbMAP, "MAP " + _selectMap);
+        LoadFriends();
+        StartSequence(waitLoaddingGame());
+    }
+
+    /// <summary>The selected weapon's figures, stored for the record.</summary>
+    public void LoadDataMSSUNG()
+    {
+        var weapon = MissionTables.Weapon(Store.GetInt("SELECTMSWEAPON"));
+        Store.SetInt("WEAPONDAM", weapon.Damage);
+        Store.SetInt("WEAPONAMMOR", weapon.Ammo);
+        Store.SetFloat("WEAPONRELOAD", weapon.Reload);
+    }
+
+    /// <summary>The enemy side of the selected map: quota, hit points and damage.</summary>
+    public void LoadEnemy()
+    {
+        var enemy = MissionTables.Enemy(_selectMap);
+        _tongEnemy = enemy.Quota;
+        _DamEnemy = enemy.Damage;
+        _HpEnemy = enemy.HitPoints;
+        Store.SetInt("FINALTOTALENEMY", _tongEnemy);
+        Store.SetInt("FINALHPENEMY", _HpEnemy);
+        Store.SetInt("FINALDAMENEMY", _DamEnemy);
+    }
+
+    /// <summary>The allied side from the upgrade levels: one more plane may be lost per wingman upgrade, from 5.</summary>
+    public void LoadFriends()
+    {
+        _LevelFriend = Store.GetInt("LEVELFRIEND");
+        _tongFriend = _LevelFriend + 5;
+        SetText(_lbTongFriend, _tongFriend + " FRIEND");
+        _LevelHPFriend = Store.GetInt("LEVELHPFRIEND");
+        _HpFriend = _LevelHPFriend * 10 + 30;
+        _LevelDAMFriend = Store.GetInt("LEVELDAMFRIEND");
+        _DamFriend = _LevelDAMFriend * 10 + 10;
+        SetText(_lbDamFriend, _DamFriend + " DAM _ " + _HpFriend + " HP");
+        Store.SetInt("FINALTOTALFRIEND", _tongFriend);
+        Store.SetInt("FINALHPFRIEND", _HpFriend);
+        Store.SetInt("FINALDAMFRIEND", _DamFriend);
+    }
+
+    /// <summary>Waits out the loading screen, then opens the battle: "MAIN" on map 1, else one of the five at random.</summary>
+    public IEnumerator<Wait> waitLoaddingGame()
+    {
+        yield return Wait.ForSeconds(LoadingSeconds);
+        _selectMap = Store.GetInt("SELECTMAP");
+        // Drawn in every case, also when map 1 does not use it.
+        int r = Random.Range(0, BattleScenes.Length);
+        Engine.LoadScene(_selectMap <= 1 ? BattleScenes[0] : BattleScenes[r]);
+    }
+
+    private static void SetText(UiText? label, string text)
+    {
+        if (label.Exists()) label.Text = text;
+    }
+}
