@@ -1,13 +1,15 @@
 using Contrail.Game.Flight;
+using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.End;
 
 /// <summary>
-/// The battle's pause menu: the pause button, Escape or the pad's Start freeze the battle and open it; from it the
-/// player resumes, ends the mission for the hub, or goes to the title screen. Every way out of the battle puts the
-/// game clock back to full speed.
+/// The battle's pause menu: the pause button (or Escape, or the pad's Start) freezes the battle and opens it;
+/// from it the player resumes, ends the mission for the hub, or goes to the title screen. While it is open the
+/// pilot's controls rest and the mouse is free. Every way out of the battle puts the game clock back to full speed.
 /// </summary>
 public sealed class PAUSEmenu : Behaviour
 {
@@ -17,15 +19,22 @@ public sealed class PAUSEmenu : Behaviour
     /// <summary>The pause menu panel, hidden during play.</summary>
     public GameObject? _GroupPAUSEmenu;
 
-    /// <summary>The pause button, shown during play.</summary>
+    /// <summary>The pause button (or the group of on-screen controls that holds it), shown during play.</summary>
     public GameObject? _btnPause;
 
+    /// <summary>The button the keys start on when the menu opens.</summary>
+    public UiButton? ResumeButton;
+
+    private PlayerController? pilot;
     private bool mouseWasLocked;
+    private long openedFrame = -1;
 
     public bool IsOpen => _GroupPAUSEmenu.Exists() && _GroupPAUSEmenu.ActiveSelf;
 
     protected override void OnUpdate()
     {
+        // A pause button bound to the same keys may have opened the menu in this frame already.
+        if (openedFrame == Time.FrameCount) return;
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
         if (IsOpen) ONResumeGameBTN();
         else ONbtnPauseMenu();
@@ -33,21 +42,21 @@ public sealed class PAUSEmenu : Behaviour
 
     public void ONbtnPauseMenu()
     {
-        Progress.Looks.Show(_GroupPAUSEmenu, true);
-        Progress.Looks.Show(_btnPause, false);
+        if (IsOpen) return;
+        openedFrame = Time.FrameCount;
+        Looks.Show(_GroupPAUSEmenu, true);
+        Looks.Show(_btnPause, false);
         Time.TimeScale = 0f;
-        // The menu needs the pointer even when the controls had captured it.
-        mouseWasLocked = MouseLock.MouseLocked;
-        if (mouseWasLocked) MouseLock.MouseLocked = false;
+        Rest(true);
+        if (ResumeButton.Exists() && ResumeButton.GameObject.GetComponentInParent<Canvas>() is { } canvas) canvas.Focus(ResumeButton);
     }
 
     public void ONResumeGameBTN()
     {
-        Progress.Looks.Show(_GroupPAUSEmenu, false);
-        Progress.Looks.Show(_btnPause, true);
+        Looks.Show(_GroupPAUSEmenu, false);
+        Looks.Show(_btnPause, true);
         Time.TimeScale = 1f;
-        if (mouseWasLocked) MouseLock.MouseLocked = true;
-        mouseWasLocked = false;
+        Rest(false);
     }
 
     public void ONENDGameBTN()
@@ -64,4 +73,21 @@ public sealed class PAUSEmenu : Behaviour
 
     // However the battle is left, the next scene starts at full speed.
     protected override void OnDestroyed() => Time.TimeScale = 1f;
+
+    /// <summary>Rests the pilot's controls while the menu is open, and gives the mouse back to the menu.</summary>
+    private void Rest(bool resting)
+    {
+        pilot ??= Scene.FindObjectOfType<PlayerController>();
+        if (pilot.Exists()) pilot.Enabled = !resting;
+        if (resting)
+        {
+            mouseWasLocked = MouseLock.MouseLocked;
+            if (mouseWasLocked) MouseLock.MouseLocked = false;
+        }
+        else if (mouseWasLocked)
+        {
+            MouseLock.MouseLocked = true;
+            mouseWasLocked = false;
+        }
+    }
 }
