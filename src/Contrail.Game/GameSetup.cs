@@ -8,7 +8,7 @@ namespace Contrail.Game;
 public static class GameSetup
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = DevScene.Name;
+    public const string DefaultScene = FlightScene.Name;
 
     /// <summary>The options of the running game (control scheme, developer tools, ads); tests may replace them.</summary>
     public static GameOptions Options { get; private set; } = new();

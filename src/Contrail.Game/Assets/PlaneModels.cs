@@ -143,11 +143,11 @@ public static class PlaneModels
             Sweep = 52f, WingAt = 0.1f, WingHeight = -0.3f, Dihedral = -2f, Tail = TailForm.FinOnly, FinHeight = 1.8f, FinChord = 2f,
             Canards = true, Body = Color.FromHex(0x2D5DA6), Accent = Color.FromHex(0xF4F6F8),
             MarkOuter = Color.FromHex(0xF4F6F8), MarkInner = Color.FromHex(0x2D5DA6) },
-        // 7: a heavy twin-engined fighter, near black with red.
+        // 7: a heavy twin-engined fighter, deep navy with gold.
         new() { Name = "Flanker", Length = 9.4f, Width = 1.8f, Height = 1.1f, Span = 7.8f, RootChord = 3.6f, TipChord = 1f,
             Sweep = 44f, WingAt = 0.06f, WingHeight = 0.3f, Dihedral = -2f, Tail = TailForm.Twin, FinHeight = 2f, FinChord = 2f,
-            TailplaneSpan = 4.4f, Engines = 2, Canards = true, Body = Color.FromHex(0x262B33), Accent = Color.FromHex(0xD0312D),
-            MarkOuter = Color.FromHex(0xD0312D), MarkInner = Color.FromHex(0x262B33) },
+            TailplaneSpan = 4.4f, Engines = 2, Canards = true, Body = Color.FromHex(0x2A3852), Accent = Color.FromHex(0xE0A526),
+            MarkOuter = Color.FromHex(0xE0A526), MarkInner = Color.FromHex(0x2A3852) },
     ];
 
     /// <summary>The allied squadron's fighter: blue-grey with blue roundels.</summary>

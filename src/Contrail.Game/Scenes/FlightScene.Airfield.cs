@@ -15,10 +15,10 @@ public static partial class FlightScene
     /// </summary>
     internal sealed class Airfield
     {
-        public const float RunwayHalfWidth = 22f;
+        public const float RunwayHalfWidth = 15f;
         public const float RunwayHalfLength = 420f;
-        private const float ApronOffset = 95f;
-        private const float ApronHalfWidth = 45f;
+        private const float ApronOffset = 70f;
+        private const float ApronHalfWidth = 32f;
         private const float ApronHalfLength = 190f;
 
         private static readonly Color Asphalt = Color.FromHex(0x3B3F44);
@@ -120,20 +120,21 @@ public static partial class FlightScene
         {
             var go = new GameObject("Hangars", "Scene");
             var b = new MeshBuilder();
-            float x = ApronOffset + ApronHalfWidth + 22f;
+            float x = ApronOffset + ApronHalfWidth + 14f;
             for (int i = 0; i < 3; i++)
             {
-                float z = -110f + i * 70f;
-                b.Box(new Vector3(x, 6f, z), new Vector3(36f, 12f, 50f), HangarWall);
-                b.Cylinder(MeshBuilder.Place(new Vector3(x, 12f, z), new Vector3(36f, 50f, 16f), new Vector3(90, 0, 0)), HangarRoof, sides: 12);
-                b.Box(new Vector3(x - 18.1f, 5.5f, z), new Vector3(0.3f, 10f, 38f), Color.FromHex(0x2E3338));
-                go.AddComponent(new BoxCollider { Size = new Vector3(36f, 20f, 50f), Center = new Vector3(x, 10f, z) });
+                float z = -90f + i * 45f;
+                b.Box(new Vector3(x, 4f, z), new Vector3(24f, 8f, 30f), HangarWall);
+                b.Cylinder(MeshBuilder.Place(new Vector3(x, 8f, z), new Vector3(24f, 30f, 10f), new Vector3(90, 0, 0)), HangarRoof, sides: 12);
+                // The open door facing the apron.
+                b.Box(new Vector3(x - 12.1f, 3.8f, z), new Vector3(0.3f, 7f, 22f), Color.FromHex(0x2E3338));
+                go.AddComponent(new BoxCollider { Size = new Vector3(24f, 13f, 30f), Center = new Vector3(x, 6.5f, z) });
             }
-            float towerZ = 150f;
-            b.Cylinder(MeshBuilder.Place(new Vector3(x, 11f, towerZ), new Vector3(6f, 22f, 6f)), Concrete, sides: 8);
-            b.Box(new Vector3(x, 24f, towerZ), new Vector3(10f, 4f, 10f), TowerGlass);
-            b.Box(new Vector3(x, 26.5f, towerZ), new Vector3(11f, 1f, 11f), HangarRoof);
-            go.AddComponent(new BoxCollider { Size = new Vector3(11f, 27f, 11f), Center = new Vector3(x, 13.5f, towerZ) });
+            float towerZ = 120f;
+            b.Cylinder(MeshBuilder.Place(new Vector3(x, 8f, towerZ), new Vector3(4.5f, 16f, 4.5f)), Concrete, sides: 8);
+            b.Box(new Vector3(x, 17.5f, towerZ), new Vector3(7f, 3f, 7f), TowerGlass);
+            b.Box(new Vector3(x, 19.4f, towerZ), new Vector3(8f, 0.8f, 8f), HangarRoof);
+            go.AddComponent(new BoxCollider { Size = new Vector3(8f, 20f, 8f), Center = new Vector3(x, 10f, towerZ) });
             MeshRenderer.On(go, b.Build("Hangars"), new Material());
             return go;
         }
@@ -149,7 +150,7 @@ public static partial class FlightScene
                 PlaneModels.Attach(parked, look);
                 PlaneModels.AttachGear(parked, look);
                 AddChild(field, parked);
-                parked.Transform.LocalPosition = new Vector3(ApronOffset + 10f, PlaneModels.GearHeight(look), -ApronHalfLength + 25f + i * 16f);
+                parked.Transform.LocalPosition = new Vector3(ApronOffset - 8f, PlaneModels.GearHeight(look), -ApronHalfLength + 40f + i * 14f);
                 // Nose toward the runway.
                 parked.Transform.LocalRotation = Rotations.FromEuler(0f, -90f, 0f);
             }

@@ -19,9 +19,6 @@ public static partial class FlightScene
 {
     public const string Name = "FLIGHT";
 
-    /// <summary>The stick pitches and turns the plane as well as rolling it.</summary>
-    public const float StickSensitivity = 1f;
-
     private const int TerrainSeed = 7;
 
     [GameScene(Name)]
@@ -39,12 +36,11 @@ public static partial class FlightScene
         scene.Add(airfield.Build());
         Scenery.Add(scene, terrain, airfield, TerrainSeed);
 
-        var plane = scene.Instantiate(PlaneTemplates.Player(scene.Engine.Services.Store.GetInt("SELECTMB")),
-            airfield.Approach, Quaternion.Identity);
-        Armament.Attach(plane, Armament.Side.Player, PlaneTable.PlayerPlane(scene.Engine.Services.Store.GetInt("SELECTMB")).Look);
+        int planeNumber = scene.Engine.Services.Store.GetInt("SELECTMB");
+        var plane = scene.Instantiate(PlaneTemplates.Player(planeNumber), airfield.Approach, Quaternion.Identity);
+        Armament.Attach(plane, Armament.Side.Player, PlaneTable.PlayerPlane(planeNumber).Look);
         TargetDrones.AddTo(scene, airfield.Approach);
         var pilot = plane.GetComponent<PlayerController>()!;
-        pilot.TocDoController = StickSensitivity;
         pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);
         plane.AddComponent<CockpitCameras>();
         plane.AddComponent<CameraSwitchKeys>();
@@ -90,7 +86,8 @@ public static partial class FlightScene
         camera.FieldOfView = 62f;
         camera.NearClip = 0.3f;
         camera.FarClip = 6000f;
-        go.AddComponent<FlightView>();
+        // A little closer than the rig's default, so the plane fills more of the view.
+        go.AddComponent<FlightView>().Offset = new Vector3(10f, 0.42f, 9f);
         return go;
     }
 

@@ -90,11 +90,11 @@ public static class PlaneTemplates
         holder.Transform.SetParent(plane.Transform, keepWorldPose: false);
         holder.Transform.LocalPosition = tip;
         var trail = holder.AddComponent<TrailRenderer>();
-        trail.FadeTime = 0.8f;
-        trail.StartWidth = 0.18f;
+        trail.FadeTime = 0.3f;
+        trail.StartWidth = 0.12f;
         trail.EndWidth = 0.02f;
         trail.MinVertexDistance = 2f;
         trail.MaxPoints = 48;
-        trail.ColorOverLength = Gradient.Between(new Color(1f, 1f, 1f, 0.55f), Color.Clear);
+        trail.ColorOverLength = Gradient.Between(new Color(1f, 1f, 1f, 0.35f), Color.Clear);
     }
 }
