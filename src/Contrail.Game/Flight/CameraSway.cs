@@ -20,6 +20,7 @@ public sealed class CameraSway : Behaviour
     private Vector3 parentPositionTemp;
     private Vector3 parentRotationMagnitude;
     private Quaternion parentRotationTemp;
+    private RigidBody? parentBody;
 
     /// <summary>Angular frequency of the circular drift: the parent's speed × 0.05.</summary>
     public float ParentMagnitude => parentMagnitude;
@@ -31,6 +32,7 @@ public sealed class CameraSway : Behaviour
         // Seeded from the parent so that the first step measures no motion.
         var parent = Transform.Parent;
         if (parent is null) return;
+        parentBody = parent.GameObject.GetComponent<RigidBody>();
         parentPositionTemp = parent.Position;
         parentRotationTemp = parent.LocalRotation;
     }
@@ -45,8 +47,7 @@ public sealed class CameraSway : Behaviour
 
         parentPositionMagnitude = MathUtil.ClampLength(parent.Position - parentPositionTemp, 1f);
         parentRotationMagnitude = EulerChange(Rotations.ToEuler(parentRotationTemp), Rotations.ToEuler(parent.LocalRotation));
-        var body = parent.GameObject.GetComponent<RigidBody>();
-        if (body.Exists()) parentMagnitude = body.Velocity.Length() * 0.05f;
+        if (parentBody.Exists()) parentMagnitude = parentBody.Velocity.Length() * 0.05f;
 
         Transform.LocalPosition = positionTemp + new Vector3(c, parentPositionMagnitude.Y, s) * SwaySensitivity * h;
         var rest = Rotations.ToEuler(rotationTemp);

@@ -36,7 +36,13 @@ public sealed class FlightView : Behaviour
     /// <summary>Where the latest physics step put the rig; the drawn pose trails it by less than a step.</summary>
     public Vector3 StepPosition => stepPosition;
 
-    protected override void OnCreated() => AddCamera(GameObject);
+    private Camera? ownCamera;
+
+    protected override void OnCreated()
+    {
+        ownCamera = GetComponent<Camera>();
+        AddCamera(GameObject);
+    }
 
     protected override void OnStart()
     {
@@ -91,8 +97,7 @@ public sealed class FlightView : Behaviour
             var cam = CameraOf(Cameras[i]);
             if (cam is not null && cam.IsActiveAndEnabled) return;
         }
-        var own = GetComponent<Camera>();
-        if (own.Exists()) own.Enabled = true;
+        if (ownCamera.Exists()) ownCamera.Enabled = true;
     }
 
     /// <summary>Turns on the next camera of the list and every other one off.</summary>
