@@ -47,7 +47,7 @@ public static partial class FlightScene
         plane.AddComponent<ControlsHelp>();
         if (pilot.Scheme == ControlScheme.MouseAim) plane.AddComponent<MouseAimMarkers>();
 
-        scene.Add(ChaseCamera(airfield.Approach));
+        scene.Add(ChaseCamera.Build(airfield.Approach));
         scene.Add(Controls());
     }
 
@@ -76,19 +76,6 @@ public static partial class FlightScene
             MeshRenderer.On(part, chunk, material);
         }
         return ground;
-    }
-
-    private static GameObject ChaseCamera(Vector3 planeAt)
-    {
-        var go = new GameObject("Main Camera", "MainCamera");
-        go.Transform.Position = planeAt + new Vector3(0, 5, -10);
-        var camera = go.AddComponent<Camera>();
-        camera.FieldOfView = 62f;
-        camera.NearClip = 0.3f;
-        camera.FarClip = 6000f;
-        // A little closer than the rig's default, so the plane fills more of the view.
-        go.AddComponent<FlightView>().Offset = new Vector3(10f, 0.42f, 9f);
-        return go;
     }
 
     // The on-screen stick and the camera button of the touch controls.
