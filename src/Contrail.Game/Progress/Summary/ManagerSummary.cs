@@ -10,6 +10,9 @@ namespace Contrail.Game.Progress;
 /// </summary>
 public sealed class ManagerSummary : Behaviour
 {
+    /// <summary>The hub; until it is part of the game the map screen stands in for it.</summary>
+    public const string HubScene = "SELECT", HubStandIn = "MAP";
+
     public const int GoldPerVictory = 400, GoldPerPlayerKill = 50, GoldPerAlliedKill = 20, GoldPerMap = 100;
     public const int ExperiencePerVictory = 40, ExperiencePerPlayerKill = 5, ExperiencePerAlliedKill = 2, ExperiencePerMap = 10;
 
@@ -37,6 +40,9 @@ public sealed class ManagerSummary : Behaviour
 
     /// <summary>The map played.</summary>
     public int _selectMap;
+
+    /// <summary>Tells the player which map the victory unlocked; empty otherwise.</summary>
+    public UiText? UnlockedNotice;
 
     /// <summary>Only a "YOUWIN" of exactly 1 is a victory.</summary>
     public bool Won => _stateWin == 1;
@@ -81,7 +87,9 @@ public sealed class ManagerSummary : Behaviour
         var log = Engine.Services.Log;
         log.Line("MAP:" + levelMap);
         log.Line(_selectMap.ToString());
-        if (_selectMap >= levelMap) Store.SetInt(ProgressKeys.LevelMap, levelMap + 1);
+        if (_selectMap < levelMap) return;
+        Store.SetInt(ProgressKeys.LevelMap, levelMap + 1);
+        if (UnlockedNotice.Exists() && levelMap + 1 <= MapStripPositions.MapCount) UnlockedNotice.Text = "NEW MAP UNLOCKED: MAP " + (levelMap + 1);
     }
 
     public void YouLose()
@@ -89,4 +97,10 @@ public sealed class ManagerSummary : Behaviour
         Looks.Show(_groupyouwin, false);
         Looks.Show(_groupyoulose, true);
     }
+
+    /// <summary>Back to the hub.</summary>
+    public void ONHubBTN() => SceneChoice.LoadFirstOf(Engine, HubScene, HubStandIn);
+
+    /// <summary>The same map again, through the mission set-up.</summary>
+    public void ONFlyAgainBTN() => Engine.LoadScene(ItemMAP.MissionSetupScene);
 }

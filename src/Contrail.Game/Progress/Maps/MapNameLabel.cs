@@ -1,0 +1,14 @@
+using Contrail.Game.Battle.Setup;
+using Contrail.Platform.Core;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>Shows the name of the map chosen for the mission ("SELECTMAP") on the label of its object.</summary>
+public sealed class MapNameLabel : Behaviour
+{
+    protected override void OnStart()
+    {
+        if (GetComponent<UiText>() is { } label) label.Text = MapNames.For(Store.GetInt(ProgressKeys.SelectMap));
+    }
+}
