@@ -1,0 +1,96 @@
+#!/usr/bin/env bash
+# Rendered smoke check: runs the game on a virtual screen for some frames, saves the last one, and fails if the
+# picture is missing or all one colour. Installs Xvfb and Mesa's software OpenGL when they are missing.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+
+frames=${SMOKE_FRAMES:-90}
+scenes=${SMOKE_SCENES:-"default UIDEMO"}
+
+install() {
+  local sudo=""
+  [ "$(id -u)" -eq 0 ] || sudo="sudo"
+  $sudo apt-get update -qq
+  $sudo apt-get install -y -qq "$@" >/dev/null
+}
+if ! command -v Xvfb >/dev/null 2>&1 || ! dpkg -s libgl1-mesa-dri >/dev/null 2>&1; then
+  echo "render-smoke: installing Xvfb and Mesa"
+  install xvfb libgl1-mesa-dri
+fi
+
+dotnet build src/Contrail.Desktop -c Release -v quiet -nologo >/dev/null
+game=src/Contrail.Desktop/bin/Release/net10.0/Contrail.dll
+
+work=$(mktemp -d)
+xpid=""
+cleanup() {
+  [ -n "$xpid" ] && kill "$xpid" 2>/dev/null && wait "$xpid" 2>/dev/null
+  rm -rf "$work"
+}
+trap cleanup EXIT
+
+for n in $(seq 90 150); do [ -e /tmp/.X11-unix/X$n ] || [ -e /tmp/.X$n-lock ] || break; done
+Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+xpid=$!
+for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
+
+# Decodes an 8-bit RGB or RGBA PNG with the standard library and checks that its pixels vary.
+check_picture() {
+  python3 - "$1" <<'PY'
+import struct, sys, zlib
+path = sys.argv[1]
+data = open(path, "rb").read()
+if data[:8] != b"\x89PNG\r\n\x1a\n":
+    sys.exit(f"{path} is not a PNG")
+pos, idat, width, height, channels = 8, b"", 0, 0, 0
+while pos < len(data):
+    length, kind = struct.unpack(">I4s", data[pos:pos + 8])
+    body = data[pos + 8:pos + 8 + length]
+    if kind == b"IHDR":
+        width, height, depth, colour = struct.unpack(">IIBB", body[:10])
+        if depth != 8 or colour not in (2, 6):
+            sys.exit(f"{path}: unexpected PNG format (depth {depth}, colour type {colour})")
+        channels = 3 if colour == 2 else 4
+    elif kind == b"IDAT":
+        idat += body
+    pos += 12 + length
+raw = zlib.decompress(idat)
+stride = width * channels
+rows, prev, i = [], bytearray(stride), 0
+for _ in range(height):
+    f, line = raw[i], bytearray(raw[i + 1:i + 1 + stride])
+    i += 1 + stride
+    for x in range(stride):
+        a = line[x - channels] if x >= channels else 0
+        b = prev[x]
+        c = prev[x - channels] if x >= channels else 0
+        if f == 1: line[x] = (line[x] + a) & 255
+        elif f == 2: line[x] = (line[x] + b) & 255
+        elif f == 3: line[x] = (line[x] + (a + b) // 2) & 255
+        elif f == 4:
+            p = a + b - c
+            pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
+            line[x] = (line[x] + (a if pa <= pb and pa <= pc else b if pb <= pc else c)) & 255
+    rows.append(line)
+    prev = line
+lum = [0.299 * r[x] + 0.587 * r[x + 1] + 0.114 * r[x + 2] for r in rows[::4] for x in range(0, stride, channels * 4)]
+mean = sum(lum) / len(lum)
+sd = (sum((v - mean) ** 2 for v in lum) / len(lum)) ** 0.5
+print(f"render-smoke: {path}: {width}x{height}, mean brightness {mean:.1f}, spread {sd:.1f}")
+if sd < 4.0:
+    sys.exit(f"{path} is (nearly) one colour: spread {sd:.2f}")
+PY
+}
+
+for scene in $scenes; do
+  picture="$work/$scene.png"
+  args=(--frames "$frames" --screenshot "$picture" --data-dir "$work/data-$scene" --no-audio)
+  [ "$scene" = default ] || args+=(--scene "$scene")
+  if ! DISPLAY=":$n" timeout 180 dotnet "$game" "${args[@]}"; then
+    echo "render-smoke: the game failed on scene $scene" >&2
+    exit 1
+  fi
+  [ -s "$picture" ] || { echo "render-smoke: no picture was written for scene $scene" >&2; exit 1; }
+  check_picture "$picture"
+done
+echo "render-smoke: ok"

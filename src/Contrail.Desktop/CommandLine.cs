@@ -1,0 +1,154 @@
+using System.Globalization;
+using Contrail.Game;
+
+namespace Contrail.Desktop;
+
+/// <summary>How the desktop game was asked to run: the game's own options and the window's.</summary>
+public sealed record DesktopOptions
+{
+    public GameOptions Game { get; init; } = new();
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+
+    /// <summary>Where the saved progress lives instead of the user's data folder.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>Stop after this many frames (smoke runs and screenshots).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Write the last frame to this PNG file (with <see cref="Frames"/>).</summary>
+    public string? Screenshot { get; init; }
+
+    public bool NoAudio { get; init; }
+}
+
+/// <summary>The outcome of reading the command line: options to run with, help to print, or what was wrong.</summary>
+public sealed record ParsedCommandLine(DesktopOptions? Options, bool ShowHelp, string? Error);
+
+/// <summary>Reads the command line. Every option may be written "--name value" or "--name=value".</summary>
+public static class CommandLine
+{
+    public const int MinWidth = 320, MinHeight = 240, MaxSide = 16384;
+
+    public static readonly string[] ControlSchemes = ["joystick", "keyboard", "mouse", "touch", "mouse-aim"];
+
+    public const string Usage = """
+        Usage: Contrail [options]
+
+          --scene NAME         open this scene instead of the title screen
+          --size WxH           window size in pixels (default 1280x720)
+          --fullscreen         start in borderless full screen (F11 or Alt+Enter toggles)
+          --data-dir PATH      keep the saved progress in PATH
+          --controls SCHEME    joystick, keyboard, mouse, touch or mouse-aim
+          --seed N             seed of the game's random numbers
+          --no-audio           run without sound
+          --no-ads             never show advertisements
+          --dev                show the developer tools
+          --frames N           run N frames, then exit
+          --screenshot FILE    with --frames: save the last frame as a PNG, then exit
+          --help               show this text
+        """;
+
+    public static ParsedCommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        var game = new GameOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inline = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 2)
+            {
+                name = arg[..eq];
+                inline = arg[(eq + 1)..];
+            }
+
+            string? error = null;
+            switch (name)
+            {
+                case "--help" or "-h":
+                    return new ParsedCommandLine(null, true, null);
+                case "--fullscreen": error = NoValue(name, inline); options = options with { Fullscreen = true }; break;
+                case "--no-audio": error = NoValue(name, inline); options = options with { NoAudio = true }; break;
+                case "--no-ads": error = NoValue(name, inline); game = game with { NoAds = true }; break;
+                case "--dev": error = NoValue(name, inline); game = game with { Dev = true }; break;
+                case "--scene":
+                    if (Value(args, ref i, name, inline, "a scene name", out var scene, out error))
+                        game = game with { Scene = scene };
+                    break;
+                case "--size":
+                    if (Value(args, ref i, name, inline, "a size such as 1280x720", out var size, out error))
+                    {
+                        if (TryParseSize(size, out int w, out int h)) options = options with { Width = w, Height = h };
+                        else error = $"--size takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, such as 1280x720, not \"{size}\".";
+                    }
+                    break;
+                case "--data-dir":
+                    if (Value(args, ref i, name, inline, "a folder", out var dir, out error))
+                        options = options with { DataDirectory = dir };
+                    break;
+                case "--frames":
+                    if (Value(args, ref i, name, inline, "a number of frames", out var frames, out error))
+                    {
+                        if (int.TryParse(frames, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0) options = options with { Frames = n };
+                        else error = $"--frames takes a whole number of frames above 0, not \"{frames}\".";
+                    }
+                    break;
+                case "--screenshot":
+                    if (Value(args, ref i, name, inline, "a PNG file name", out var shot, out error))
+                    {
+                        if (shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) options = options with { Screenshot = shot };
+                        else error = $"--screenshot writes a PNG file; give a name ending in .png, not \"{shot}\".";
+                    }
+                    break;
+                case "--seed":
+                    if (Value(args, ref i, name, inline, "a whole number", out var seed, out error))
+                    {
+                        if (int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) game = game with { Seed = s };
+                        else error = $"--seed takes a whole number, not \"{seed}\".";
+                    }
+                    break;
+                case "--controls":
+                    if (Value(args, ref i, name, inline, "a control scheme", out var controls, out error))
+                    {
+                        if (Array.IndexOf(ControlSchemes, controls) >= 0) game = game with { Controls = controls };
+                        else error = $"--controls takes one of {string.Join(", ", ControlSchemes)}, not \"{controls}\".";
+                    }
+                    break;
+                default:
+                    error = arg.StartsWith('-') ? $"Unknown option \"{arg}\"." : $"Unexpected argument \"{arg}\"; options start with --.";
+                    break;
+            }
+            if (error is not null) return new ParsedCommandLine(null, false, error);
+        }
+        if (options.Screenshot is not null && options.Frames is null)
+            return new ParsedCommandLine(null, false, "--screenshot needs --frames N, the frame to save.");
+        return new ParsedCommandLine(options with { Game = game }, false, null);
+    }
+
+    private static string? NoValue(string name, string? inline) => inline is null ? null : $"{name} takes no value.";
+
+    private static bool Value(IReadOnlyList<string> args, ref int i, string name, string? inline, string what, out string value, out string? error)
+    {
+        error = null;
+        if (inline is not null) value = inline;
+        else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
+        else value = "";
+        if (value.Length > 0) return true;
+        error = $"{name} needs {what}.";
+        return false;
+    }
+
+    private static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        return x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)
+            && width is >= MinWidth and <= MaxSide && height is >= MinHeight and <= MaxSide;
+    }
+}

@@ -1,0 +1,234 @@
+using Contrail.Desktop.Audio;
+using Contrail.Desktop.Gui;
+using Contrail.Desktop.Input;
+using Contrail.Desktop.Rendering;
+using Contrail.Desktop.Services;
+using Contrail.Game;
+using Contrail.Platform.Audio;
+using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Input;
+using Contrail.Platform.Rendering;
+using Contrail.Platform.Services;
+using Contrail.Platform.Storage;
+using Raylib_cs;
+
+namespace Contrail.Desktop;
+
+/// <summary>
+/// The game in a Raylib window. Each frame: read the devices, run the engine's frame, draw the scene, run the
+/// GUI pass, paint the stick and the interface, show the frame, then end the engine's frame (which hands the
+/// store the frame's writes). Nothing thrown by the drawing stops the game: it is logged once and the loop goes on.
+/// </summary>
+internal sealed class DesktopHost : IDisposable
+{
+    private const string Title = "Contrail";
+
+    private readonly DesktopOptions options;
+    private readonly Engine engine;
+    private readonly FileLog log;
+    private readonly RaylibInput input = new();
+    private readonly RaylibScreen screen = new();
+    private readonly VirtualJoystick joystick = new();
+    private readonly GuiText text;
+    private readonly GuiTextures textures = new();
+    private readonly RaylibGui gui;
+    private readonly UiPainter ui;
+    private readonly DevOverlay? dev;
+    private readonly SceneRenderer renderer;
+    private readonly IAudio audio;
+    private readonly RaylibAudio? device;
+    private readonly HashSet<string> reportedFaults = new();
+    private bool pictureWanted;
+
+    private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store)
+    {
+        this.options = options;
+        this.engine = engine;
+        this.log = log;
+        text = new GuiText(Path.Combine(AppContext.BaseDirectory, "assets", "fonts"), log);
+        gui = new RaylibGui(text, textures);
+        ui = new UiPainter(text, textures);
+        if (options.Game.Dev) dev = new DevOverlay(text);
+        renderer = new SceneRenderer();
+        (audio, device) = RaylibAudio.Open(!options.NoAudio, log);
+
+        var services = engine.Services;
+        services.Store = store;
+        services.Input = input;
+        services.Screen = screen;
+        services.Joystick = joystick;
+        services.Gui = gui;
+        services.Audio = audio;
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
+        {
+            Console.Error.WriteLine(noDisplay);
+            return ExitCode.Failed;
+        }
+        var folders = DataFolders.ForCurrentUser(options.DataDirectory);
+        using var log = FileLog.Open(folders.StateDirectory);
+        try
+        {
+            return Run(options, folders, log);
+        }
+        catch (Exception e)
+        {
+            log.Detail(e.ToString());
+            string where = log.FilePath is { } path ? $" The details are in {path}." : "";
+            Console.Error.WriteLine($"Contrail stopped after an unexpected error: {e.Message}{where}");
+            return ExitCode.Failed;
+        }
+    }
+
+    private static int Run(DesktopOptions options, DataFolders folders, FileLog log)
+    {
+        var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log), Network = new SystemNetwork(), Ads = new NoAds() };
+        var engine = new Engine(services, options.Game.Seed);
+        GameSetup.Register(engine, options.Game);
+        string first = options.Game.Scene ?? GameSetup.DefaultScene;
+        if (!engine.Scenes.Contains(first))
+        {
+            Console.Error.WriteLine($"There is no scene named \"{first}\". The scenes are: {string.Join(", ", engine.Scenes.Names.Order(StringComparer.Ordinal))}.");
+            return ExitCode.Usage;
+        }
+        // The sounds take a moment to make; they are ready long before the first one plays.
+        _ = Task.Run(SoundBank.LoadAll);
+
+        if (!OpenWindow(options))
+        {
+            Console.Error.WriteLine("Contrail could not open its window: the display did not give it an OpenGL window.");
+            return ExitCode.Failed;
+        }
+        using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Line);
+        using var host = new DesktopHost(options, engine, log, store);
+        return host.Loop(first);
+    }
+
+    private static bool OpenWindow(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady()) return false;
+        // Escape belongs to the game's menus; only closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        Raylib.SetTargetFPS(hz > 0 ? hz : 60);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        return true;
+    }
+
+    private int Loop(string firstScene)
+    {
+        engine.SceneLoaded += OnSceneLoaded;
+        engine.LoadSceneNow(firstScene);
+        int frames = 0;
+        bool pictureFailed = false;
+        var allocations = new AllocationMeter();
+        while (!Raylib.WindowShouldClose())
+        {
+            if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
+            float dt = Raylib.GetFrameTime();
+            input.Poll(dt);
+            HandleWindowKeys();
+            joystick.Update(input, screen, VirtualJoystickArea.Of(engine.Scene));
+            engine.Update(dt);
+            UpdateListener(engine.Scene);
+            device?.Update();
+
+            Draw(dt);
+            bool last = options.Frames is int limit && ++frames >= limit;
+            if (pictureWanted) SavePicture();
+            if (last && options.Screenshot is { } path) pictureFailed = !SaveRequestedPicture(path);
+            Raylib.EndDrawing();
+
+            device?.NextFrame();
+            engine.EndFrame();
+            textures.EndFrame();
+            if (last) break;
+        }
+        if (dev is not null && allocations.Report(frames) is { } line) log.Line(line);
+        engine.Shutdown();
+        return pictureFailed ? ExitCode.Failed : ExitCode.Ok;
+    }
+
+    private void Draw(float dt)
+    {
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        try { renderer.Draw(engine.Scene, width, height); }
+        catch (Exception e) { Report("scene drawing", e); }
+        gui.BeginPass();
+        engine.RunGui();
+        try
+        {
+            // The stick lies under the interface, so a dialog covers it.
+            JoystickPainter.Paint(joystick);
+            ui.Paint(engine.Scene, width, height);
+            dev?.Paint(dt, renderer.DrawCallsLastFrame);
+        }
+        catch (Exception e) { Report("interface drawing", e); }
+    }
+
+    private void HandleWindowKeys()
+    {
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pictureWanted = true;
+    }
+
+    private void UpdateListener(Scene scene)
+    {
+        var camera = Camera.Current(scene);
+        if (camera is not null && camera.AudioListener) audio.SetListener(camera.Transform.Position, camera.Transform.Rotation);
+    }
+
+    private void OnSceneLoaded(Scene scene) => device?.StopLoopsOfEarlierScenes();
+
+    private void SavePicture()
+    {
+        pictureWanted = false;
+        var folders = Screenshots.FolderChoices(Environment.GetEnvironmentVariable,
+            Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DataFolders.ForCurrentUser(options.DataDirectory).DataDirectory);
+        string? path = Screenshots.NextPath(folders, DateTime.Now);
+        if (path is not null && TrySave(path)) log.Line($"Screenshot saved to {path}");
+        else log.Line("The screenshot could not be saved: no pictures folder could be written.");
+    }
+
+    private bool SaveRequestedPicture(string path)
+    {
+        if (TrySave(path)) return true;
+        Console.Error.WriteLine($"The screenshot could not be written to {path}.");
+        return false;
+    }
+
+    private static bool TrySave(string path)
+    {
+        try { return Screenshots.SaveFrame(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return false; }
+    }
+
+    /// <summary>Logs a fault of the drawing once, however many frames repeat it.</summary>
+    private void Report(string part, Exception e)
+    {
+        if (reportedFaults.Count >= 64 || !reportedFaults.Add($"{part}|{e.GetType().Name}|{e.Message}")) return;
+        log.Line($"The {part} failed: {e.GetType().Name}: {e.Message}");
+        log.Detail(e.ToString());
+    }
+
+    public void Dispose()
+    {
+        engine.SceneLoaded -= OnSceneLoaded;
+        renderer.Dispose();
+        text.Dispose();
+        textures.Dispose();
+        device?.Dispose();
+        Raylib.CloseWindow();
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Contrail.Platform.Input;
+using Raylib_cs;
+
+namespace Contrail.Desktop.Input;
+
+/// <summary>
+/// Keyboard, mouse, the first gamepad and touch points, read once per frame by <see cref="Poll"/> before the
+/// game's frame. Named axes: "Horizontal" and "Vertical" from arrows, WASD and the left stick; "Mouse X" and
+/// "Mouse Y" from mouse motion (0.1 per pixel, up positive). Named buttons: "Fire1" from the left mouse button,
+/// Space, the pad's A or right trigger; "Fire2" from the right mouse button or the pad's B. Touches are the
+/// screen's touch points, or the left mouse button as one finger. Positions have the origin at the bottom-left.
+/// </summary>
+internal sealed class RaylibInput : IInput
+{
+    private const int Pad = 0;
+    private const float MouseAxisPerPixel = 0.1f;
+    private const float StickDeadZone = 0.15f;
+    private const float TriggerPressed = 0.5f;
+    private const int MaxTouches = 10;
+
+    private SmoothedAxis horizontalKeys, verticalKeys;
+    private float horizontal, vertical, mouseX, mouseY;
+    private bool fire1, fire1Before, fire2, fire2Before;
+    private bool padPresent;
+    private int screenHeight;
+
+    private readonly Touch[] touches = new Touch[2 * MaxTouches];
+    private int touchCount;
+    private readonly int[] lastIds = new int[MaxTouches];
+    private readonly Vector2[] lastPositions = new Vector2[MaxTouches];
+    private int lastCount;
+    private readonly int[] ids = new int[MaxTouches];
+    private readonly Vector2[] positions = new Vector2[MaxTouches];
+
+    private bool cursorVisible = true;
+    private CursorLockMode cursorLock;
+
+    /// <summary>Reads every device for the frame that is starting; <paramref name="dt"/> smooths the key axes.</summary>
+    public void Poll(float dt)
+    {
+        screenHeight = Raylib.GetScreenHeight();
+        padPresent = Raylib.IsGamepadAvailable(Pad);
+
+        horizontalKeys.Step(KeyAxis(KeyboardKey.D, KeyboardKey.Right, KeyboardKey.A, KeyboardKey.Left), dt);
+        verticalKeys.Step(KeyAxis(KeyboardKey.W, KeyboardKey.Up, KeyboardKey.S, KeyboardKey.Down), dt);
+        horizontal = Math.Clamp(horizontalKeys.Value + Stick(GamepadAxis.LeftX), -1f, 1f);
+        // The pad reports its stick's y downward.
+        vertical = Math.Clamp(verticalKeys.Value - Stick(GamepadAxis.LeftY), -1f, 1f);
+
+        var delta = Raylib.GetMouseDelta();
+        mouseX = delta.X * MouseAxisPerPixel;
+        mouseY = -delta.Y * MouseAxisPerPixel;
+
+        fire1Before = fire1;
+        fire2Before = fire2;
+        fire1 = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Space)
+            || PadDown(GamepadButton.RightFaceDown) || PadDown(GamepadButton.RightTrigger2) || Trigger(GamepadAxis.RightTrigger);
+        fire2 = Raylib.IsMouseButtonDown(MouseButton.Right) || PadDown(GamepadButton.RightFaceRight);
+
+        PollTouches();
+    }
+
+    private static float KeyAxis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo)
+        => (Raylib.IsKeyDown(plus) || Raylib.IsKeyDown(plusToo) ? 1f : 0f) - (Raylib.IsKeyDown(minus) || Raylib.IsKeyDown(minusToo) ? 1f : 0f);
+
+    private float Stick(GamepadAxis axis)
+    {
+        if (!padPresent) return 0f;
+        float v = Raylib.GetGamepadAxisMovement(Pad, axis);
+        float magnitude = MathF.Abs(v);
+        // Rescaled past the dead zone so a small push still starts from 0.
+        return magnitude <= StickDeadZone ? 0f : MathF.Sign(v) * (magnitude - StickDeadZone) / (1f - StickDeadZone);
+    }
+
+    private bool Trigger(GamepadAxis axis) => padPresent && Raylib.GetGamepadAxisMovement(Pad, axis) > TriggerPressed;
+
+    private bool PadDown(GamepadButton b) => padPresent && Raylib.IsGamepadButtonDown(Pad, b);
+
+    private void PollTouches()
+    {
+        int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
+        for (int i = 0; i < count; i++)
+        {
+            ids[i] = Raylib.GetTouchPointId(i);
+            positions[i] = BottomLeft(Raylib.GetTouchPosition(i));
+        }
+        // Without a touch screen the left mouse button is one finger.
+        if (count == 0 && Raylib.IsMouseButtonDown(MouseButton.Left))
+        {
+            ids[0] = 0;
+            positions[0] = MousePosition;
+            count = 1;
+        }
+
+        touchCount = 0;
+        for (int i = 0; i < count; i++)
+        {
+            int last = IndexOf(lastIds, lastCount, ids[i]);
+            var phase = last < 0 ? TouchPhase.Began : positions[i] != lastPositions[last] ? TouchPhase.Moved : TouchPhase.Stationary;
+            var moved = last < 0 ? Vector2.Zero : positions[i] - lastPositions[last];
+            touches[touchCount++] = new Touch(ids[i], positions[i], moved, phase);
+        }
+        // A finger that is gone this frame is reported once more, as ended, where it was last seen.
+        for (int i = 0; i < lastCount; i++)
+            if (IndexOf(ids, count, lastIds[i]) < 0)
+                touches[touchCount++] = new Touch(lastIds[i], lastPositions[i], Vector2.Zero, TouchPhase.Ended);
+
+        Array.Copy(ids, lastIds, count);
+        Array.Copy(positions, lastPositions, count);
+        lastCount = count;
+    }
+
+    private static int IndexOf(int[] list, int count, int id)
+    {
+        for (int i = 0; i < count; i++) if (list[i] == id) return i;
+        return -1;
+    }
+
+    private Vector2 BottomLeft(Vector2 topLeft) => new(topLeft.X, screenHeight - topLeft.Y);
+
+    public float GetAxis(string name) => name switch
+    {
+        "Horizontal" => horizontal,
+        "Vertical" => vertical,
+        "Mouse X" => mouseX,
+        "Mouse Y" => mouseY,
+        _ => 0f,
+    };
+
+    public bool GetButton(string name) => name switch
+    {
+        "Fire1" => fire1,
+        "Fire2" => fire2,
+        _ => false,
+    };
+
+    public bool GetButtonDown(string name) => name switch
+    {
+        "Fire1" => fire1 && !fire1Before,
+        "Fire2" => fire2 && !fire2Before,
+        _ => false,
+    };
+
+    public bool GetButtonUp(string name) => name switch
+    {
+        "Fire1" => !fire1 && fire1Before,
+        "Fire2" => !fire2 && fire2Before,
+        _ => false,
+    };
+
+    public bool GetKey(Key key) => Raylib.IsKeyDown(DeviceMap.Key(key)) || Raylib.IsKeyDown(DeviceMap.Twin(key));
+    public bool GetKeyDown(Key key) => Raylib.IsKeyPressed(DeviceMap.Key(key)) || Raylib.IsKeyPressed(DeviceMap.Twin(key));
+    public bool GetKeyUp(Key key) => Raylib.IsKeyReleased(DeviceMap.Key(key)) || Raylib.IsKeyReleased(DeviceMap.Twin(key));
+
+    public bool GetPadButton(PadButton button) => padPresent && Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button));
+    public bool GetPadButtonDown(PadButton button) => padPresent && Raylib.IsGamepadButtonPressed(Pad, DeviceMap.Button(button));
+
+    public bool GetMouseButton(int button) => button is >= 0 and <= 2 && Raylib.IsMouseButtonDown((MouseButton)button);
+    public bool GetMouseButtonDown(int button) => button is >= 0 and <= 2 && Raylib.IsMouseButtonPressed((MouseButton)button);
+    public bool GetMouseButtonUp(int button) => button is >= 0 and <= 2 && Raylib.IsMouseButtonReleased((MouseButton)button);
+
+    public Vector2 MousePosition => BottomLeft(Raylib.GetMousePosition());
+    public float MouseWheel => Raylib.GetMouseWheelMove();
+
+    public int TouchCount => touchCount;
+    public Touch GetTouch(int index) => (uint)index < (uint)touchCount ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index));
+
+    /// <summary>A desktop has no tilt sensor.</summary>
+    public Vector3 Acceleration => Vector3.Zero;
+
+    public bool CursorVisible
+    {
+        get => cursorVisible;
+        set
+        {
+            if (cursorVisible == value) return;
+            cursorVisible = value;
+            ApplyCursor();
+        }
+    }
+
+    /// <summary>Locked hides the cursor and keeps it in the window (mouse steering); the window cannot confine without locking, so Confined frees it.</summary>
+    public CursorLockMode CursorLock
+    {
+        get => cursorLock;
+        set
+        {
+            if (cursorLock == value) return;
+            cursorLock = value;
+            ApplyCursor();
+        }
+    }
+
+    private void ApplyCursor()
+    {
+        if (cursorLock == CursorLockMode.Locked) { Raylib.DisableCursor(); return; }
+        Raylib.EnableCursor();
+        if (!cursorVisible) Raylib.HideCursor();
+    }
+}

@@ -1,0 +1,77 @@
+using Contrail.Desktop;
+
+namespace Contrail.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoOptions_RunTheDefaultWindow()
+    {
+        var o = Parse();
+        Assert.Equal((1280, 720, false, false), (o.Width, o.Height, o.Fullscreen, o.NoAudio));
+        Assert.Null(o.Game.Scene);
+        Assert.Null(o.Frames);
+    }
+
+    [Fact]
+    public void EveryOption_IsRead_InEitherForm()
+    {
+        var o = Parse("--scene", "UIDEMO", "--size=1920x1080", "--fullscreen", "--data-dir", "/tmp/c", "--frames", "90",
+            "--screenshot=/tmp/a.png", "--seed", "-7", "--no-audio", "--controls", "mouse-aim", "--dev", "--no-ads");
+
+        Assert.Equal("UIDEMO", o.Game.Scene);
+        Assert.Equal((1920, 1080), (o.Width, o.Height));
+        Assert.True(o.Fullscreen && o.NoAudio && o.Game.Dev && o.Game.NoAds);
+        Assert.Equal("/tmp/c", o.DataDirectory);
+        Assert.Equal(90, o.Frames);
+        Assert.Equal("/tmp/a.png", o.Screenshot);
+        Assert.Equal(-7, o.Game.Seed);
+        Assert.Equal("mouse-aim", o.Game.Controls);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("--scene", "START", "-h")]
+    public void Help_IsShown(params string[] args) => Assert.True(CommandLine.Parse(args).ShowHelp);
+
+    [Theory]
+    [InlineData("Unknown option \"--speed\"", "--speed")]
+    [InlineData("Unexpected argument \"START\"", "START")]
+    [InlineData("--scene needs a scene name", "--scene")]
+    [InlineData("--scene needs a scene name", "--scene", "--dev")]
+    [InlineData("--size takes WIDTHxHEIGHT", "--size", "big")]
+    [InlineData("--size takes WIDTHxHEIGHT", "--size", "100x100")]
+    [InlineData("--size takes WIDTHxHEIGHT", "--size", "1280x-720")]
+    [InlineData("--frames takes a whole number of frames above 0", "--frames", "0")]
+    [InlineData("--frames takes a whole number of frames above 0", "--frames", "ten")]
+    [InlineData("--seed takes a whole number", "--seed", "1.5")]
+    [InlineData("--controls takes one of joystick, keyboard, mouse, touch, mouse-aim", "--controls", "wheel")]
+    [InlineData("--screenshot writes a PNG file", "--frames", "5", "--screenshot", "shot.jpg")]
+    [InlineData("--screenshot needs --frames N", "--screenshot", "shot.png")]
+    [InlineData("--dev takes no value", "--dev=yes")]
+    public void WrongOption_IsNamedWithWhatIsWrong(string message, params string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        Assert.Null(parsed.Options);
+        Assert.StartsWith(message, parsed.Error);
+    }
+
+    [Fact]
+    public void WrongCommandLine_ExitsWithCode2()
+    {
+        using var err = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Program.Main(["--size", "huge"])); }
+        finally { Console.SetError(before); }
+        Assert.Contains("--size takes", err.ToString());
+        Assert.Contains("Usage: Contrail", err.ToString());
+    }
+
+    private static DesktopOptions Parse(params string[] args)
+    {
+        var parsed = CommandLine.Parse(args);
+        Assert.Null(parsed.Error);
+        return parsed.Options!;
+    }
+}

@@ -1,0 +1,58 @@
+using Contrail.Desktop.Services;
+
+namespace Contrail.Desktop.Tests;
+
+public class HostServicesTests
+{
+    [Theory]
+    [InlineData("https://example.com/contrail", true)]
+    [InlineData("http://example.com/?q=1&r=2", true)]
+    [InlineData("ftp://example.com/file", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("javascript:alert(1)", false)]
+    [InlineData("--help", false)]
+    [InlineData("https://example.com/a b", false)]
+    [InlineData("https://example.com/\n--x", false)]
+    [InlineData("https://user:secret@example.com/", false)]
+    [InlineData("example.com", false)]
+    [InlineData("", false)]
+    public void OnlyWebAddresses_AreOpened(string url, bool accepted)
+        => Assert.Equal(accepted, ProcessLinkOpener.TryAccept(url, out _));
+
+    [Fact]
+    public void LinkIsHandedToTheOpener_AsOneArgument_WithoutAShell()
+    {
+        Assert.True(ProcessLinkOpener.TryAccept("https://example.com/a;b$(c)", out var uri));
+        var info = ProcessLinkOpener.StartInfoFor(uri);
+        if (OperatingSystem.IsWindows()) return;
+        Assert.False(info.UseShellExecute);
+        Assert.Equal([uri.AbsoluteUri], info.ArgumentList);
+    }
+
+    [Fact]
+    public void Screenshots_GoToThePicturesFolder_NeverTheWorkingDirectory()
+    {
+        var env = new Dictionary<string, string?> { ["XDG_PICTURES_DIR"] = "/home/p/Bilder" };
+        var withXdg = Screenshots.FolderChoices(k => env.GetValueOrDefault(k), "/home/p", "/data").ToList();
+        var relativeXdg = Screenshots.FolderChoices(k => k == "XDG_PICTURES_DIR" ? "Pictures" : null, "/home/p", "/data").ToList();
+
+        Assert.Equal("/home/p/Bilder/Contrail", withXdg[0]);
+        Assert.Equal("/home/p/Pictures/Contrail", relativeXdg[0]);
+        Assert.Equal("/data/screenshots", withXdg[^1]);
+        Assert.All(withXdg.Concat(relativeXdg), p => Assert.True(Path.IsPathRooted(p)));
+    }
+
+    [Fact]
+    public void Log_KeepsThePreviousRunBesideIt()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "contrail-log-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = FileLog.Open(dir)) first.Line("first run");
+            using (var second = FileLog.Open(dir)) second.Line("second run");
+            Assert.Equal("second run", File.ReadAllText(Path.Combine(dir, FileLog.FileName)).Trim());
+            Assert.Equal("first run", File.ReadAllText(Path.Combine(dir, FileLog.PreviousFileName)).Trim());
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+}
