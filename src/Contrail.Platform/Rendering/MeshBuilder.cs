@@ -70,9 +70,10 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A cylinder along y, diameter 1 at the bottom and <paramref name="topScale"/> at the top (0 makes a cone),
-    /// with <paramref name="sides"/> flat sides.
+    /// with <paramref name="sides"/> flat sides. Without <paramref name="caps"/> its ends stay open, for parts whose
+    /// ends are never seen (a trunk in the ground, a cone on a trunk).
     /// </summary>
-    public MeshBuilder Cylinder(Matrix4x4 placement, Color color, int sides = 8, float topScale = 1f)
+    public MeshBuilder Cylinder(Matrix4x4 placement, Color color, int sides = 8, float topScale = 1f, bool caps = true)
     {
         sides = System.Math.Clamp(sides, 3, corners.Length);
         float top = 0.5f * topScale;
@@ -87,6 +88,7 @@ public sealed class MeshBuilder
             if (top > 1e-4f) Quad(lowA, lowB, highB, highA, Vector3.Zero, placement, color);
             else Triangle(lowA, lowB, highA, Vector3.Zero, placement, color);
         }
+        if (!caps) return this;
         for (int i = 0; i < sides; i++) { var r = Ring(i, sides); corners[i] = new Vector3(r.X * 0.5f, -0.5f, r.Y * 0.5f); }
         Face(corners.AsSpan(0, sides), Vector3.Zero, placement, color);
         if (top > 1e-4f)
@@ -98,7 +100,7 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A cone along y, apex at the top, base of diameter 1.</summary>
-    public MeshBuilder Cone(Matrix4x4 placement, Color color, int sides = 8) => Cylinder(placement, color, sides, 0f);
+    public MeshBuilder Cone(Matrix4x4 placement, Color color, int sides = 8, bool caps = true) => Cylinder(placement, color, sides, 0f, caps);
 
     /// <summary>A faceted sphere of diameter 1 with <paramref name="segments"/> around and <paramref name="rings"/> from pole to pole.</summary>
     public MeshBuilder Sphere(Matrix4x4 placement, Color color, int segments = 8, int rings = 5)

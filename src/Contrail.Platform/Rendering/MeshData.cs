@@ -6,8 +6,9 @@ namespace Contrail.Platform.Rendering;
 /// <summary>
 /// A triangle mesh made in code: per-vertex positions, normals, colours and texture coordinates, and 16-bit
 /// indices (three per triangle). Triangles wind clockwise seen from their front, as usual in a left-handed
-/// frame, so a face's normal is cross(b − a, c − a). Hosts upload a mesh once and again when
-/// <see cref="Version"/> changes.
+/// frame, so a face's normal is cross(b − a, c − a). The game's look is flat-shaded: each triangle is drawn
+/// with the normal and colour of its third vertex, so faces of different colours may share the other two.
+/// Hosts upload a mesh once and again when <see cref="Version"/> changes.
 /// </summary>
 public sealed class MeshData
 {

@@ -26,13 +26,13 @@ public sealed class SceneEnvironment : Behaviour, IEngineRegistered
     }
 
     /// <summary>Colour and strength of sunlight on a surface facing the sun.</summary>
-    public Color SunColor { get; set; } = new(1f, 0.95f, 0.85f);
+    public Color SunColor { get; set; } = new(0.92f, 0.87f, 0.76f);
 
     /// <summary>Angular diameter of the drawn sun disc in degrees (0: no disc).</summary>
     public float SunDiscDegrees { get; set; } = 3f;
 
     /// <summary>Light that reaches every surface, from the sky.</summary>
-    public Color Ambient { get; set; } = new(0.42f, 0.47f, 0.56f);
+    public Color Ambient { get; set; } = new(0.5f, 0.55f, 0.62f);
 
     /// <summary>What distant things fade into; the sky below the horizon shows it too.</summary>
     public Color FogColor { get; set; } = Color.FromHex(0xBFD9EE);

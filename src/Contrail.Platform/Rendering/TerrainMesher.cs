@@ -7,10 +7,15 @@ namespace Contrail.Platform.Rendering;
 /// Turns a terrain into flat-shaded meshes coloured by a palette, in square chunks so that each stays within
 /// 16-bit indices and chunks off screen can be skipped.
 /// </summary>
+/// <remarks>
+/// PERF: a triangle is drawn with the normal and colour of its last vertex, so triangles share grid vertices and
+/// each grid point is stored twice, once as the last vertex of each triangle of the cell below it: about a third
+/// of the vertices of one copy per triangle corner.
+/// </remarks>
 public static class TerrainMesher
 {
-    /// <summary>Six vertices a cell: the largest chunk that fits in one mesh is 104 cells square.</summary>
-    public const int MaxChunkCells = 104;
+    /// <summary>Two vertices a grid point: the largest chunk that fits in one mesh is 180 cells square.</summary>
+    public const int MaxChunkCells = 180;
 
     /// <summary>The chunks covering the terrain, each <paramref name="chunkCells"/> cells square (fewer at the far edges).</summary>
     public static MeshData[] Build(Terrain terrain, TerrainPalette palette, int chunkCells = 64)
@@ -33,45 +38,47 @@ public static class TerrainMesher
 
     private static MeshData Chunk(Terrain terrain, TerrainPalette palette, int x0, int z0, int nx, int nz, string name)
     {
-        int vertices = nx * nz * 6;
-        var positions = new Vector3[vertices];
-        var normals = new Vector3[vertices];
-        var colors = new Color[vertices];
-        var uvs = new Vector2[vertices];
-        var indices = new ushort[vertices];
-        int k = 0;
-        for (int iz = z0; iz < z0 + nz; iz++)
+        int row = nx + 1, layer = row * (nz + 1);
+        var positions = new Vector3[2 * layer];
+        var normals = new Vector3[2 * layer];
+        var colors = new Color[2 * layer];
+        var uvs = new Vector2[2 * layer];
+        var indices = new ushort[nx * nz * 6];
+        for (int j = 0; j <= nz; j++)
         {
-            for (int ix = x0; ix < x0 + nx; ix++)
+            for (int i = 0; i <= nx; i++)
             {
-                var p00 = terrain.GridPoint(ix, iz);
-                var p10 = terrain.GridPoint(ix + 1, iz);
-                var p01 = terrain.GridPoint(ix, iz + 1);
-                var p11 = terrain.GridPoint(ix + 1, iz + 1);
-                Face(p00, p01, p11, Hash(ix, iz, 0));
-                Face(p00, p11, p10, Hash(ix, iz, 1));
+                var p = terrain.GridPoint(x0 + i, z0 + j);
+                int a = j * row + i;
+                positions[a] = positions[a + layer] = p;
+                uvs[a] = uvs[a + layer] = new Vector2(p.X, p.Z) / (terrain.CellSize * 8f);
+                normals[a] = normals[a + layer] = Vector3.UnitY;
+                colors[a] = colors[a + layer] = Color.White;
             }
         }
-        for (int i = 0; i < vertices; i++) indices[i] = (ushort)i;
+        int k = 0;
+        for (int j = 0; j < nz; j++)
+        {
+            for (int i = 0; i < nx; i++)
+            {
+                int i00 = j * row + i, i10 = i00 + 1, i01 = i00 + row, i11 = i01 + 1;
+                // Both triangles end on the cell's high corner: the first on its copy in the first layer, the second on the other.
+                Face(i00, i01, i11, Hash(x0 + i, z0 + j, 0));
+                Face(i10, i00, i11 + layer, Hash(x0 + i, z0 + j, 1));
+            }
+        }
         return new MeshData(name, positions, normals, colors, uvs, indices);
 
-        void Face(Vector3 a, Vector3 b, Vector3 c, float random)
+        void Face(int a, int b, int last, float random)
         {
-            var n = Vector3.Normalize(Vector3.Cross(b - a, c - a));
-            float height = (a.Y + b.Y + c.Y) / 3f;
-            var color = palette.ColorAt(height, n.Y) * (1f + palette.Variation * (2f * random - 1f));
-            Vertex(a, n, color);
-            Vertex(b, n, color);
-            Vertex(c, n, color);
-        }
-
-        void Vertex(Vector3 p, Vector3 n, Color color)
-        {
-            positions[k] = p;
-            normals[k] = n;
-            colors[k] = color;
-            uvs[k] = new Vector2(p.X, p.Z) / (terrain.CellSize * 8f);
-            k++;
+            var pa = positions[a];
+            var n = Vector3.Normalize(Vector3.Cross(positions[b] - pa, positions[last] - pa));
+            float height = (pa.Y + positions[b].Y + positions[last].Y) / 3f;
+            normals[last] = n;
+            colors[last] = palette.ColorAt(height, n.Y) * (1f + palette.Variation * (2f * random - 1f));
+            indices[k++] = (ushort)a;
+            indices[k++] = (ushort)b;
+            indices[k++] = (ushort)last;
         }
     }
 

@@ -12,7 +12,7 @@ public sealed class TerrainPalette
     public Color Sand { get; init; } = Color.FromHex(0xD8C48E);
     public Color Grass { get; init; } = Color.FromHex(0x6E9B46);
     public Color HighGrass { get; init; } = Color.FromHex(0x8C9A52);
-    public Color Rock { get; init; } = Color.FromHex(0x8A8076);
+    public Color Rock { get; init; } = Color.FromHex(0xA58C70);
     public Color Snow { get; init; } = Color.FromHex(0xEEF2F5);
 
     /// <summary>Height of the sea surface the heights below are measured from.</summary>
@@ -28,10 +28,10 @@ public sealed class TerrainPalette
     public float SnowHeight { get; init; } = 210f;
 
     /// <summary>Faces whose normal's upward part is below this are bare rock (1: flat, 0: vertical).</summary>
-    public float RockSlope { get; init; } = 0.78f;
+    public float RockSlope { get; init; } = 0.72f;
 
     /// <summary>Random brightness change per face, for the faceted look (0.05: ±5%).</summary>
-    public float Variation { get; init; } = 0.05f;
+    public float Variation { get; init; } = 0.06f;
 
     /// <summary>The colour of a face at <paramref name="height"/> with upward normal part <paramref name="up"/>.</summary>
     public Color ColorAt(float height, float up)

@@ -45,7 +45,7 @@ public class MeshBuilderTests
             var winding = Vector3.Normalize(Vector3.Cross(c1 - a, c2 - a));
             var outward = (a + c1 + c2) / 3f - inside;
             Assert.True(Vector3.Dot(winding, outward) > 0f, $"triangle {t / 3} faces inward");
-            Assert.True(Vector3.Dot(winding, mesh.Normals[mesh.Indices[t]]) > 0.9f, $"triangle {t / 3}'s normal disagrees with its winding");
+            Assert.True(Vector3.Dot(winding, mesh.Normals[mesh.Indices[t + 2]]) > 0.9f, $"triangle {t / 3}'s normal disagrees with its winding");
         }
     }
 

@@ -48,23 +48,26 @@ public class TerrainTests
     }
 
     [Fact]
-    public void Meshes_CoverEveryCell_FaceUp_AndFitIn16BitIndices()
+    public void Meshes_CoverEveryCell_FaceUp_AndEachTriangleOwnsTheVertexItsFlatShadeComesFrom()
     {
-        var terrain = TerrainGenerator.Generate(new TerrainSettings { CellsX = 130, CellsZ = 70 });
-        var meshes = TerrainMesher.Build(terrain, new TerrainPalette(), chunkCells: 200);
+        var terrain = TerrainGenerator.Generate(new TerrainSettings { CellsX = 190, CellsZ = 70 });
+        var meshes = TerrainMesher.Build(terrain, new TerrainPalette(), chunkCells: 500);
         int triangles = 0;
         foreach (var m in meshes)
         {
             Assert.True(m.VertexCount <= MeshData.MaxVertices);
             triangles += m.TriangleCount;
+            var owners = new HashSet<int>();
             for (int i = 0; i < m.Indices.Length; i += 3)
             {
                 var a = m.Positions[m.Indices[i]];
-                var n = Vector3.Cross(m.Positions[m.Indices[i + 1]] - a, m.Positions[m.Indices[i + 2]] - a);
+                var n = Vector3.Normalize(Vector3.Cross(m.Positions[m.Indices[i + 1]] - a, m.Positions[m.Indices[i + 2]] - a));
                 Assert.True(n.Y > 0f);
+                Assert.True(owners.Add(m.Indices[i + 2]), "two triangles end on the same vertex");
+                Assert.True(Vector3.Distance(n, m.Normals[m.Indices[i + 2]]) < 1e-4f);
             }
         }
-        Assert.Equal(130 * 70 * 2, triangles);
+        Assert.Equal(190 * 70 * 2, triangles);
     }
 
     [Fact]

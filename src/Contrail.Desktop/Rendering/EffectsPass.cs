@@ -1,0 +1,185 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Contrail.Platform.Core;
+using Contrail.Platform.Rendering;
+using Raylib_cs;
+using PlatformBlend = Contrail.Platform.Rendering.BlendMode;
+
+namespace Contrail.Desktop.Rendering;
+
+/// <summary>
+/// Particles as camera-facing quads and trails as ribbons, fed to raylib's batch: all alpha-blended ones in one
+/// batch (farthest systems first), then all additive ones in another. Depth is tested but not written, so
+/// effects hide behind the world without hiding each other.
+/// </summary>
+internal sealed class EffectsPass : IDisposable
+{
+    private readonly ShaderProgram program = new(ShaderSources.EffectVertex, ShaderSources.EffectFragment);
+    private readonly int additive, fogColor, fogParams, viewPos;
+    private readonly TextureCache textures;
+    private readonly Texture2D dot, band;
+    private readonly List<ByDistance> ordered = new();
+
+    private struct ByDistance : IComparable<ByDistance>
+    {
+        public Component Effect;
+        public float DistanceSquared;
+
+        // Farthest first, so nearer smoke is blended over farther smoke.
+        public readonly int CompareTo(ByDistance other) => other.DistanceSquared.CompareTo(DistanceSquared);
+    }
+
+    public EffectsPass(TextureCache textures)
+    {
+        this.textures = textures;
+        additive = program.Location("additive");
+        fogColor = program.Location("fogColor");
+        fogParams = program.Location("fogParams");
+        viewPos = program.Location("viewPos");
+        dot = LoadSoftTexture(radial: true);
+        band = LoadSoftTexture(radial: false);
+    }
+
+    /// <summary>Draws every registered particle system and trail; returns the number of batches drawn.</summary>
+    public int Draw(Scene scene, SceneEnvironment env, in FrameView view)
+    {
+        var systems = scene.Registry.Of<ParticleSystem>();
+        var trails = scene.Registry.Of<TrailRenderer>();
+        if (systems.Count == 0 && trails.Count == 0) return 0;
+
+        program.Set(fogColor, Colors.Rgb(env.FogColor));
+        program.Set(fogParams, new Vector2(env.FogDensity, env.FogStart));
+        program.Set(viewPos, view.Eye);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(program.Shader);
+        int batches = DrawGroup(systems, trails, PlatformBlend.Alpha, view) + DrawGroup(systems, trails, PlatformBlend.Additive, view);
+        Raylib.EndShaderMode();
+        Raylib.EndBlendMode();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        return batches;
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(dot);
+        Raylib.UnloadTexture(band);
+        program.Dispose();
+    }
+
+    private int DrawGroup(IReadOnlyList<ParticleSystem> systems, IReadOnlyList<TrailRenderer> trails, PlatformBlend blend, in FrameView view)
+    {
+        ordered.Clear();
+        for (int i = 0; i < systems.Count; i++)
+            if (systems[i].Blend == blend && systems[i].ParticleCount > 0) Add(systems[i], systems[i].Particles[0].Position, view);
+        for (int i = 0; i < trails.Count; i++)
+            if (trails[i].Blend == blend && trails[i].PointCount > 0 && !trails[i].IsFaded) Add(trails[i], trails[i].PointAt(0), view);
+        if (ordered.Count == 0) return 0;
+        if (blend == PlatformBlend.Alpha) CollectionsMarshal.AsSpan(ordered).Sort();
+
+        program.Set(additive, blend == PlatformBlend.Additive ? 1f : 0f);
+        Raylib.BeginBlendMode(blend == PlatformBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
+        int quads = 0;
+        foreach (var item in ordered)
+            quads += item.Effect is ParticleSystem ps ? Particles(ps, view) : Ribbon((TrailRenderer)item.Effect, view);
+        Rlgl.DrawRenderBatchActive();
+        // raylib's batch holds 8,192 quads and flushes by itself when full.
+        return 1 + quads / Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
+    }
+
+    private void Add(Component effect, Vector3 at, in FrameView view) =>
+        ordered.Add(new ByDistance { Effect = effect, DistanceSquared = Vector3.DistanceSquared(at, view.Eye) });
+
+    private int Particles(ParticleSystem ps, in FrameView view)
+    {
+        Rlgl.SetTexture(ps.Texture is null ? dot.Id : textures.Get(ps.Texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var live = ps.Particles;
+        for (int i = 0; i < live.Length; i++)
+        {
+            ref readonly var p = ref live[i];
+            float half = ps.SizeOf(p) * 0.5f;
+            var r = view.Right * half;
+            var u = view.Up * half;
+            var c = Colors.Bytes(ps.ColorOf(p));
+            Vertex(p.Position - r - u, 0f, 1f, c);
+            Vertex(p.Position + r - u, 1f, 1f, c);
+            Vertex(p.Position + r + u, 1f, 0f, c);
+            Vertex(p.Position - r + u, 0f, 0f, c);
+        }
+        Rlgl.End();
+        return live.Length;
+    }
+
+    private int Ribbon(TrailRenderer trail, in FrameView view)
+    {
+        Rlgl.SetTexture(trail.Texture is null ? band.Id : textures.Get(trail.Texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        // The ribbon runs from the object's drawn position (while attached) through the laid points, newest first.
+        int first = trail.IsAttached ? -1 : 0;
+        int quads = 0;
+        for (int i = first; i + 1 < trail.PointCount; i++)
+        {
+            Corners(trail, i, view, out var a0, out var a1, out var ca, out float va);
+            Corners(trail, i + 1, view, out var b0, out var b1, out var cb, out float vb);
+            Vertex(a0, 0f, va, ca);
+            Vertex(a1, 1f, va, ca);
+            Vertex(b1, 1f, vb, cb);
+            Vertex(b0, 0f, vb, cb);
+            quads++;
+        }
+        Rlgl.End();
+        return quads;
+    }
+
+    /// <summary>The two edge points of the ribbon at point <paramref name="i"/> (−1: the head), turned to face the camera.</summary>
+    private static void Corners(TrailRenderer trail, int i, in FrameView view, out Vector3 left, out Vector3 right, out Raylib_cs.Color color, out float along)
+    {
+        var at = Point(trail, i);
+        var tangent = Point(trail, System.Math.Max(i - 1, trail.IsAttached ? -1 : 0)) - Point(trail, System.Math.Min(i + 1, trail.PointCount - 1));
+        var side = Vector3.Cross(tangent, at - view.Eye);
+        float len = side.Length();
+        side = len > 1e-6f ? side / len : view.Right;
+        along = i < 0 ? 0f : trail.FadeAt(i);
+        float half = 0.5f * (trail.StartWidth + (trail.EndWidth - trail.StartWidth) * along);
+        left = at - side * half;
+        right = at + side * half;
+        color = Colors.Bytes(trail.ColorOverLength.Evaluate(along));
+    }
+
+    private static Vector3 Point(TrailRenderer trail, int i) => i < 0 ? trail.Transform.RenderPosition : trail.PointAt(i);
+
+    private static void Vertex(Vector3 p, float u, float v, Raylib_cs.Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    /// <summary>A white image whose alpha falls off smoothly from the middle: round for particles, across the width for ribbons.</summary>
+    private static unsafe Texture2D LoadSoftTexture(bool radial)
+    {
+        const int size = 64;
+        var pixels = new byte[size * size * 4];
+        for (int y = 0; y < size; y++)
+        {
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f) / size * 2f - 1f, dy = (y + 0.5f) / size * 2f - 1f;
+                float d = radial ? MathF.Sqrt(dx * dx + dy * dy) : MathF.Abs(dx);
+                float a = MathF.Max(0f, 1f - d);
+                int i = (y * size + x) * 4;
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(a * a * (3f - 2f * a) * 255f);
+            }
+        }
+        uint id;
+        fixed (byte* p = pixels) id = Rlgl.LoadTexture(p, size, size, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+        return texture;
+    }
+}
