@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Contrail.Desktop.Audio;
 using Contrail.Desktop.Gui;
 using Contrail.Desktop.Input;
@@ -40,6 +41,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly RaylibAudio? device;
     private readonly HashSet<string> reportedFaults = new();
     private bool pictureWanted;
+    private volatile bool quitAsked;
 
     private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store)
     {
@@ -125,12 +127,15 @@ internal sealed class DesktopHost : IDisposable
 
     private int Loop(string firstScene)
     {
+        // Ctrl+C or a polite kill ends the loop like closing the window, so the store still commits on the way out.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         engine.SceneLoaded += OnSceneLoaded;
         engine.LoadSceneNow(firstScene);
         int frames = 0;
         bool pictureFailed = false;
         var allocations = new AllocationMeter();
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !quitAsked)
         {
             if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
             float dt = Raylib.GetFrameTime();
@@ -155,6 +160,12 @@ internal sealed class DesktopHost : IDisposable
         if (dev is not null && allocations.Report(frames) is { } line) log.Line(line);
         engine.Shutdown();
         return pictureFailed ? ExitCode.Failed : ExitCode.Ok;
+    }
+
+    private void AskToQuit(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        quitAsked = true;
     }
 
     private void Draw(float dt)
