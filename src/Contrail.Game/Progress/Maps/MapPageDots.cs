@@ -10,7 +10,7 @@ public sealed class MapPageDots : Behaviour
     public MapStripPager? Pager;
     public UiText? RangeLabel;
     public Color Current = UiTheme.Accent;
-    public Color Other = UiTheme.PanelBorder;
+    public Color Other = Color.White.WithAlpha(0.45f);
 
     private readonly List<UiImage> dots = new();
     private int shown = -1;

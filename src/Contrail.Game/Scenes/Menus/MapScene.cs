@@ -1,0 +1,152 @@
+using System.Numerics;
+using Contrail.Game.Battle.Setup;
+using Contrail.Game.Progress;
+using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
+using Contrail.Platform.Math;
+using Contrail.Platform.UI;
+using static Contrail.Game.Battle.Hud.UiTree;
+
+namespace Contrail.Game.Scenes.Menus;
+
+/// <summary>
+/// The map screen: the forty maps on a strip in pages of four, unlocked up to the highest won, with arrows, keys,
+/// the wheel and dragging to browse; picking an unlocked map opens the mission set-up.
+/// </summary>
+public static class MapScene
+{
+    public const string Name = "MAP";
+
+    /// <summary>Where the back button leads: the hub, or the title screen until the hub is part of the game.</summary>
+    public const string BackScene = "SELECT", BackStandIn = "START";
+
+    private const float CardWidth = 184f, CardHeight = 300f, CardSpacing = 200f, PictureHeight = 128f;
+
+    /// <summary>The colour of each theatre's picture, ten theatres of four maps each.</summary>
+    private static readonly Color[] TheatreColours =
+    [
+        Color.FromHex(0x4C8C4A), Color.FromHex(0xB8683C), Color.FromHex(0x2C96A8), Color.FromHex(0xA8C6DC), Color.FromHex(0xC98E2E),
+        Color.FromHex(0x5E7384), Color.FromHex(0x77695E), Color.FromHex(0x41568A), Color.FromHex(0x2D4256), Color.FromHex(0x8C70B8),
+    ];
+
+    [GameScene(Name)]
+    public static void Build(Scene scene)
+    {
+        scene.Add(MenuBackdrop.Sky(new Vector3(-4f, 140f, 0f), height: 40f));
+
+        var root = new GameObject("Map screen");
+        var canvas = root.AddComponent(new Canvas());
+        Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop.WithAlpha(0.35f) });
+        ProgressHeader.TopBar(root, "SELECT MAP");
+        root.AddComponent(new MngTabMAP());
+
+        var range = Put(root, new UiText { Rect = new Rect(0, 100, 600, 40), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+        Add(root, new UiText { Rect = new Rect(0, 142, 700, 28), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "Win a mission on your newest map to unlock the next", FontSize = UiTheme.BodySize, Color = UiTheme.Text, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+
+        var (strip, pager) = Strip(root);
+        var previous = Arrow(root, -1, "<", pager.PreviousPage);
+        var next = Arrow(root, 1, ">", pager.NextPage);
+        pager.PreviousButton = previous;
+        pager.NextButton = next;
+        // The keys start on the newest unlocked map.
+        int newest = Math.Clamp(scene.Engine.Services.Store.GetInt(ProgressKeys.LevelMap), 1, MapStripPositions.MapCount);
+        for (int map = 1; map <= MapStripPositions.MapCount; map++)
+        {
+            var pick = Card(strip, pager, map);
+            if (map == newest) canvas.Focus(pick);
+        }
+        Dots(root, pager, range);
+
+        var back = Put(root, new UiButton { Rect = new Rect(28, -28, 200, 60), Anchor = UiAnchor.BottomLeft, Pivot = UiAnchor.BottomLeft, Text = "BACK" });
+        back.OnClick = () => SceneChoice.LoadFirstOf(root.Scene.Engine, BackScene, BackStandIn);
+        canvas.Back = back.Click;
+        Add(root, new UiText { Rect = new Rect(0, -40, 760, 28), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Text = "Q / E, Page Up / Down, the wheel or a drag turn the page", FontSize = UiTheme.SmallSize, Color = UiTheme.Text, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+        scene.Add(root);
+    }
+
+    /// <summary>The strip the cards sit on: its place is the page table's, measured from the top centre.</summary>
+    private static (GameObject strip, MapStripPager pager) Strip(GameObject root)
+    {
+        var strip = Add(root, new UiPanel
+        {
+            Rect = new Rect(MapStripPositions.PageX(0), -MapStripPositions.Y, 0f, CardHeight),
+            Anchor = UiAnchor.Top, Pivot = UiAnchor.TopLeft, Color = Color.Clear,
+        });
+        strip.Name = "Map strip";
+        strip.AddComponent(new LoaddingUISELECTMAP());
+        return (strip, strip.AddComponent(new MapStripPager { WindowHalfWidth = 2f * CardSpacing + CardWidth / 2f + 4f }));
+    }
+
+    /// <summary>One map's card at its place on its page, with the unlocked and the locked look; returns its pick button.</summary>
+    private static UiButton Card(GameObject strip, MapStripPager pager, int map)
+    {
+        int page = MapStripPositions.PageOf(map);
+        int slot = (map - 1) % MapStripPositions.MapsPerPage;
+        // Each page is centred where the table puts the strip to show it.
+        float x = -MapStripPositions.PageX(page) + (slot - 1.5f) * CardSpacing;
+        var slotElement = new UiPanel { Rect = new Rect(x, 0, CardWidth, CardHeight), Pivot = UiAnchor.Top, Color = Color.Clear };
+        var item = Add(strip, slotElement);
+        item.Name = "Map " + map;
+        var card = Child(item, "Card");
+        var colour = TheatreColours[(map - 1) / MapStripPositions.MapsPerPage % TheatreColours.Length];
+        string name = MapNames.For(map);
+        int colon = name.IndexOf(':');
+        string theatre = colon > 0 ? name[..colon] : name, operation = colon > 0 ? name[(colon + 2)..] : "";
+
+        var on = Add(card, new UiPanel { Stretch = UiStretch.Both, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder });
+        on.Name = "Unlocked";
+        Picture(on, colour, map, UiTheme.Text);
+        Names(on, theatre, operation, UiTheme.Text, UiTheme.TextMuted);
+        var pick = Put(on, new UiButton { Rect = new Rect(0, -14, CardWidth - 28f, 52), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Text = "FLY", Look = UiButtonLook.Primary });
+
+        var off = Add(card, new UiPanel { Stretch = UiStretch.Both, Color = UiTheme.Disabled, BorderColor = UiTheme.PanelBorder.WithAlpha(0.4f) });
+        off.Name = "Locked";
+        Picture(off, colour * 0.32f, map, UiTheme.TextDisabled);
+        Names(off, theatre, operation, UiTheme.TextDisabled, UiTheme.TextDisabled);
+        Add(off, new UiText { Rect = new Rect(0, -30, CardWidth, 26), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Text = "LOCKED", FontSize = UiTheme.BodySize, Bold = true, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleCenter });
+
+        var itemMap = item.AddComponent(new ItemMAP { _map = map, _ON = on, _OFF = off });
+        pick.OnClick = () =>
+        {
+            // A press that dragged the strip was browsing, not choosing.
+            if (!pager.PressWasDrag) itemMap.SELECTMAP();
+        };
+        pager.AddCard(slotElement, card);
+        return pick;
+    }
+
+    /// <summary>The theatre's colour with a lighter sky over its ground, and the map's number.</summary>
+    private static void Picture(GameObject card, Color colour, int map, Color numberColour)
+    {
+        var sky = Add(card, new UiImage { Rect = new Rect(0, 8, CardWidth - 16f, PictureHeight), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Color = Color.Lerp(colour, Color.White, 0.35f), CornerRadius = 8f });
+        Add(sky, new UiImage { Rect = new Rect(0, 0, CardWidth - 16f, PictureHeight * 0.45f), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Color = colour, CornerRadius = 8f });
+        Add(sky, new UiText { Stretch = UiStretch.Both, Text = map.ToString(), FontSize = UiTheme.TitleSize, Bold = true, Color = numberColour, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+    }
+
+    private static void Names(GameObject card, string theatre, string operation, Color first, Color second)
+    {
+        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 18, CardWidth, 26), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = theatre, FontSize = UiTheme.BodySize, Bold = true, Color = first, Alignment = TextAnchor.MiddleCenter });
+        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 46, CardWidth, 22), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = operation, FontSize = UiTheme.SmallSize + 2, Color = second, Alignment = TextAnchor.MiddleCenter });
+    }
+
+    private static UiButton Arrow(GameObject root, int side, string text, Action turn)
+    {
+        float y = -MapStripPositions.Y + CardHeight / 2f;
+        return Put(root, new UiButton
+        {
+            Rect = new Rect(side * (2f * CardSpacing + CardWidth / 2f + 64f), y, 64, 104), Anchor = UiAnchor.Top, Pivot = UiAnchor.Center,
+            Text = text, FontSize = UiTheme.HeadingSize, OnClick = turn,
+        });
+    }
+
+    private static void Dots(GameObject root, MapStripPager pager, UiText range)
+    {
+        var dots = root.AddComponent(new MapPageDots { Pager = pager, RangeLabel = range });
+        const float step = 26f;
+        for (int p = 0; p < MapStripPositions.PageCount; p++)
+        {
+            float x = (p - (MapStripPositions.PageCount - 1) / 2f) * step;
+            dots.AddDot(Put(root, new UiImage { Rect = new Rect(x, -MapStripPositions.Y + CardHeight + 26f, 12, 12), Anchor = UiAnchor.Top, Pivot = UiAnchor.Center, CornerRadius = 6f }));
+        }
+    }
+}
