@@ -72,12 +72,13 @@ public class SummaryScreenTests
     [InlineData(1, 5, 5, 6)]   // a victory on the newest map unlocks the next
     [InlineData(1, 3, 5, 5)]   // a victory on an earlier map unlocks nothing
     [InlineData(0, 5, 5, 5)]   // a defeat never does
+    [InlineData(1, 1, 0, 2)]   // map 1 counts as unlocked before any map screen stored it
     public void Summary_Victory_UnlocksTheNextMapOnlyFromTheNewest(int youWin, int map, int levelMap, int expected)
     {
         var r = Open(youWin, map, youKill: 1, friendKill: 1, enemyKill: 1, levelMap: levelMap);
         Assert.Equal(expected, r.Int("LEVELMAP"));
         Assert.Equal(youWin == 1, r.Summary._groupyouwin!.ActiveSelf);
-        if (youWin == 1) Assert.Contains("MAP:" + levelMap, r.Host.Log.Lines);
+        if (youWin == 1) Assert.Contains("MAP:" + Math.Max(1, levelMap), r.Host.Log.Lines);
     }
 
     [Theory]

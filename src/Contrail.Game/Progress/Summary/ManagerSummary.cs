@@ -83,7 +83,8 @@ public sealed class ManagerSummary : Behaviour
     {
         Looks.Show(_groupyouwin, true);
         Looks.Show(_groupyoulose, false);
-        int levelMap = Store.GetInt(ProgressKeys.LevelMap);
+        // Map 1 is always unlocked, even when no map screen has opened since a new game cleared the key.
+        int levelMap = Math.Max(1, Store.GetInt(ProgressKeys.LevelMap));
         var log = Engine.Services.Log;
         log.Line("MAP:" + levelMap);
         log.Line(_selectMap.ToString());
