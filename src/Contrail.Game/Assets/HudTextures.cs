@@ -20,7 +20,14 @@ public static class HudTextures
     public static readonly Color Alarm = Color.FromHex(0xFF3B30);
 
     /// <summary>Radar blips are drawn at their texture size over the radar's scale, so they are painted large.</summary>
-    public const int BlipSize = 72;
+    public const int BlipSize = 96;
+
+    /// <summary>The radar's square on the screen, in pixels, and the empty margin round the disc that blips can reach.</summary>
+    public const float RadarSquare = 300f;
+    public const float RadarMargin = BlipSize / 2f;
+
+    // The disc's radius as a share of the texture's half width.
+    private const float RadarDisc = (RadarSquare / 2f - RadarMargin) / (RadarSquare / 2f);
 
     private static readonly Lazy<Texture> crosshair = new(() => Paint("hud-crosshair", 64, 64,
         new Layer(CrosshairShape, Color.White)));
@@ -33,14 +40,14 @@ public static class HudTextures
     private static readonly Lazy<Texture> ladder = new(() => Paint("hud-ladder", 200, 80,
         new Layer(LadderShape, Color.White), repeat: true));
     private static readonly Lazy<Texture> radarBackground = new(() => Paint("hud-radar", 256, 256,
-        new Layer(p => Disc(p, 126f), UiTheme.Panel.WithAlpha(0.4f), Rim: 0f),
-        new Layer(RadarGridShape, Line.WithAlpha(0.3f), Rim: 0f),
-        new Layer(p => Ring(p, 126f, 1.2f), Line.WithAlpha(0.9f)),
-        new Layer(p => Triangle(p, new(0f, -124f), new(-6f, -112f), new(6f, -112f)), Line)));
+        new Layer(p => Disc(p / RadarDisc, 126f), UiTheme.Panel.WithAlpha(0.45f), Rim: 0f),
+        new Layer(p => RadarGridShape(p / RadarDisc), Line.WithAlpha(0.3f), Rim: 0f),
+        new Layer(p => Ring(p / RadarDisc, 126f, 1.2f / RadarDisc), Line.WithAlpha(0.9f)),
+        new Layer(p => Triangle(p / RadarDisc, new(0f, -124f), new(-7f, -110f), new(7f, -110f)), Line)));
     private static readonly Lazy<Texture> foeBlip = new(() => Paint("hud-blip-foe", BlipSize, BlipSize,
-        new Layer(p => Diamond(p, 26f), Foe, Rim: 8f)));
+        new Layer(p => Diamond(p, 44f), Foe, Rim: 10f)));
     private static readonly Lazy<Texture> allyBlip = new(() => Paint("hud-blip-ally", BlipSize, BlipSize,
-        new Layer(p => Disc(p, 20f), Ally, Rim: 8f)));
+        new Layer(p => Disc(p, 34f), Ally, Rim: 10f)));
     private static readonly Lazy<Texture> ownPlane = new(() => Paint("hud-own-plane", 28, 28,
         new Layer(OwnPlaneShape, Own)));
     private static readonly Lazy<Texture> warningArrow = new(() => Paint("hud-missile-arrow", 48, 48,

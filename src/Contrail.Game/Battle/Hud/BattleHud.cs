@@ -41,13 +41,15 @@ public static class BattleHud
         });
         player.AddComponent(new RadarSystem
         {
-            Size = RadarSize,
+            Size = HudTextures.RadarSquare,
             PositionAlignment = Alignment.RightTop,
-            PositionOffset = new Vector2(-16f, 16f),
-            // Eight units a pixel: blips of 72-pixel images show 9 pixels across, and the rim test (which takes
-            // the image's own width) leaves 74 pixels of radius, so the range is 74 × 8 = 592 units.
-            Scale = 8f,
-            Distance = 74f,
+            // The square's empty margin may leave the screen; the disc sits 16 pixels inside the corner.
+            PositionOffset = new Vector2(HudTextures.RadarMargin - 16f, 16f - HudTextures.RadarMargin),
+            // Twelve units a pixel: the 96-pixel blip images show 8 pixels across. The rim test takes the image's
+            // own width, so blips stay 48 pixels inside the square's half (150 - 48 = 102 pixels, 1224 units);
+            // the background's disc is drawn that size.
+            Scale = 12f,
+            Distance = 102f,
             Alpha = 0.9f,
             EnemyTag = { "Enemy", "Friend" },
             Navtexture = { HudTextures.FoeBlip, HudTextures.AllyBlip },
@@ -56,7 +58,6 @@ public static class BattleHud
         });
     }
 
-    private const float RadarSize = 220f;
 
     private static GameObject BuildReadouts()
     {

@@ -89,7 +89,7 @@ public static class BattleScreenLayout
         if (caption is not null)
             Add(face, new UiText { Rect = new Rect(0, -6, size, 28), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Text = caption, FontSize = size > 100f ? 26 : 20, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
         if (keyName is not null)
-            Add(face, new UiText { Rect = new Rect(0, 16, size, 18), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Text = keyName, FontSize = 13, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+            Add(face, new UiText { Rect = new Rect(0, 16, size, 18), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Text = keyName, FontSize = 14, Color = UiTheme.Text.WithAlpha(0.75f), Alignment = TextAnchor.MiddleCenter, Shadow = true });
         return button;
     }
 

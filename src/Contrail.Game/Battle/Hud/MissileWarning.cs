@@ -21,8 +21,8 @@ public sealed class MissileWarning : Behaviour
     /// <summary>Seconds of game time between two tones.</summary>
     public float ToneInterval = 0.8f;
     public Texture? Arrow;
-    /// <summary>How far inside the screen's edge the arrow runs, in pixels.</summary>
-    public float EdgeInset = 80f;
+    /// <summary>How far inside the screen's edges the arrow runs, in pixels: clear of the side controls, and below the caption.</summary>
+    public Vector2 EdgeInset = new(80f, 140f);
     public string Caption = "MISSILE";
 
     private float nextTone;
@@ -86,7 +86,7 @@ public sealed class MissileWarning : Behaviour
         // Flashes twice a second on the unscaled clock, so it keeps flashing in the slow motion.
         float alpha = ((int)(Time.UnscaledTime * 4f) & 1) == 0 ? 1f : 0.45f;
         gui.Color = HudTextures.Alarm.WithAlpha(alpha);
-        gui.Label(new Rect(screen.Width / 2 - 150, 96f, 300f, 30f), Caption, centred.For(gui));
+        gui.Label(new Rect(screen.Width / 2 - 150, 84f, 300f, 30f), Caption, centred.For(gui));
         gui.Color = Color.White.WithAlpha(alpha);
         if (Arrow is not null && camera.Exists()) DrawArrow(gui, camera, Arrow, screen.Width, screen.Height);
         gui.Color = colour;
@@ -100,7 +100,7 @@ public sealed class MissileWarning : Behaviour
         // Straight behind: point down, the way to turn to face it.
         dir = dir.LengthSquared() < 1e-6f ? new Vector2(0f, -1f) : Vector2.Normalize(dir);
         var centre = new Vector2(width / 2, height / 2);
-        var at = centre + new Vector2(dir.X * (width / 2 - EdgeInset), -dir.Y * (height / 2 - EdgeInset));
+        var at = centre + new Vector2(dir.X * (width / 2 - EdgeInset.X), -dir.Y * (height / 2 - EdgeInset.Y));
         float degrees = MathF.Atan2(dir.X, dir.Y) * Rotations.Rad2Deg;
         var matrix = gui.Matrix;
         gui.RotateAroundPivot(degrees, at);
