@@ -155,6 +155,7 @@ internal sealed class DesktopHost : IDisposable
             device?.NextFrame();
             engine.EndFrame();
             textures.EndFrame();
+            text.EndFrame();
             if (last) break;
         }
         if (dev is not null && allocations.Report(frames) is { } line) log.Line(line);

@@ -21,6 +21,9 @@ internal sealed unsafe class GuiText : IDisposable
     private readonly Font[] bold = new Font[AtlasSizes.Length];
     private readonly bool loaded;
     private readonly Dictionary<string, Entry> cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, long> seenIn = new(StringComparer.Ordinal);
+    private readonly Entry scratch = new() { Utf8 = new byte[256], MultiLine = false };
+    private long frame;
 
     /// <summary>A string's UTF-8 bytes (null-terminated) and its last measurement.</summary>
     private sealed class Entry
@@ -79,14 +82,36 @@ internal sealed unsafe class GuiText : IDisposable
         return set[^1];
     }
 
+    /// <summary>Once per frame, so a text can be told apart from one that changes every frame.</summary>
+    public void EndFrame() => frame++;
+
     private Entry EntryFor(string text)
     {
-        // PERF: Raylib-cs marshals a string on every call; the bytes are made once per distinct text.
+        // PERF: Raylib-cs marshals a string on every call. A text drawn again in a later frame keeps its own bytes;
+        // one seen only in this frame (a read-out that changes every frame) is encoded into a scratch buffer.
         if (cache.TryGetValue(text, out var e)) return e;
+        if (!seenIn.TryGetValue(text, out long first) || first == frame)
+        {
+            if (seenIn.Count >= CacheLimit) seenIn.Clear();
+            seenIn[text] = frame;
+            return Scratch(text);
+        }
+        seenIn.Remove(text);
         if (cache.Count >= CacheLimit) cache.Clear();
         e = new Entry { Utf8 = Encoding.UTF8.GetBytes(text + "\0"), MultiLine = text.Contains('\n') };
         cache[text] = e;
         return e;
+    }
+
+    private Entry Scratch(string text)
+    {
+        int most = Encoding.UTF8.GetMaxByteCount(text.Length) + 1;
+        if (scratch.Utf8.Length < most) scratch.Utf8 = new byte[most * 2];
+        int n = Encoding.UTF8.GetBytes(text, 0, text.Length, scratch.Utf8, 0);
+        scratch.Utf8[n] = 0;
+        scratch.MultiLine = text.Contains('\n');
+        scratch.MeasuredSize = -1f;
+        return scratch;
     }
 
     private static void SetLineSpacing(Entry e, float size)
@@ -94,9 +119,10 @@ internal sealed unsafe class GuiText : IDisposable
         if (e.MultiLine) Raylib.SetTextLineSpacing((int)MathF.Round(size * 0.25f));
     }
 
-    public Vector2 Measure(string text, float size, bool isBold)
+    public Vector2 Measure(string text, float size, bool isBold) => Measure(EntryFor(text), size, isBold);
+
+    private Vector2 Measure(Entry e, float size, bool isBold)
     {
-        var e = EntryFor(text);
         if (e.MeasuredSize == size && e.MeasuredBold == isBold) return e.Measured;
         SetLineSpacing(e, size);
         fixed (byte* p = e.Utf8) e.Measured = Raylib.MeasureTextEx(Pick(size, isBold), (sbyte*)p, size, 0f);
@@ -105,10 +131,11 @@ internal sealed unsafe class GuiText : IDisposable
         return e.Measured;
     }
 
-    public void Draw(string text, Vector2 position, float size, bool isBold, Color tint)
+    public void Draw(string text, Vector2 position, float size, bool isBold, Color tint) => Draw(EntryFor(text), position, size, isBold, tint);
+
+    private void Draw(Entry e, Vector2 position, float size, bool isBold, Color tint)
     {
         if (tint.A <= 0f || size <= 0f) return;
-        var e = EntryFor(text);
         SetLineSpacing(e, size);
         fixed (byte* p = e.Utf8) Raylib.DrawTextEx(Pick(size, isBold), (sbyte*)p, position, size, 0f, tint.ToRaylib());
     }
@@ -117,12 +144,13 @@ internal sealed unsafe class GuiText : IDisposable
     public void DrawIn(Rect area, string text, TextAnchor alignment, float size, bool isBold, Color tint, bool snap)
     {
         if (text.Length == 0) return;
-        var measured = Measure(text, size, isBold);
+        var e = EntryFor(text);
+        var measured = Measure(e, size, isBold);
         int column = (int)alignment % 3, row = (int)alignment / 3;
         float x = area.X + (area.Width - measured.X) * column * 0.5f;
         float y = area.Y + (area.Height - measured.Y) * row * 0.5f;
         var at = snap ? new Vector2(MathF.Round(x), MathF.Round(y)) : new Vector2(x, y);
-        Draw(text, at, size, isBold, tint);
+        Draw(e, at, size, isBold, tint);
     }
 
     public void Dispose()
