@@ -39,13 +39,23 @@ public class InjectionTests
         Assert.Equal(1f, bar.FillAmount);
     }
 
-    [Fact]
-    public void KeysNeverWritten_GiveZero_WithNoFallbackToTheTemplate()
+    [Theory]
+    [InlineData(false, 0, 0, 0, 0f)]
+    [InlineData(true, 60, 300, 40, 1.5f)]
+    public void PlanesAndGun_TakeTheMissionsFigures_AndZeroForKeysNeverWritten(bool written, int enemyHp, int allyHp, int bullets, float reload)
     {
         DamageManager enemy = null!, ally = null!;
         WeaponLauncher gun = null!;
-        var host = With(_ => { }, s =>
+        var host = With(store =>
         {
+            if (!written) return;
+            store.SetInt("FINALHPENEMY", enemyHp);
+            store.SetInt("HPFRIEND", allyHp);
+            store.SetInt("BULLETPLAYER", bullets);
+            store.SetFloat("RELOADPLAYER", reload);
+        }, s =>
+        {
+            // The templates' own figures never show through.
             enemy = s.CreateObject("Enemy", "Enemy").AddComponent(new DamageManager { HP = 50 });
             enemy.GameObject.AddComponent(new SetHpEnemy());
             ally = s.CreateObject("Friend", "Friend").AddComponent(new DamageManager { HP = 50 });
@@ -54,35 +64,9 @@ public class InjectionTests
             gun.GameObject.AddComponent(new SetWeaponPlayer());
         });
         host.RunFrame();
-        Assert.Equal((0, 0), (enemy.HP, enemy.HPmax));
-        Assert.Equal((0, 0), (ally.HP, ally.HPmax));
-        Assert.Equal((0, 0, 0f), (gun.Ammo, gun.AmmoMax, gun.ReloadTime));
-    }
-
-    [Fact]
-    public void PlanesAndGun_TakeTheMissionsFigures()
-    {
-        DamageManager enemy = null!, ally = null!;
-        WeaponLauncher gun = null!;
-        var host = With(store =>
-        {
-            store.SetInt("FINALHPENEMY", 60);
-            store.SetInt("HPFRIEND", 300);
-            store.SetInt("BULLETPLAYER", 40);
-            store.SetFloat("RELOADPLAYER", 1.5f);
-        }, s =>
-        {
-            enemy = s.CreateObject("Enemy", "Enemy").AddComponent(new DamageManager());
-            enemy.GameObject.AddComponent(new SetHpEnemy());
-            ally = s.CreateObject("Friend", "Friend").AddComponent(new DamageManager());
-            ally.GameObject.AddComponent(new SetHPFriend());
-            gun = s.CreateObject("Gun").AddComponent(new WeaponLauncher());
-            gun.GameObject.AddComponent(new SetWeaponPlayer());
-        });
-        host.RunFrame();
-        Assert.Equal((60, 60), (enemy.HP, enemy.HPmax));
-        Assert.Equal((300, 300), (ally.HP, ally.HPmax));
-        Assert.Equal((40, 40, 1.5f), (gun.Ammo, gun.AmmoMax, gun.ReloadTime));
+        Assert.Equal((enemyHp, enemyHp), (enemy.HP, enemy.HPmax));
+        Assert.Equal((allyHp, allyHp), (ally.HP, ally.HPmax));
+        Assert.Equal((bullets, bullets, reload), (gun.Ammo, gun.AmmoMax, gun.ReloadTime));
     }
 
     [Theory]
