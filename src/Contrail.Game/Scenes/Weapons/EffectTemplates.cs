@@ -157,8 +157,8 @@ public static class EffectTemplates
         puffs.SizeOverLife = Swell;
         holder.AddComponent(new TrailRenderer
         {
-            FadeTime = 2.5f, StartWidth = 0.5f, EndWidth = 1.6f, MinVertexDistance = 1.5f, MaxPoints = 96,
-            ColorOverLength = Gradient.Between(new Color(0.95f, 0.95f, 0.95f, 0.7f), new Color(0.8f, 0.8f, 0.8f, 0f)),
+            FadeTime = 2f, StartWidth = 0.3f, EndWidth = 1.1f, MinVertexDistance = 1.5f, MaxPoints = 96,
+            ColorOverLength = Gradient.Between(new Color(0.95f, 0.95f, 0.95f, 0.5f), new Color(0.8f, 0.8f, 0.8f, 0f)),
         });
         return holder;
     }
