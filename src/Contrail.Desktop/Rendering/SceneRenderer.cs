@@ -60,22 +60,29 @@ public sealed class SceneRenderer : IDisposable
 
         var view = new FrameView(camera, width, height);
         Begin3D(view);
-        lit.Use();
-        lit.BeginFrame(env, view.Eye, scene.Registry.Of<PointLight>());
-        DrawSolids(scene, view);
-        if (env.WaterLevel is float level)
+        // Whatever happens in between, the GUI drawn next gets its 2D state back.
+        try
         {
-            water.Draw(lit, meshes, view, env, level, scene.Engine.Time.UnscaledTime);
+            lit.Use();
+            lit.BeginFrame(env, view.Eye, scene.Registry.Of<PointLight>());
+            DrawSolids(scene, view);
+            if (env.WaterLevel is float level)
+            {
+                water.Draw(lit, meshes, view, env, level, scene.Engine.Time.UnscaledTime);
+                DrawCallsLastFrame++;
+            }
+            sky.Draw(env, view);
             DrawCallsLastFrame++;
+            lit.Use();
+            DrawBlended(view);
+            Rlgl.DisableShader();
+            DrawCallsLastFrame += effects.Draw(scene, env, view);
         }
-        sky.Draw(env, view);
-        DrawCallsLastFrame++;
-        lit.Use();
-        DrawBlended(view);
-        Rlgl.DisableShader();
-        DrawCallsLastFrame += effects.Draw(scene, env, view);
-        End3D();
-        meshes.EndFrame();
+        finally
+        {
+            End3D();
+            meshes.EndFrame();
+        }
     }
 
     public void Dispose()
@@ -99,7 +106,8 @@ public sealed class SceneRenderer : IDisposable
             var center = Vector3.Transform(data.BoundsCenter, world);
             if (!view.Frustum.Intersects(center, data.BoundsRadius * LargestScale(world)))
             {
-                meshes.KeepAlive(data);
+                // Uploaded even off screen, so turning round never waits on an upload.
+                meshes.Get(data);
                 continue;
             }
             if (r.Material.Blend != PlatformBlend.Opaque)
@@ -122,7 +130,7 @@ public sealed class SceneRenderer : IDisposable
             if (v.Renderer.Material.Blend != current)
             {
                 current = v.Renderer.Material.Blend;
-                Rlgl.SetBlendMode(Raylib_cs.BlendMode.Additive);
+                Rlgl.SetBlendMode(current == PlatformBlend.Additive ? Raylib_cs.BlendMode.Additive : Raylib_cs.BlendMode.Alpha);
             }
             DrawMesh(v.Renderer, v.World, view);
         }
