@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Contrail.Game;
+using Contrail.Game.Battle;
+using Contrail.Game.Flight;
+using Contrail.Game.Flight.AI;
+using Contrail.Game.Scenes.Planes;
+using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Storage;
+
+namespace Contrail.Bench;
+
+/// <summary>
+/// A whole battle run headless at 60 frames a second, the player's plane flown by a computer pilot:
+/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided]</c>. Both spawners are capped at N
+/// and fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the
+/// quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
+/// <c>--until-decided</c> the mission's real figures apply and the run stops at the decision (or after S seconds).
+/// The last line is one JSON object.
+/// </summary>
+public static class BattleBench
+{
+    private const float FrameTime = 1f / 60f;
+    private const float WarmUpSeconds = 5f;
+    private const float FillSeconds = 2f;
+    private const int FillHalfWidth = 300;
+
+    private sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided);
+
+    public static void Run(string[] args)
+    {
+        var o = Parse(args);
+        var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
+        GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
+        WriteMission(host.Engine.Services.Store, o.UntilDecided);
+        host.Load(o.Scene);
+        var battle = Prepare(host.Scene, o);
+
+        // Warm-up: the sides fill, the pools of shots and effects grow, the code is compiled.
+        host.RunSeconds(WarmUpSeconds);
+        var times = new List<double>(capacity: (int)(o.Seconds / FrameTime) + 16);
+        int projectilesMax = 0;
+        int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        float start = host.Engine.Time.Time;
+        while (host.Engine.Time.Time - start < o.Seconds && host.Scene == battle.Scene)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            projectilesMax = Math.Max(projectilesMax, battle.LiveProjectiles());
+            battle.Watch();
+            if (o.UntilDecided && battle.Outcome != "undecided") break;
+        }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        gen0 = GC.CollectionCount(0) - gen0;
+        gen2 = GC.CollectionCount(2) - gen2;
+        float simSeconds = host.Engine.Time.Time - start;
+        var raw = RawPhysics.Measure(battle.Scene);
+
+        times.Sort();
+        var s = CultureInfo.InvariantCulture;
+        Console.WriteLine($"battle {o.Scene}: {o.PerSide} per side, {simSeconds:F1} s simulated after {WarmUpSeconds} s of warm-up, {raw.Bodies} bodies at the end, faults {host.Engine.FaultCount}");
+        Console.WriteLine(string.Create(s, $"{{\"frames\": {times.Count}, \"sim_seconds\": {simSeconds:F2}, \"outcome\": \"{battle.Outcome}\", " +
+            $"\"friend_losses\": {battle.Manager?.Friend ?? 0}, \"enemy_losses\": {battle.Manager?.Enemy ?? 0}, \"live_projectiles_max\": {projectilesMax}, " +
+            $"\"ms_per_frame_median\": {Percentile(times, 0.5):F4}, \"ms_per_frame_p99\": {Percentile(times, 0.99):F4}, " +
+            $"\"bytes_per_frame\": {(times.Count > 0 ? bytes / times.Count : 0)}, \"gen0\": {gen0}, \"gen2\": {gen2}, \"physics_ms_per_step\": {raw.MsPerStep:F4}}}"));
+    }
+
+    private static Options Parse(string[] args)
+    {
+        string scene = "MAIN";
+        int perSide = 10, seed = 1;
+        float seconds = 60f;
+        bool untilDecided = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            string next = i + 1 < args.Length ? args[i + 1] : "";
+            switch (args[i])
+            {
+                case "--scene": scene = next; i++; break;
+                case "--per-side": perSide = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--seconds": seconds = float.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--seed": seed = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--until-decided": untilDecided = true; break;
+                default: throw new ArgumentException($"unknown option {args[i]}");
+            }
+        }
+        return new Options(scene, Math.Max(1, perSide), seconds, seed, untilDecided);
+    }
+
+    // The figures the loading scene writes for map 5 with nothing bought; a timed run puts the quotas out of reach.
+    private static void WriteMission(IProgressStore store, bool realQuotas)
+    {
+        store.SetInt("SELECTMAP", 5);
+        store.SetInt("FINALTOTALENEMY", realQuotas ? 5 : int.MaxValue);
+        store.SetInt("FINALHPENEMY", 40);
+        store.SetInt("FINALDAMENEMY", 20);
+        store.SetInt("FINALTOTALFRIEND", realQuotas ? 5 : int.MaxValue);
+        store.SetInt("HPFRIEND", 30);
+        store.SetInt("DAMFRIEND", 10);
+        store.SetInt("DAMPLAYER", 15);
+        store.SetInt("BULLETPLAYER", 4);
+        store.SetFloat("RELOADPLAYER", 3.5f);
+    }
+
+    private static Battle Prepare(Scene scene, Options o)
+    {
+        var enemies = scene.FindObjectOfType<EnemySpawner>();
+        var allies = scene.FindObjectOfType<FriendSpawner>();
+        foreach (var spawner in new PlaneSpawner?[] { enemies, allies })
+        {
+            if (spawner is null) continue;
+            spawner.enemyCount = o.PerSide;
+            spawner.timeSpawn = MathF.Min(spawner.timeSpawn, FillSeconds / o.PerSide);
+            spawner.radius = Math.Max(spawner.radius, FillHalfWidth);
+        }
+        var player = scene.FindObjectOfType<PlayerManager>()?.GameObject;
+        if (player is not null)
+        {
+            var controls = player.GetComponent<PlayerController>();
+            if (controls is not null) controls.Enabled = false;
+            player.AddComponent(new AIController { TargetTag = { PlaneTemplates.EnemyTag } });
+            if (!o.UntilDecided && player.GetComponent<Contrail.Game.Combat.DamageManager>() is { } hp) hp.HP = int.MaxValue / 2;
+        }
+        return new Battle(scene, scene.FindObjectOfType<GameManager>(), player);
+    }
+
+    private static double Percentile(List<double> sorted, double p) =>
+        sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1) + 0.5))];
+
+    /// <summary>What the run watches: the decision and the shots in the air.</summary>
+    private sealed class Battle(Scene scene, GameManager? manager, GameObject? player)
+    {
+        public Scene Scene => scene;
+        public GameManager? Manager => manager;
+        public string Outcome { get; private set; } = "undecided";
+
+        public int LiveProjectiles() => scene.Tags.Count("Bullet") + scene.Tags.Count("Missile");
+
+        public void Watch()
+        {
+            if (Outcome != "undecided" || manager is null) return;
+            if (manager.curentEnemy >= manager.TotalEnemyMAX) Outcome = "won";
+            else if (manager.curentFriend >= manager.TotalFriendMAX || !player.Exists()) Outcome = "lost";
+        }
+    }
+}

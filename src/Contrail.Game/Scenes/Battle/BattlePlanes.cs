@@ -1,0 +1,106 @@
+using Contrail.Game.Combat;
+using Contrail.Game.Flight.AI;
+using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Scenes.Weapons;
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Scenes.Battle;
+
+/// <summary>
+/// The planes of a battle: the fighters of both sides, armed, flown by computer pilots and given this mission's
+/// hit points and damage from the store when they are made, and the player's plane as picked in the hangar.
+/// </summary>
+public static class BattlePlanes
+{
+    /// <summary>The enemy pilots go for the player first, then for the allied planes.</summary>
+    public static readonly List<string> EnemyTargets = [PlaneTemplates.PlayerTag, PlaneTemplates.AllyTag];
+    public static readonly List<string> AllyTargets = [PlaneTemplates.EnemyTag];
+
+    public static readonly Template Enemy = new(PlaneTemplates.Enemy.Name, PlaneTemplates.EnemyTag, () => BuildAi(PlaneTemplates.Enemy, Armament.Side.Enemy));
+    public static readonly Template Ally = new(PlaneTemplates.Ally.Name, PlaneTemplates.AllyTag, () => BuildAi(PlaneTemplates.Ally, Armament.Side.Ally));
+
+    // The rounds and missiles of each side, carrying the damage of this mission.
+    /// <summary>Firing range of the computer pilots, in units; they break off at a third of it.</summary>
+    public const float AiFiringRange = 550f;
+
+    private static readonly Template PlayerBullet = WithDamage<SetWeaponDAMPlayer>(ProjectileTemplates.PlayerBullet);
+    private static readonly Template PlayerMissile = WithDamage<SetWeaponDAMPlayer>(ProjectileTemplates.PlayerMissile);
+    private static readonly Template EnemyBullet = WithDamage<SetDamageEnemy>(ProjectileTemplates.EnemyBullet);
+    private static readonly Template EnemyMissile = WithDamage<SetDamageEnemy>(ProjectileTemplates.EnemyMissile);
+    private static readonly Template AllyBullet = WithDamage<SetDamageFriend>(ProjectileTemplates.AllyBullet);
+    private static readonly Template AllyMissile = WithDamage<SetDamageFriend>(ProjectileTemplates.AllyMissile);
+
+    /// <summary>The player's plane by its number (the store's "SELECTMB"), armed, with its hit points and gun figures.</summary>
+    public static GameObject BuildPlayer(int number)
+    {
+        var plane = PlaneTemplates.Player(number).Build();
+        var look = PlaneTable.PlayerPlane(number).Look;
+        Armament.Attach(plane, Armament.Side.Player, look.Length, look.Span);
+        UseMissionShots(plane, PlayerBullet, PlayerMissile);
+        plane.AddComponent<SetHPPlayer>();
+        // The gun takes the magazine and reload time of the player's weapon tier.
+        var gun = GunOf(plane);
+        gun?.GameObject.AddComponent<SetWeaponPlayer>();
+        return plane;
+    }
+
+    private static GameObject BuildAi(Template template, Armament.Side side)
+    {
+        var plane = template.Build();
+        var look = side == Armament.Side.Enemy ? PlaneTable.Enemy.Look : PlaneTable.Ally.Look;
+        Armament.Attach(plane, side, look.Length, look.Span);
+        if (side == Armament.Side.Enemy)
+        {
+            UseMissionShots(plane, EnemyBullet, EnemyMissile);
+            plane.AddComponent<SetHpEnemy>();
+        }
+        else
+        {
+            UseMissionShots(plane, AllyBullet, AllyMissile);
+            plane.AddComponent<SetHPFriend>();
+        }
+        var gun = GunOf(plane);
+        if (gun is not null)
+        {
+            // Nobody sees the shell cases of another plane's gun; each would be one more body in the physics world.
+            gun.Shell = null;
+            // Both barrels fire together: a computer pilot's bursts are short, so each one counts.
+            gun.NumBullet = 2;
+        }
+        plane.AddComponent(new AIController
+        {
+            TargetTag = side == Armament.Side.Enemy ? EnemyTargets : AllyTargets,
+            // A fresh plane flies on for a moment before it picks a fight.
+            TimeToLock = 1f,
+            // The rounds carry about 750 units; the pilots open fire well inside that.
+            DistanceAttack = AiFiringRange,
+        });
+        return plane;
+    }
+
+    private static Template WithDamage<TInjector>(Template shot) where TInjector : Behaviour, new() =>
+        new(shot.Name, shot.Tag, () =>
+        {
+            var go = shot.Build();
+            go.AddComponent<TInjector>();
+            return go;
+        });
+
+    // Armament fits the plain rounds; a battle's launchers fire the ones that carry the mission's damage.
+    private static void UseMissionShots(GameObject plane, Template bullet, Template missile)
+    {
+        var launchers = new List<WeaponLauncher>();
+        plane.GetComponentsInChildren(launchers, includeInactive: true);
+        foreach (var launcher in launchers)
+            launcher.Missile = launcher.Seeker ? missile : bullet;
+    }
+
+    private static WeaponLauncher? GunOf(GameObject plane)
+    {
+        var launchers = new List<WeaponLauncher>();
+        plane.GetComponentsInChildren(launchers, includeInactive: true);
+        foreach (var launcher in launchers)
+            if (!launcher.Seeker) return launcher;
+        return null;
+    }
+}

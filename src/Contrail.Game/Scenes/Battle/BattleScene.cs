@@ -1,0 +1,115 @@
+using System.Numerics;
+using Contrail.Game.Battle;
+using Contrail.Game.Battle.Hud;
+using Contrail.Game.Flight;
+using Contrail.Game.Flight.AI;
+using Contrail.Game.Scenes.Planes;
+using Contrail.Platform.Core;
+using Contrail.Platform.Physics;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Game.Scenes.Battle;
+
+/// <summary>
+/// Builds a battle scene in its place: the land and its props, the battle centre, the battle manager, the enemy
+/// and allied spawners with the map's enemy cap, the player's plane as picked in the hangar, the chase camera and
+/// the battle screen.
+/// </summary>
+public static class BattleScene
+{
+    /// <summary>Scenery that wrecks a plane flying into it.</summary>
+    public const string SceneryTag = "Scene";
+
+    /// <summary>The enemies come in ahead of the player, the allies around and ahead of the player.</summary>
+    public static readonly Vector3 EnemySpawnOffset = new(0f, 0f, 700f);
+    public static readonly Vector3 AllySpawnOffset = new(0f, 0f, -300f);
+    public static readonly Vector3 PlayerStartOffset = new(0f, 0f, -900f);
+
+    // The centre floats above the high ground of the area the fight ranges over, a little beyond a pilot's leash.
+    private const float BattleRadius = 1600f;
+    private const float HighGroundShare = 0.99f;
+    private const float MinAboveWater = 120f;
+
+    [GameScene("MAIN")] public static void BuildHills(Scene scene) => Build(scene, BattlePlaces.Hills);
+    [GameScene("MAIN02")] public static void BuildCanyon(Scene scene) => Build(scene, BattlePlaces.Canyon);
+    [GameScene("MAIN03")] public static void BuildArchipelago(Scene scene) => Build(scene, BattlePlaces.Archipelago);
+    [GameScene("MAIN04")] public static void BuildMountains(Scene scene) => Build(scene, BattlePlaces.Mountains);
+    [GameScene("MAIN05")] public static void BuildDusk(Scene scene) => Build(scene, BattlePlaces.Dusk);
+
+    public static void Build(Scene scene, BattlePlace place)
+    {
+        var environment = new GameObject("Environment");
+        place.Sky.ApplyTo(environment.AddComponent<SceneEnvironment>());
+        scene.Add(environment);
+
+        var terrain = TerrainGenerator.Generate(place.Land);
+        var centreXZ = Vector3.Zero;
+        Func<float, float, bool> keepClear = static (_, _) => false;
+        if (place.Airfield)
+        {
+            var airfield = FlightScene.Airfield.Find(terrain);
+            airfield.FlattenGround(terrain);
+            scene.Add(airfield.Build());
+            centreXZ = airfield.Center with { Y = 0f };
+            keepClear = (x, z) => airfield.Covers(x, z, 60f);
+        }
+        scene.Add(Ground(terrain, place.Palette));
+        PlaceProps.Add(scene, place, terrain, keepClear);
+
+        var centre = centreXZ with { Y = CentreHeight(terrain, centreXZ, place) };
+        scene.Add(Marker("Battle centre", centre)).AddComponent<BattleCenter>();
+        scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();
+        var enemies = scene.Add(Marker("Enemy spawner", centre + EnemySpawnOffset)).AddComponent(new EnemySpawner { Objectman = { BattlePlanes.Enemy } });
+        scene.Add(Marker("Friend spawner", centre + AllySpawnOffset)).AddComponent(new FriendSpawner { Objectman = { BattlePlanes.Ally } });
+        scene.Add(new GameObject("ManagerIdle")).AddComponent(new ManagerIdle { _enemySpawnerClass = enemies });
+
+        var player = BattlePlanes.BuildPlayer(scene.Engine.Services.Store.GetInt(BattleKeys.SelectPlane));
+        player.Transform.Position = centre + PlayerStartOffset;
+        var pilot = player.GetComponent<PlayerController>();
+        if (pilot is not null) pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);
+        player.AddComponent<ControlsHelp>();
+        scene.Add(player);
+        scene.Add(ChaseCamera.Build(player.Transform.Position));
+        BattleHud.AddTo(scene, player);
+    }
+
+    private static GameObject Marker(string name, Vector3 at)
+    {
+        var go = new GameObject(name);
+        go.Transform.Position = at;
+        return go;
+    }
+
+    // The land, tagged as scenery that wrecks a plane; drawn in chunks so those off screen are skipped.
+    private static GameObject Ground(Terrain terrain, TerrainPalette palette)
+    {
+        var ground = new GameObject("Terrain", SceneryTag);
+        var collision = terrain.BuildCollisionMesh();
+        ground.AddComponent(new MeshCollider { Vertices = collision.Vertices, Indices = collision.Indices });
+        var material = new Material();
+        foreach (var chunk in TerrainMesher.Build(terrain, palette))
+        {
+            var part = new GameObject(chunk.Name);
+            part.Transform.SetParent(ground.Transform, keepWorldPose: false);
+            MeshRenderer.On(part, chunk, material);
+        }
+        return ground;
+    }
+
+    /// <summary>
+    /// Above nearly all the ground the fight ranges over, so the pilots (who never steer below the centre) fly
+    /// over the land, with only the highest peaks reaching up into the fight.
+    /// </summary>
+    public static float CentreHeight(Terrain terrain, Vector3 centreXZ, BattlePlace place)
+    {
+        var heights = new List<float>();
+        for (float x = -BattleRadius; x <= BattleRadius; x += 50f)
+            for (float z = -BattleRadius; z <= BattleRadius; z += 50f)
+                if (x * x + z * z <= BattleRadius * BattleRadius)
+                    heights.Add(terrain.HeightAt(centreXZ.X + x, centreXZ.Z + z));
+        heights.Sort();
+        float high = heights[(int)((heights.Count - 1) * HighGroundShare)];
+        float water = place.Sky.WaterLevel ?? 0f;
+        return MathF.Max(high + place.CentreClearance, water + MinAboveWater);
+    }
+}
