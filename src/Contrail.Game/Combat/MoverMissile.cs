@@ -31,6 +31,7 @@ public sealed class MoverMissile : WeaponBase
     public int timetorock;
     public float timeCount;
 
+    private readonly List<Sighting> seen = new();
     private RigidBody? body;
     private Damage? damage;
     private float launchSpeed;
@@ -102,23 +103,12 @@ public sealed class MoverMissile : WeaponBase
     {
         var pos = Transform.Position;
         var forward = Transform.Forward;
-        float nearest = Sight.Far;
+        seen.Clear();
         for (int t = 0; t < TargetTag.Count; t++)
-        {
-            var tagged = Scene.Tags.View(TargetTag[t]);
-            for (int i = 0; i < tagged.Count; i++)
-            {
-                var candidate = tagged[i];
-                if (candidate.IsDestroyed) continue;
-                float dot = Sight.Facing(pos, forward, candidate.Transform.Position, out float dist);
-                if (dot < TargetLockDirection || dist >= DistanceLock) continue;
-                locked = true;
-                if (dist < nearest)
-                {
-                    Target = candidate;
-                    nearest = dist;
-                }
-            }
-        }
+            Sight.InCone(Scene, TargetTag[t], pos, forward, TargetLockDirection, DistanceLock, seen);
+        if (seen.Count == 0) return;
+        locked = true;
+        Target = Sight.Nearest(seen);
+        seen.Clear();
     }
 }

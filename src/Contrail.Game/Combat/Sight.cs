@@ -1,9 +1,13 @@
 using System.Numerics;
+using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 
 namespace Contrail.Game.Combat;
 
-/// <summary>How an object sees another: the cosine of the angle off its nose and the distance.</summary>
+/// <summary>An object seen inside a cone, with its distance.</summary>
+public readonly record struct Sighting(GameObject Target, float Distance);
+
+/// <summary>How an object sees others: the cosine of the angle off its nose, the distance, and who is in its cone.</summary>
 public static class Sight
 {
     /// <summary>Largest 32-bit integer as a float: the "nothing found yet" distance of the target searches.</summary>
@@ -15,5 +19,35 @@ public static class Sight
         var d = to - from;
         distance = d.Length();
         return Vector3.Dot(MathUtil.NormalizeOrZero(d), forward);
+    }
+
+    /// <summary>
+    /// Adds to <paramref name="into"/> the live objects tagged <paramref name="tag"/> whose direction is within the
+    /// cone (cosine at least <paramref name="cone"/>) and which are nearer than <paramref name="range"/>, in the tag's order.
+    /// </summary>
+    public static void InCone(Scene scene, string tag, Vector3 from, Vector3 forward, float cone, float range, List<Sighting> into)
+    {
+        var tagged = scene.Tags.View(tag);
+        for (int i = 0; i < tagged.Count; i++)
+        {
+            var candidate = tagged[i];
+            if (candidate.IsDestroyed) continue;
+            float dot = Facing(from, forward, candidate.Transform.Position, out float distance);
+            if (dot >= cone && distance < range) into.Add(new Sighting(candidate, distance));
+        }
+    }
+
+    /// <summary>The nearest of <paramref name="seen"/>, the first found on equal distances; null when it is empty.</summary>
+    public static GameObject? Nearest(List<Sighting> seen)
+    {
+        GameObject? best = null;
+        float nearest = Far;
+        for (int i = 0; i < seen.Count; i++)
+        {
+            if (seen[i].Distance >= nearest) continue;
+            best = seen[i].Target;
+            nearest = seen[i].Distance;
+        }
+        return best;
     }
 }

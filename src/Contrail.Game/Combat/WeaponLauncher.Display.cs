@@ -28,21 +28,18 @@ public sealed partial class WeaponLauncher
         DrawCrosshair();
     }
 
+    // Every object in the lock cone and range, whether or not the lock delay has passed.
     private void DrawCandidateMarkers()
     {
         var pos = Transform.Position;
         var forward = Transform.Forward;
         for (int t = 0; t < TargetTag.Count; t++)
         {
-            var tagged = Scene.Tags.View(TargetTag[t]);
-            for (int i = 0; i < tagged.Count; i++)
-            {
-                var candidate = tagged[i];
-                if (candidate.IsDestroyed) continue;
-                float dot = Sight.Facing(pos, forward, candidate.Transform.Position, out float dist);
-                if (dot >= AimDirection && dist < DistanceLock) DrawTargetLockon(candidate, false);
-            }
+            seen.Clear();
+            Sight.InCone(Scene, TargetTag[t], pos, forward, AimDirection, DistanceLock, seen);
+            for (int i = 0; i < seen.Count; i++) DrawTargetLockon(seen[i].Target, false);
         }
+        seen.Clear();
     }
 
     /// <summary>Draws the crosshair, closing a fifth of the gap to the aim point's projection at every pass.</summary>

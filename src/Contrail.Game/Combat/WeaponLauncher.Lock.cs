@@ -1,3 +1,4 @@
+using System.Numerics;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Combat;
@@ -5,6 +6,8 @@ namespace Contrail.Game.Combat;
 // The seeker's target search and lock keeping.
 public sealed partial class WeaponLauncher
 {
+    private readonly List<Sighting> seen = new();
+
     private void SearchTarget(float now)
     {
         var pos = Transform.Position;
@@ -18,24 +21,17 @@ public sealed partial class WeaponLauncher
             // What the aim ray rests on wins over the cone search for its tag.
             if (AimObject.Exists() && AimObject.CompareTag(tag))
             {
-                float dist = System.Numerics.Vector3.Distance(pos, AimObject.Transform.Position);
+                float dist = Vector3.Distance(pos, AimObject.Transform.Position);
                 if (dist < Sight.Far && dist < DistanceLock && delayPassed) target = AimObject;
                 continue;
             }
             // Each tag starts its own nearest search, so a later tag's candidate replaces an earlier tag's.
-            float nearest = Sight.Far;
-            for (int i = 0; i < tagged.Count; i++)
-            {
-                var candidate = tagged[i];
-                if (candidate.IsDestroyed) continue;
-                float dot = Sight.Facing(pos, forward, candidate.Transform.Position, out float dist);
-                if (dot >= AimDirection && dist < nearest && dist < DistanceLock && delayPassed)
-                {
-                    target = candidate;
-                    nearest = dist;
-                }
-            }
+            if (!delayPassed) continue;
+            seen.Clear();
+            Sight.InCone(Scene, tag, pos, forward, AimDirection, DistanceLock, seen);
+            target = Sight.Nearest(seen) ?? target;
         }
+        seen.Clear();
     }
 
     private void CheckLock(float now)

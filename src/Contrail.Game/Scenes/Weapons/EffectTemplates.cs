@@ -57,9 +57,7 @@ public static class EffectTemplates
     {
         var go = new GameObject();
         MeshRenderer.On(go, WeaponMeshes.ShellCase, new Material { Specular = 0.8f });
-        go.AddComponent(new RigidBody { Mass = 0.2f, AngularDrag = 0.2f, DetectFastMotion = false });
-        // A trigger: cases tumble away without knocking anything about.
-        go.AddComponent(new SphereCollider { Radius = 0.1f, IsTrigger = true });
+        go.AddComponent<FallingCase>();
         return go;
     }
 
