@@ -41,8 +41,6 @@ internal sealed class LitShader : IDisposable
         lightCount = program.Location("lightCount");
     }
 
-    public ShaderProgram Program => program;
-
     /// <summary>Sets what is the same for every mesh this frame.</summary>
     public void BeginFrame(SceneEnvironment env, Vector3 eye, IReadOnlyList<PointLight> lights)
     {
@@ -67,12 +65,11 @@ internal sealed class LitShader : IDisposable
         }
     }
 
-    /// <summary>Enables the program for a run of draws; <see cref="Draw"/> expects it enabled.</summary>
-    public void Use() => Rlgl.EnableShader(program.Id);
-
     /// <summary>One mesh at <paramref name="world"/> (row-vector), with <paramref name="viewProjection"/> in OpenGL's clip convention.</summary>
     public void Draw(ref Mesh mesh, in Matrix4x4 world, in Matrix4x4 viewProjection, Material material, uint textureId, float rippleStrength = 0f, float time = 0f)
     {
+        // Matrices go to whichever program is bound, and a flush of raylib's batch (a blend change) unbinds ours.
+        Rlgl.EnableShader(program.Id);
         ShaderProgram.SetMatrix(mvp, world * viewProjection);
         ShaderProgram.SetMatrix(model, world);
         // Normals take the inverse transpose; uploading transposes once more, so the inverse itself goes up.

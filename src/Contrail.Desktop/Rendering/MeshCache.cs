@@ -22,7 +22,7 @@ internal sealed class MeshCache : IDisposable
     private readonly List<MeshData> stale = new();
     private long frame;
 
-    /// <summary>The uploaded mesh for <paramref name="data"/>, uploading it on first use or after a change.</summary>
+    /// <summary>The uploaded mesh for <paramref name="data"/>, uploading it on first use or after a change; marks it in use.</summary>
     public ref Mesh Get(MeshData data)
     {
         if (!entries.TryGetValue(data, out var e))
@@ -38,12 +38,6 @@ internal sealed class MeshCache : IDisposable
         }
         e.LastUsed = frame;
         return ref e.Mesh;
-    }
-
-    /// <summary>Keeps an uploaded mesh that is live but off screen from being released.</summary>
-    public void KeepAlive(MeshData data)
-    {
-        if (entries.TryGetValue(data, out var e)) e.LastUsed = frame;
     }
 
     /// <summary>Called once a frame: releases meshes that have not been drawn for <see cref="ReleaseAfterFrames"/> frames.</summary>

@@ -63,7 +63,6 @@ public sealed class SceneRenderer : IDisposable
         // Whatever happens in between, the GUI drawn next gets its 2D state back.
         try
         {
-            lit.Use();
             lit.BeginFrame(env, view.Eye, scene.Registry.Of<PointLight>());
             DrawSolids(scene, view);
             if (env.WaterLevel is float level)
@@ -73,7 +72,6 @@ public sealed class SceneRenderer : IDisposable
             }
             sky.Draw(env, view);
             DrawCallsLastFrame++;
-            lit.Use();
             DrawBlended(view);
             Rlgl.DisableShader();
             DrawCallsLastFrame += effects.Draw(scene, env, view);

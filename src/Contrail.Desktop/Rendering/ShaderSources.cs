@@ -84,7 +84,10 @@ internal static class ShaderSources
             color += sunColor * spec * surface.y;
             float f = fogAmount(fragWorld) * surface.w;
             color = mix(color, fogColor * (1.0 - additive), f);
-            finalColor = vec4(color, base.a * (1.0 - f * additive));
+            float alpha = base.a * (1.0 - f * additive);
+            // Water is clear only near the eye: far off it turns solid, so the edge of the sea bed never shows.
+            if (ripple.x > 0.0) alpha = mix(alpha, 1.0, smoothstep(150.0, 700.0, length(viewPos - fragWorld)));
+            finalColor = vec4(color, alpha);
         }
         """;
 
