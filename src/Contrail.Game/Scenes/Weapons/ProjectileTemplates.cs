@@ -29,13 +29,10 @@ public static class ProjectileTemplates
     public static readonly Template EnemyMissile = new("Enemy missile", MissileTag, () => Missile(thrust: 8000f, thrustMax: 9500f, damping: 1.8f, seekRange: 200, damage: 35));
     public static readonly Template AllyMissile = new("Allied missile", MissileTag, () => Missile(thrust: 8000f, thrustMax: 9500f, damping: 1.8f, seekRange: 200, damage: 35));
 
-    // Solid and unlit rather than an additive glow: it reads as light at any range and sorts like any solid.
-    private static Material Bright(Color colour) => new() { Tint = colour, Unlit = true, Fog = false };
-
     private static GameObject Bullet(Color colour, float speed, int damage)
     {
         var go = new GameObject();
-        MeshRenderer.On(go, WeaponMeshes.Tracer, Bright(colour));
+        MeshRenderer.On(go, WeaponMeshes.Tracer, Material.Glow(colour, 1.6f));
         go.AddComponent(new RigidBody { UseGravity = false, Mass = 0.05f, FreezeRotation = true });
         go.AddComponent(new SphereCollider { Radius = 0.35f });
         go.AddComponent(new MoverBullet { Lifetime = 2, Speed = speed, SpeedMax = speed });
@@ -50,7 +47,7 @@ public static class ProjectileTemplates
         var exhaust = new GameObject("Exhaust");
         exhaust.Transform.SetParent(go.Transform, keepWorldPose: false);
         exhaust.Transform.LocalPosition = new Vector3(0, 0, -1.45f);
-        MeshRenderer.On(exhaust, WeaponMeshes.ExhaustGlow, Bright(Color.FromHex(0xFFC060)));
+        MeshRenderer.On(exhaust, WeaponMeshes.ExhaustGlow, Material.Glow(Color.FromHex(0xFFC060), 2f));
         go.AddComponent(new RigidBody { UseGravity = false, Mass = 1f, FreezeRotation = true });
         go.AddComponent(new SphereCollider { Radius = 0.6f });
         go.AddComponent(new MoverMissile
