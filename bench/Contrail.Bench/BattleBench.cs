@@ -23,7 +23,7 @@ namespace Contrail.Bench;
 public static class BattleBench
 {
     private const float FrameTime = 1f / 60f;
-    private const float WarmUpSeconds = 5f;
+    private const float WarmUpSeconds = 10f;
     private const float FillSeconds = 2f;
     private const int FillHalfWidth = 300;
 

@@ -62,7 +62,7 @@ public static class BattlePlanes
         var gun = GunOf(plane);
         if (gun is not null)
         {
-            // Nobody sees the shell cases of another plane's gun; each would be one more body in the physics world.
+            // Nobody sees the shell cases of another plane's gun; they would only be more objects to move.
             gun.Shell = null;
             // Both barrels fire together: a computer pilot's bursts are short, so each one counts.
             gun.NumBullet = 2;
