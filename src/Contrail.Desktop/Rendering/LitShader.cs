@@ -75,7 +75,9 @@ internal sealed class LitShader : IDisposable
         // Normals take the inverse transpose; uploading transposes once more, so the inverse itself goes up.
         Matrix4x4.Invert(world, out var inverse);
         Rlgl.SetUniformMatrix(normal, inverse);
-        program.Set(tint, Colors.Rgba(material.Tint));
+        // A solid surface is solid whatever its tint's alpha says: it is drawn unsorted.
+        var color = material.Blend == Contrail.Platform.Rendering.BlendMode.Opaque ? material.Tint.WithAlpha(1f) : material.Tint;
+        program.Set(tint, Colors.Rgba(color));
         program.Set(surface, new Vector4(material.Emission, material.Specular, material.Unlit ? 1f : 0f, material.Fog ? 1f : 0f));
         program.Set(additive, material.Blend == Contrail.Platform.Rendering.BlendMode.Additive ? 1f : 0f);
         program.Set(ripple, new Vector2(rippleStrength, time));
