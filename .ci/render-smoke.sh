@@ -7,32 +7,17 @@ cd "$(dirname "$0")/.."
 frames=${SMOKE_FRAMES:-90}
 scenes=${SMOKE_SCENES:-"default UIDEMO"}
 
-install() {
-  local sudo=""
-  [ "$(id -u)" -eq 0 ] || sudo="sudo"
-  $sudo apt-get update -qq
-  $sudo apt-get install -y -qq "$@" >/dev/null
-}
-if ! command -v Xvfb >/dev/null 2>&1 || ! dpkg -s libgl1-mesa-dri >/dev/null 2>&1; then
-  echo "render-smoke: installing Xvfb and Mesa"
-  install xvfb libgl1-mesa-dri
+# Uses the screen the caller set up, else starts its own.
+if [ -z "${DISPLAY:-}" ]; then
+  # shellcheck source=xvfb.sh
+  source .ci/xvfb.sh
 fi
 
 dotnet build src/Contrail.Desktop -c Release -v quiet -nologo >/dev/null
 game=src/Contrail.Desktop/bin/Release/net10.0/Contrail.dll
 
+# Pictures stay behind when a check fails, so the failure can be looked at.
 work=$(mktemp -d)
-xpid=""
-cleanup() {
-  [ -n "$xpid" ] && kill "$xpid" 2>/dev/null && wait "$xpid" 2>/dev/null
-  rm -rf "$work"
-}
-trap cleanup EXIT
-
-for n in $(seq 90 150); do [ -e /tmp/.X11-unix/X$n ] || [ -e /tmp/.X$n-lock ] || break; done
-Xvfb ":$n" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
-xpid=$!
-for _ in $(seq 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
 
 # Decodes an 8-bit RGB or RGBA PNG with the standard library and checks that its pixels vary.
 check_picture() {
@@ -86,11 +71,12 @@ for scene in $scenes; do
   picture="$work/$scene.png"
   args=(--frames "$frames" --screenshot "$picture" --data-dir "$work/data-$scene" --no-audio)
   [ "$scene" = default ] || args+=(--scene "$scene")
-  if ! DISPLAY=":$n" timeout 180 dotnet "$game" "${args[@]}"; then
-    echo "render-smoke: the game failed on scene $scene" >&2
+  if ! timeout 180 dotnet "$game" "${args[@]}"; then
+    echo "render-smoke: the game failed on scene $scene (pictures in $work)" >&2
     exit 1
   fi
   [ -s "$picture" ] || { echo "render-smoke: no picture was written for scene $scene" >&2; exit 1; }
   check_picture "$picture"
 done
+rm -rf "$work"
 echo "render-smoke: ok"

@@ -47,8 +47,15 @@ public sealed class Camera : Behaviour, IEngineRegistered
     }
 
     /// <summary>Eye space to clip space for a screen of the given aspect (depth 0..1, left-handed).</summary>
+    /// <remarks>Out-of-range scene data (a field of view of 0 or 180°, near ≥ far) is brought into range rather than failing every frame.</remarks>
     public Matrix4x4 ProjectionMatrix(float aspect)
-        => Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Math.Rotations.Deg2Rad, aspect, NearClip, FarClip);
+    {
+        float fov = System.Math.Clamp(float.IsFinite(FieldOfView) ? FieldOfView : 60f, 1f, 179f);
+        float near = float.IsFinite(NearClip) && NearClip > 1e-4f ? NearClip : 0.01f;
+        float far = float.IsFinite(FarClip) && FarClip > near * 1.001f ? FarClip : near * 1000f;
+        if (!(aspect > 1e-4f) || !float.IsFinite(aspect)) aspect = 1f;
+        return Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(fov * Math.Rotations.Deg2Rad, aspect, near, far);
+    }
 
     /// <summary>
     /// A world point to screen pixels, origin at the bottom-left, y up; z is the distance in front of the camera
