@@ -54,6 +54,8 @@ public class PracticeRangeTests
     {
         var (host, weapons) = Fly();
         var cannon = weapons.WeaponLists[0];
+        // A short magazine, so the cycle ends well before the plane meets the hills ahead.
+        cannon.Ammo = cannon.AmmoMax = 40;
         int shots = 0;
         for (int i = 0; i < 60 * 25 && !cannon.Reloading; i++)
         {

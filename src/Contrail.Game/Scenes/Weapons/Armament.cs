@@ -36,9 +36,12 @@ public static class Armament
         {
             Icon = CombatTextures.CannonIcon,
             Missile = side switch { Side.Player => ProjectileTemplates.PlayerBullet, Side.Ally => ProjectileTemplates.AllyBullet, _ => ProjectileTemplates.EnemyBullet },
-            // Shots come more than twice this apart: about fourteen a second from two barrels in turn.
-            FireRate = 0.03f,
-            Spread = side == Side.Player ? 0.6f : 1.6f,
+            // Shots come more than twice this apart. The player's magazine comes from the weapon tier line and
+            // starts at four rounds, so each of the player's rounds is a three-tracer volley at eight rounds a
+            // second: half a second of fire at first, a steady stream once the line is bought up.
+            FireRate = side == Side.Player ? 0.06f : 0.03f,
+            NumBullet = side == Side.Player ? 3 : 1,
+            Spread = side == Side.Player ? 0.9f : 1.6f,
             Ammo = 240, AmmoMax = 240, ReloadTime = 2.5f,
             Muzzle = EffectTemplates.MuzzleFlash, MuzzleLifeTime = 0.25f,
             Shell = EffectTemplates.ShellCase, ShellLifeTime = 2.5f, ShellOutForce = 12,
