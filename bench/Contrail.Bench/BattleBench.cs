@@ -8,7 +8,6 @@ using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
-using Contrail.Platform.Storage;
 
 namespace Contrail.Bench;
 
@@ -34,12 +33,13 @@ public static class BattleBench
         var o = Parse(args);
         var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
         GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
-        WriteMission(host.Engine.Services.Store, o.UntilDecided);
+        WriteMission(host, o.UntilDecided);
         host.Load(o.Scene);
         var battle = Prepare(host.Scene, o);
 
-        // Warm-up: the sides fill, the pools of shots and effects grow, the code is compiled.
-        host.RunSeconds(WarmUpSeconds);
+        // Warm-up: the sides fill, the pools of shots and effects grow, the code is compiled. A run to the
+        // decision measures from the start, since a small battle may be decided within the warm-up.
+        if (!o.UntilDecided) host.RunSeconds(WarmUpSeconds);
         var times = new List<double>(capacity: (int)(o.Seconds / FrameTime) + 16);
         int projectilesMax = 0;
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
@@ -62,7 +62,7 @@ public static class BattleBench
 
         times.Sort();
         var s = CultureInfo.InvariantCulture;
-        Console.WriteLine($"battle {o.Scene}: {o.PerSide} per side, {simSeconds:F1} s simulated after {WarmUpSeconds} s of warm-up, {raw.Bodies} bodies at the end, faults {host.Engine.FaultCount}");
+        Console.WriteLine($"battle {o.Scene}: {o.PerSide} per side, {simSeconds:F1} s measured{(o.UntilDecided ? "" : $" after {WarmUpSeconds} s of warm-up")}, {raw.Bodies} bodies at the end, faults {host.Engine.FaultCount}");
         Console.WriteLine(string.Create(s, $"{{\"frames\": {times.Count}, \"sim_seconds\": {simSeconds:F2}, \"outcome\": \"{battle.Outcome}\", " +
             $"\"friend_losses\": {battle.Manager?.Friend ?? 0}, \"enemy_losses\": {battle.Manager?.Enemy ?? 0}, \"live_projectiles_max\": {projectilesMax}, " +
             $"\"ms_per_frame_median\": {Percentile(times, 0.5):F4}, \"ms_per_frame_p99\": {Percentile(times, 0.99):F4}, " +
@@ -91,19 +91,17 @@ public static class BattleBench
         return new Options(scene, Math.Max(1, perSide), seconds, seed, untilDecided);
     }
 
-    // The figures the loading scene writes for map 5 with nothing bought; a timed run puts the quotas out of reach.
-    private static void WriteMission(IProgressStore store, bool realQuotas)
+    // The loading scene works out the mission's figures (map 5, nothing bought) as in play; a timed run then puts
+    // the quotas out of reach.
+    private static void WriteMission(HeadlessHost host, bool realQuotas)
     {
+        var store = host.Engine.Services.Store;
         store.SetInt("SELECTMAP", 5);
-        store.SetInt("FINALTOTALENEMY", realQuotas ? 5 : int.MaxValue);
-        store.SetInt("FINALHPENEMY", 40);
-        store.SetInt("FINALDAMENEMY", 20);
-        store.SetInt("FINALTOTALFRIEND", realQuotas ? 5 : int.MaxValue);
-        store.SetInt("HPFRIEND", 30);
-        store.SetInt("DAMFRIEND", 10);
-        store.SetInt("DAMPLAYER", 15);
-        store.SetInt("BULLETPLAYER", 4);
-        store.SetFloat("RELOADPLAYER", 3.5f);
+        host.Load("LOADDING");
+        host.RunFrame();
+        if (realQuotas) return;
+        store.SetInt("FINALTOTALENEMY", int.MaxValue);
+        store.SetInt("FINALTOTALFRIEND", int.MaxValue);
     }
 
     private static Battle Prepare(Scene scene, Options o)

@@ -114,7 +114,8 @@ public sealed class Scene
     internal void RefreshActive(GameObject go)
     {
         var parent = go.Transform.Parent;
-        bool parentActive = parent is null ? roots.Contains(go) || go.SceneOrNull == this : parent.GameObject.activeInHierarchy;
+        // PERF: the scene test first; searching the roots costs their number, paid at every activation of a pooled shot.
+        bool parentActive = parent is null ? go.SceneOrNull == this || roots.Contains(go) : parent.GameObject.activeInHierarchy;
         // Handlers may switch other objects on or off, so each call takes its own list from a small pool.
         var changed = listPool.Count > 0 ? listPool.Pop() : new List<Behaviour>();
         MarkActive(go, parentActive, changed);

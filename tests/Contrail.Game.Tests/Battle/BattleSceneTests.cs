@@ -4,34 +4,21 @@ using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
-using Contrail.Platform.Storage;
 
 namespace Contrail.Game.Tests.Battle;
 
 public class BattleSceneTests
 {
+    // The loading scene works out the figures of map 1 with nothing bought; the battle scene then opens directly.
     private static HeadlessHost Open(string scene, int seed = 1)
     {
         var host = new HeadlessHost(frameTime: 0.02f, seed: seed);
         GameSetup.Register(host.Engine, new GameOptions { Seed = seed });
-        WriteMapOne(host.Engine.Services.Store);
+        host.Engine.Services.Store.SetInt("SELECTMAP", 1);
+        host.Load("LOADDING");
+        host.RunFrame();
         host.Load(scene);
         return host;
-    }
-
-    // What the loading scene writes for map 1 with nothing bought.
-    private static void WriteMapOne(IProgressStore store)
-    {
-        store.SetInt("SELECTMAP", 1);
-        store.SetInt("FINALTOTALENEMY", 5);
-        store.SetInt("FINALHPENEMY", 30);
-        store.SetInt("FINALDAMENEMY", 10);
-        store.SetInt("FINALTOTALFRIEND", 5);
-        store.SetInt("HPFRIEND", 30);
-        store.SetInt("DAMFRIEND", 10);
-        store.SetInt("DAMPLAYER", 15);
-        store.SetInt("BULLETPLAYER", 4);
-        store.SetFloat("RELOADPLAYER", 3.5f);
     }
 
     [Theory]
