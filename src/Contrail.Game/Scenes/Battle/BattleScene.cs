@@ -67,7 +67,6 @@ public static class BattleScene
         player.Transform.Position = centre + PlayerStartOffset;
         var pilot = player.GetComponent<PlayerController>();
         if (pilot is not null) pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);
-        player.AddComponent<ControlsHelp>();
         scene.Add(player);
         scene.Add(ChaseCamera.Build(player.Transform.Position));
         BattleHud.AddTo(scene, player);
