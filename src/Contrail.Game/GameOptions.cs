@@ -15,5 +15,8 @@ public sealed record GameOptions
     /// <summary>Replaces the house-ads service with one that is never ready.</summary>
     public bool NoAds { get; init; }
 
+    /// <summary>Where the player's settings file lives; none keeps the settings in memory.</summary>
+    public string? ConfigDirectory { get; init; }
+
     public int Seed { get; init; } = Environment.TickCount;
 }

@@ -1,0 +1,12 @@
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>A sound object that is not there at all while sound is switched off (from the next time its screen opens).</summary>
+public sealed class LoaddingMute : Behaviour
+{
+    protected override void OnStart()
+    {
+        if (Store.GetInt(HangarKeys.Mute) == 1) Scene.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,9 @@
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>Goes straight to the first battle scene as soon as it opens.</summary>
+public sealed class LoaddingUI : Behaviour
+{
+    protected override void OnStart() => Engine.LoadScene(MenuScenes.FirstBattle);
+}

@@ -1,0 +1,38 @@
+using Contrail.Platform.Audio;
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>The menu music, for as long as its object is on and the player wants music.</summary>
+public sealed class MenuMusic : Behaviour
+{
+    public const float Volume = 0.5f;
+
+    private int loop;
+
+    protected override void OnEnabled()
+    {
+        if (UserSettings.Of(Engine).Current.Music) Play();
+    }
+
+    protected override void OnDisabled() => Stop();
+
+    /// <summary>Starts or stops the music after the music setting changed.</summary>
+    public void Refresh()
+    {
+        if (!IsActiveAndEnabled) return;
+        if (UserSettings.Of(Engine).Current.Music) Play();
+        else Stop();
+    }
+
+    private void Play()
+    {
+        if (loop <= 0) loop = Engine.Services.Audio.StartLoop(SoundBank.Get(SoundBank.MenuMusic), Volume);
+    }
+
+    private void Stop()
+    {
+        if (loop > 0) Engine.Services.Audio.StopLoop(loop);
+        loop = 0;
+    }
+}

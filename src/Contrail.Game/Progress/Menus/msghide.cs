@@ -1,0 +1,23 @@
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>A message that hides itself 2 seconds of game time after each time it is shown.</summary>
+#pragma warning disable CS8981 // The game's own name for the class.
+public sealed class msghide : Behaviour
+{
+    public const float ShowSeconds = 2f;
+
+    private Action? hide;
+
+    protected override void OnEnabled()
+    {
+        hide ??= () => GameObject.SetActive(false);
+        // Shown again while showing: the wait starts over.
+        StopAllSequences();
+        After(ShowSeconds, hide);
+    }
+
+    protected override void OnDisabled() => StopAllSequences();
+}
+#pragma warning restore CS8981

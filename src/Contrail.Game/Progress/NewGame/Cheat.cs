@@ -1,0 +1,27 @@
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>The developer's gold-and-level tool and the developer reset.</summary>
+public sealed class Cheat : Behaviour
+{
+    public const float CheatGold = 1500000f;
+    public const int CheatLevel = 50;
+
+    public void CheatG()
+    {
+        Store.SetFloat(ProgressKeys.MyGold, CheatGold);
+        Store.SetInt(ProgressKeys.Level, CheatLevel);
+        Store.CommitSoon();
+    }
+
+    /// <summary>Forgets the planes (0 to 8), the gold, the level and the three tier lines.</summary>
+    public void ResetG()
+    {
+        for (int n = 0; n <= HangarKeys.LastPlaneKey; n++) Store.SetInt(HangarKeys.Item(HangarKeys.PlanePrefix, n), 0);
+        Store.SetFloat(ProgressKeys.MyGold, 0f);
+        Store.SetInt(ProgressKeys.Level, 0);
+        CareerReset.Zero(Store, HangarKeys.DamageLine, HangarKeys.AmmoLine, HangarKeys.WingmanLine);
+        Store.CommitSoon();
+    }
+}

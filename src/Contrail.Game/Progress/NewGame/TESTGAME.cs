@@ -1,0 +1,32 @@
+using Contrail.Platform.Core;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>The developer's test panel: the chosen map, read again ten times a second, and a lighter reset.</summary>
+public sealed class TESTGAME : Behaviour
+{
+    public const float RefreshSeconds = 0.1f;
+
+    public UiText? _lbtext;
+
+    protected override void OnStart()
+    {
+        LOADTESTGAME();
+        Repeat(LOADTESTGAME, RefreshSeconds, RefreshSeconds);
+    }
+
+    public void LOADTESTGAME()
+    {
+        if (_lbtext.Exists()) _lbtext.Text = "select MAP:" + Store.GetInt(ProgressKeys.SelectMap);
+    }
+
+    public void RESETGAME()
+    {
+        CareerReset.Zero(Store, HangarKeys.LevelHp, HangarKeys.LevelFriend);
+        Store.SetInt(ProgressKeys.Level, 1);
+        CareerReset.Zero(Store, ProgressKeys.LevelNum, HangarKeys.SelectedWeapon);
+        CareerReset.ClearWeapons(Store);
+        Store.CommitSoon();
+    }
+}

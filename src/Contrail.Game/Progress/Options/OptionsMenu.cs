@@ -1,0 +1,121 @@
+using Contrail.Game.Flight;
+using Contrail.Platform.Core;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>
+/// The options dialog: master volume, music, full screen, control scheme, inverted pitch and pausing on focus loss,
+/// each change saved at once, and the keys of every action for the chosen scheme.
+/// </summary>
+public sealed class OptionsMenu : Behaviour
+{
+    public const float VolumeStep = 0.1f;
+
+    /// <summary>The dialog, hidden until opened.</summary>
+    public GameObject? Panel;
+
+    public UiText? VolumeLabel, ControlsLabel;
+    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch;
+
+    /// <summary>The rows of the key list: action and keys.</summary>
+    public UiText?[] KeyActions = [], KeyBindings = [];
+
+    /// <summary>The button the keys start on when the dialog opens, and the one they go back to when it closes.</summary>
+    public UiButton? FirstButton, OpenButton;
+
+    private UserSettings settings = null!;
+    private readonly List<MenuMusic> music = new();
+
+    public bool IsOpen => Panel.Exists() && Panel.ActiveSelf;
+
+    private GameSettings Current => settings.Current;
+
+    protected override void OnCreated() => settings = UserSettings.Of(Engine);
+
+    public void Open()
+    {
+        Looks.Show(Panel, true);
+        Refresh();
+        Focus(FirstButton);
+    }
+
+    public void Close()
+    {
+        Looks.Show(Panel, false);
+        Focus(OpenButton);
+    }
+
+    public void VolumeDown() => SetVolume(Current.MasterVolume - VolumeStep);
+
+    public void VolumeUp() => SetVolume(Current.MasterVolume + VolumeStep);
+
+    public void ToggleMusic()
+    {
+        Change(Current with { Music = !Current.Music });
+        music.Clear();
+        Scene.FindObjectsOfType(music);
+        foreach (var m in music) m.Refresh();
+    }
+
+    public void ToggleFullscreen() => Change(Current with { Fullscreen = !Current.Fullscreen });
+
+    public void NextControls() => SetControls(1);
+
+    public void PreviousControls() => SetControls(-1);
+
+    public void ToggleInvertPitch() => Change(Current with { InvertPitch = !Current.InvertPitch });
+
+    public void TogglePauseOnFocusLoss() => Change(Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
+
+    private void SetVolume(float volume)
+    {
+        // Whole steps, so ten presses up from 0 reach exactly 1.
+        float stepped = MathF.Round(Math.Clamp(volume, 0f, 1f) / VolumeStep) * VolumeStep;
+        Change(Current with { MasterVolume = stepped });
+        GameAudio.Apply(Engine);
+    }
+
+    private void SetControls(int step)
+    {
+        int count = GameSettings.SchemeNames.Length;
+        var next = (ControlScheme)(((int)Current.Controls + step + count) % count);
+        Change(Current with { Controls = next });
+        GameSetup.UseControls(Engine, GameSettings.NameOf(next));
+    }
+
+    private void Change(GameSettings next)
+    {
+        settings.Change(next);
+        Refresh();
+    }
+
+    private void Refresh()
+    {
+        var s = Current;
+        if (VolumeLabel.Exists()) VolumeLabel.Text = MathF.Round(s.MasterVolume * 100f) + "%";
+        if (ControlsLabel.Exists()) ControlsLabel.Text = ActionKeys.SchemeTitles[(int)s.Controls];
+        Switch(MusicSwitch, s.Music);
+        Switch(FullscreenSwitch, s.Fullscreen);
+        Switch(InvertSwitch, s.InvertPitch);
+        Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
+        var keys = ActionKeys.For(s.Controls);
+        for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
+        {
+            if (KeyActions[i].Exists()) KeyActions[i]!.Text = i < keys.Count ? keys[i].Action : "";
+            if (KeyBindings[i].Exists()) KeyBindings[i]!.Text = i < keys.Count ? keys[i].Keys : "";
+        }
+    }
+
+    private static void Switch(UiButton? button, bool on)
+    {
+        if (!button.Exists()) return;
+        button.Text = on ? "ON" : "OFF";
+        button.Look = on ? UiButtonLook.Primary : UiButtonLook.Secondary;
+    }
+
+    private static void Focus(UiButton? button)
+    {
+        if (button.Exists() && button.GameObject.GetComponentInParent<Canvas>() is { } canvas) canvas.Focus(button);
+    }
+}

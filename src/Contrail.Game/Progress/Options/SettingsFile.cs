@@ -1,0 +1,114 @@
+using System.Globalization;
+using System.Text;
+using Contrail.Game.Flight;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>
+/// Reads and writes the settings file: one "name = value" a line, '#' starts a comment. A line that cannot be read
+/// keeps that setting's default and is reported; the file is written whole to a side file and then moved into place,
+/// so a crash never leaves half a file.
+/// </summary>
+public static class SettingsFile
+{
+    public const string FileName = "settings.conf";
+
+    public static GameSettings Parse(string text, Action<string>? report = null)
+    {
+        var s = new GameSettings();
+        int lineNumber = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            int eq = line.IndexOf('=');
+            string name = eq > 0 ? line[..eq].Trim() : line, value = eq > 0 ? line[(eq + 1)..].Trim() : "";
+            GameSettings? read = name switch
+            {
+                "master-volume" => TryVolume(value, out float v) ? s with { MasterVolume = v } : null,
+                "music" => TrySwitch(value, out bool b) ? s with { Music = b } : null,
+                "fullscreen" => TrySwitch(value, out bool b) ? s with { Fullscreen = b } : null,
+                "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
+                "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertPitch = b } : null,
+                "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
+                "game-page" => IsWebAddress(value) ? s with { GamePage = value } : null,
+                "maker-page" => IsWebAddress(value) ? s with { MakerPage = value } : null,
+                _ => null,
+            };
+            if (read is null) report?.Invoke($"Settings line {lineNumber} (\"{line}\") is not understood; that setting keeps its default.");
+            else s = read;
+        }
+        return s;
+    }
+
+    public static string Format(GameSettings s)
+    {
+        var text = new StringBuilder();
+        text.Append("# Contrail settings. The game rewrites this file when a setting changes in the options.\n");
+        text.Append("master-volume = ").Append(s.MasterVolume.ToString("0.##", CultureInfo.InvariantCulture)).Append('\n');
+        text.Append("music = ").Append(Switch(s.Music)).Append('\n');
+        text.Append("fullscreen = ").Append(Switch(s.Fullscreen)).Append('\n');
+        text.Append("# joystick, keyboard, mouse, touch or mouse-aim\n");
+        text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');
+        text.Append("invert-pitch = ").Append(Switch(s.InvertPitch)).Append('\n');
+        text.Append("pause-on-focus-loss = ").Append(Switch(s.PauseOnFocusLoss)).Append('\n');
+        text.Append("game-page = ").Append(s.GamePage).Append('\n');
+        text.Append("maker-page = ").Append(s.MakerPage).Append('\n');
+        return text.ToString();
+    }
+
+    /// <summary>The settings in <paramref name="directory"/>, or the defaults when there is no readable file.</summary>
+    public static GameSettings Load(string directory, Action<string> report)
+    {
+        string path = Path.Combine(directory, FileName);
+        try
+        {
+            return File.Exists(path) ? Parse(File.ReadAllText(path), report) : new GameSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"The settings in {path} could not be read ({e.Message}); the defaults apply.");
+            return new GameSettings();
+        }
+    }
+
+    /// <summary>Writes the settings; true when they reached the disk.</summary>
+    public static bool Save(string directory, GameSettings s, Action<string> report)
+    {
+        string path = Path.Combine(directory, FileName), side = path + ".new";
+        try
+        {
+            Directory.CreateDirectory(directory);
+            File.WriteAllText(side, Format(s));
+            File.Move(side, path, overwrite: true);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"The settings could not be saved to {path}: {e.Message}");
+            return false;
+        }
+    }
+
+    private static string Switch(bool on) => on ? "on" : "off";
+
+    private static bool TrySwitch(string value, out bool on)
+    {
+        on = value is "on" or "yes" or "true" or "1";
+        return on || value is "off" or "no" or "false" or "0";
+    }
+
+    private static bool TryVolume(string value, out float volume)
+        => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out volume) && volume is >= 0f and <= 1f;
+
+    private static bool TryScheme(string value, out ControlScheme scheme)
+    {
+        int i = Array.IndexOf(GameSettings.SchemeNames, value);
+        scheme = i >= 0 ? (ControlScheme)i : ControlScheme.Joystick;
+        return i >= 0;
+    }
+
+    private static bool IsWebAddress(string value)
+        => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+}

@@ -1,0 +1,18 @@
+using Contrail.Game.Assets;
+using Contrail.Platform.Core;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>The name and hit points of the plane the player flies, as the screen opens.</summary>
+public sealed class SelectedPlaneCaption : Behaviour
+{
+    public UiText? NameLabel, HitPointsLabel;
+
+    protected override void OnStart()
+    {
+        int plane = Math.Clamp(Store.GetInt(HangarKeys.SelectedPlane), 0, PlaneHitPointsView.PlaneCount - 1);
+        if (NameLabel.Exists()) NameLabel.Text = PlaneModels.Player[plane].Name.ToUpperInvariant();
+        if (HitPointsLabel.Exists()) HitPointsLabel.Text = PlaneHitPointsView.Label(plane);
+    }
+}

@@ -1,0 +1,73 @@
+using Contrail.Platform.Core;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Progress;
+
+/// <summary>
+/// A weapon or armour item of the shop: locked until the pilot reaches its level, then bought once and from then
+/// on selected. Everything it shows is derived again from the store whenever it refreshes.
+/// </summary>
+public abstract class ShopItem : Behaviour
+{
+    public float _goldbuy;
+    public int _LevelItemRequired;
+
+    /// <summary>The pilot level as loaded.</summary>
+    public int _Level;
+
+    /// <summary>The buy control (its first child carries the button with its label) and the select control.</summary>
+    public GameObject? _btnBUY, _btnSELECT;
+
+    /// <summary>The badge that tells the required level, and its label.</summary>
+    public GameObject? _LevelItemRequiredO;
+    public UiText? _lbLevelItemRequired;
+
+    /// <summary>The selection marker, one object shared by all items of its kind.</summary>
+    public GameObject? _SelectUI;
+
+    /// <summary>The shop that takes the payment.</summary>
+    public ManagerUISHOP? _manager;
+
+    /// <summary>The item's number; its key is the prefix and this number.</summary>
+    protected abstract int Number { get; }
+
+    /// <summary>The owned value as loaded: above 0 when owned.</summary>
+    protected abstract int Owned { get; set; }
+
+    protected abstract string KeyPrefix { get; }
+    protected abstract string SelectionKey { get; }
+
+    protected override void OnStart()
+    {
+        Owned = Store.GetInt(HangarKeys.Item(KeyPrefix, Number));
+        _Level = Store.GetInt(ProgressKeys.Level);
+        if (_lbLevelItemRequired.Exists()) _lbLevelItemRequired.Text = _LevelItemRequired.ToString();
+        var buyButton = ShopLabels.ButtonOf(_btnBUY);
+        if (buyButton.Exists()) buyButton.Text = "BUY " + GoldText.Format(_goldbuy) + "$";
+        Refresh();
+    }
+
+    /// <summary>Locked by level (badge), on sale (buy) or owned (select), never two at once.</summary>
+    protected void Refresh()
+    {
+        bool locked = _Level < _LevelItemRequired;
+        Looks.Show(_LevelItemRequiredO, locked);
+        Looks.Show(_btnBUY, !locked && Owned <= 0);
+        Looks.Show(_btnSELECT, !locked && Owned > 0);
+    }
+
+    protected void Buy()
+    {
+        if (!_manager.Exists() || !_manager.GetBUY(_goldbuy)) return;
+        Store.SetInt(HangarKeys.Item(KeyPrefix, Number), 1);
+        Owned = 1;
+        Refresh();
+    }
+
+    /// <summary>Stores the selection and puts the marker on this item. Only owned items offer the control.</summary>
+    protected void Select()
+    {
+        Store.SetInt(SelectionKey, Number);
+        if (_SelectUI.Exists()) SelectionMarker.PlaceOn(_SelectUI, GameObject);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Contrail.Game.Assets;
+using Contrail.Game.Progress;
+using Contrail.Game.Scenes.Planes;
+using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
+using Contrail.Platform.Math;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Scenes.Menus;
+
+/// <summary>The new-game screen: the three starter planes turning in their cards, with their figures; picking one starts the career.</summary>
+public static class NewGameScene
+{
+    public const string Name = MenuScenes.NewGame;
+
+    private const float CardWidth = 360f, CardHeight = 470f, Spacing = 390f, ModelHeight = 210f;
+
+    [GameScene(Name)]
+    public static void Build(Scene scene)
+    {
+        var screen = MenuKit.Open(scene, title: null, new Vector3(-4f, 100f, 0f));
+        var root = screen.Root;
+        var heading = MenuKit.Text(root, new Rect(0, 40, 1000, 56), "CHOOSE YOUR FIRST PLANE", UiTheme.TitleSize - 12, UiTheme.Text, bold: true, anchor: UiAnchor.Top);
+        heading.Pivot = UiAnchor.Top;
+        heading.Shadow = true;
+        var hint = MenuKit.Text(root, new Rect(0, 100, 1000, 30), "You fly it from your first mission. More planes wait in the hangar.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
+        hint.Pivot = UiAnchor.Top;
+        hint.Shadow = true;
+
+        var manager = root.AddComponent(new NewGameUImanager());
+        var first = Card(root, 1, -Spacing, manager.SELECTMB01);
+        manager._iconMB01 = first.GameObject;
+        manager._iconMB02 = Card(root, 2, 0f, manager.SELECTMB02).GameObject;
+        manager._iconMB03 = Card(root, 3, Spacing, manager.SELECTMB03).GameObject;
+        MenuKit.Back(screen, "BACK", screen.Navigation.STARTGAME);
+        screen.Canvas.Focus(first);
+        scene.Add(root);
+    }
+
+    /// <summary>A starter plane's card: its model, name and figures; returns the button that picks it.</summary>
+    private static UiButton Card(GameObject root, int plane, float x, Action pick)
+    {
+        var (card, window) = MenuKit.ModelCard(root, new Rect(x, 150, CardWidth, CardHeight), UiAnchor.Top, ModelHeight, PlaneModels.Player[plane].Name);
+        card.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
+        MenuModels.StandWith(window, plane, heading: 200f + 40f * plane);
+        MenuKit.Text(card, new Rect(0, ModelHeight + 20, CardWidth, 40), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.HeadingSize, UiTheme.Text, bold: true, anchor: UiAnchor.Top).Pivot = UiAnchor.Top;
+        var tuning = PlaneTable.Player[plane];
+        Figure(card, 0, "ARMOUR", PlaneHitPointsView.Label(plane));
+        Figure(card, 1, "TOP SPEED", GoldText.Format(tuning.SpeedMax));
+        Figure(card, 2, "TURN RATE", GoldText.Format(tuning.RotationSpeed));
+        var button = MenuKit.Button(card, new Rect(0, -20, CardWidth - 40, 64), "FLY THIS PLANE", UiButtonLook.Primary, pick, UiAnchor.Bottom);
+        button.Pivot = UiAnchor.Bottom;
+        return button;
+    }
+
+    private static void Figure(GameObject card, int row, string caption, string value)
+    {
+        float y = ModelHeight + 70 + row * 30;
+        MenuKit.Caption(card, new Rect(32, y, 160, 28), caption, TextAnchor.MiddleLeft);
+        MenuKit.Text(card, new Rect(-32, y, 160, 28), value, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
+    }
+}

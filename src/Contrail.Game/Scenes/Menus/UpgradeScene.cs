@@ -1,0 +1,61 @@
+using System.Numerics;
+using Contrail.Game.Progress;
+using Contrail.Game.Scenes.Balance;
+using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
+using Contrail.Platform.Math;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Scenes.Menus;
+
+/// <summary>The upgrade screen: four lasting upgrades, one more level at a time for a fixed price, without a cap.</summary>
+public static class UpgradeScene
+{
+    public const string Name = MenuScenes.Upgrades;
+
+    private const float CardWidth = 280f, CardHeight = 420f, Gap = 20f;
+
+    [GameScene(Name)]
+    public static void Build(Scene scene)
+    {
+        var screen = MenuKit.Open(scene, "UPGRADES", new Vector3(-10f, 20f, 0f));
+        var root = screen.Root;
+        var payment = root.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
+        var hint = MenuKit.Text(root, new Rect(0, MenuKit.ContentTop, 1100, 32), "Every level costs the same, with no limit.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
+        hint.Pivot = UiAnchor.Top;
+        hint.Shadow = true;
+
+        var hp = new ItemHPUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.HitPointsUpgrade };
+        hp._myHP = Card(root, 0, "YOUR PLANE", hp, hp.BUYUPGRADEHP);
+        var friends = new ItemFriendUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.WingmenUpgrade };
+        friends._myFriend = Card(root, 1, "SQUADRON SIZE", friends, friends.BUYUPGRADEFRIEND);
+        var friendHp = new ItemHPFriend { _managerUIShop = payment, _goldbuy = HangarBalance.WingmanHitPointsUpgrade };
+        friendHp._myHPFriend = Card(root, 2, "WINGMAN ARMOUR", friendHp, friendHp.BUYUPGRADEHPFRIEND);
+        var friendDamage = new ItemDAMFriendUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.WingmanDamageUpgrade };
+        friendDamage._myDamFriend = Card(root, 3, "WINGMAN GUNS", friendDamage, friendDamage.BUYUPGRADEDAMFRIEND);
+
+        payment._msg = MenuKit.NotEnoughGold(screen);
+        MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
+        scene.Add(root);
+    }
+
+    /// <summary>One upgrade's card; returns the label of its figure.</summary>
+    private static UiText Card(GameObject root, int index, string title, UpgradeItem item, Action buy)
+    {
+        float x = (index - 1.5f) * (CardWidth + Gap);
+        var card = MenuKit.Card(root, new Rect(x, MenuKit.ContentTop + 52, CardWidth, CardHeight), UiAnchor.Top, title);
+        card.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
+        MenuKit.Caption(card, new Rect(0, 22, CardWidth, 24), title);
+        var figure = MenuKit.Text(card, new Rect(0, 70, CardWidth, 110), "", UiTheme.HeadingSize, UiTheme.Accent, bold: true);
+
+        MenuKit.Caption(card, new Rect(0, 200, CardWidth / 2f, 24), "LEVEL");
+        MenuKit.Caption(card, new Rect(CardWidth / 2f, 200, CardWidth / 2f, 24), "NEXT");
+        item._lbLevel = MenuKit.Text(card, new Rect(0, 226, CardWidth / 2f, 60), "", UiTheme.TitleSize - 8, UiTheme.Text, bold: true);
+        item._lbupgradelevel = MenuKit.Text(card, new Rect(CardWidth / 2f, 226, CardWidth / 2f, 60), "", UiTheme.TitleSize - 8, UiTheme.Good, bold: true);
+
+        var button = MenuKit.Button(card, new Rect(0, -24, CardWidth - 40, 64), "UPGRADE " + ShopLabels.Price(item._goldbuy), UiButtonLook.Primary, buy, UiAnchor.Bottom, UiTheme.BodySize);
+        button.Pivot = UiAnchor.Bottom;
+        card.AddComponent(item);
+        return figure;
+    }
+}

@@ -1,0 +1,75 @@
+using Contrail.Game.Flight;
+using Contrail.Game.Progress;
+using static Contrail.Game.Tests.Menus.MenuFixture;
+
+namespace Contrail.Game.Tests.Menus;
+
+public class SettingsTests
+{
+    [Fact]
+    public void SettingsFile_ReadsBackWhatItWrote()
+    {
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, GamePage = "https://example.org/a" };
+        Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
+    }
+
+    [Theory]
+    [InlineData("master-volume = 1.5")]
+    [InlineData("master-volume = NaN")]
+    [InlineData("music = maybe")]
+    [InlineData("controls = wheel")]
+    [InlineData("game-page = javascript:alert(1)")]
+    [InlineData("volume")]
+    public void SettingsLine_ThatCannotBeRead_KeepsTheDefault_AndIsReported(string line)
+    {
+        var reports = new List<string>();
+        var s = SettingsFile.Parse("fullscreen = on\n" + line + "\ninvert-pitch = yes\n", reports.Add);
+        Assert.Equal(new GameSettings { Fullscreen = true, InvertPitch = true }, s);
+        Assert.Single(reports);
+    }
+
+    [Fact]
+    public void SettingsFolder_KeepsTheChanges_ForTheNextStart()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "contrail-settings-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            var first = MenuFixture.Game(options: new GameOptions { ConfigDirectory = dir });
+            var settings = UserSettings.Of(first.Engine);
+            Assert.Equal(new GameSettings(), settings.Current);
+            settings.Change(settings.Current with { Controls = ControlScheme.Keyboard, MasterVolume = 0.5f });
+
+            var next = MenuFixture.Game(options: new GameOptions { ConfigDirectory = dir });
+            Assert.Equal((ControlScheme.Keyboard, 0.5f), (UserSettings.Of(next.Engine).Current.Controls, UserSettings.Of(next.Engine).Current.MasterVolume));
+        }
+        finally
+        {
+            if (Directory.Exists(dir)) Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void OptionsDialog_ChangesTheVolumeAndTheMusic_AndShowsTheKeysOfTheScheme()
+    {
+        var host = Open("SELECT");
+        host.Press("OPTIONS");
+        var options = host.Find<OptionsMenu>();
+        Assert.True(options.IsOpen);
+        Assert.Equal("80%", options.VolumeLabel!.Text);
+        Assert.Equal("STEER", options.KeyActions[0]!.Text);
+
+        options.VolumeDown();
+        Assert.Equal(0.7f, UserSettings.Of(host.Engine).Current.MasterVolume, 3);
+        Assert.Equal(0.7f, host.Audio.MasterVolume, 3);
+        Assert.Equal("70%", options.VolumeLabel.Text);
+        for (int i = 0; i < 20; i++) options.VolumeUp();
+        Assert.Equal(1f, UserSettings.Of(host.Engine).Current.MasterVolume);
+
+        options.ToggleMusic();
+        Assert.False(UserSettings.Of(host.Engine).Current.Music);
+        Assert.Equal("OFF", options.MusicSwitch!.Text);
+        host.Press("DONE");
+        Assert.False(options.IsOpen);
+        Assert.Equal(0, host.Engine.FaultCount);
+    }
+}
