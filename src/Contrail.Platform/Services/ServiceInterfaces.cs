@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Contrail.Platform.Services;
 
 /// <summary>Plain debug lines, no level or prefix.</summary>
@@ -29,6 +31,13 @@ public interface IAdService
     void PreloadInterstitial();
     void ShowInterstitial();
     void ShowBanner();
+
+    /// <summary>
+    /// Shows a banner placed at <paramref name="anchor"/> of the screen: (0, 0) is the top-left corner, (1, 1) the
+    /// bottom-right, so (0.5, 0) is centred along the top edge. A service that cannot place its banner shows it where it can.
+    /// </summary>
+    void ShowBanner(Vector2 anchor) => ShowBanner();
+
     void HideBanner();
     void LoadRewardedVideo();
     void ShowRewardedVideo();

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Contrail.Platform.Ads;
+using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Services;
+
+namespace Contrail.Game.Ads;
+
+/// <summary>
+/// The advertising service the game runs with: the house service while advertisements are switched on, and one
+/// that is never ready while the player has switched them off. Every scene gets the house service's overlay, which
+/// keeps its clock and draws its cards.
+/// </summary>
+public sealed class SwitchedAds : IAdService
+{
+    private readonly IAdService never = new NoAds();
+
+    public SwitchedAds(Engine engine, HouseAdService house)
+    {
+        House = house;
+        engine.SceneLoaded += OnSceneLoaded;
+        // A scene already open (a service installed late) gets its overlay too.
+        if (engine.Scene.Name.Length > 0) OnSceneLoaded(engine.Scene);
+    }
+
+    public HouseAdService House { get; }
+
+    public bool On { get; private set; } = true;
+
+    private IAdService Current => On ? House : never;
+
+    /// <summary>Switches advertisements on or off; off takes down whatever is shown and drops what was fetched.</summary>
+    public void Switch(bool on)
+    {
+        if (on == On) return;
+        On = on;
+        if (!on) House.Withdraw();
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        House.ForgetPendingShows();
+        scene.Add(AdOverlayLayout.Build(House));
+    }
+
+    public void Initialize() => Current.Initialize();
+    public bool IsInterstitialReady() => Current.IsInterstitialReady();
+    public void PreloadInterstitial() => Current.PreloadInterstitial();
+    public void ShowInterstitial() => Current.ShowInterstitial();
+    public void ShowBanner() => Current.ShowBanner();
+    public void ShowBanner(Vector2 anchor) => Current.ShowBanner(anchor);
+    public void HideBanner() => Current.HideBanner();
+    public void LoadRewardedVideo() => Current.LoadRewardedVideo();
+    public void ShowRewardedVideo() => Current.ShowRewardedVideo();
+}
