@@ -5,6 +5,7 @@ using Contrail.Desktop.Input;
 using Contrail.Desktop.Rendering;
 using Contrail.Desktop.Services;
 using Contrail.Game;
+using Contrail.Game.Ads;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
@@ -88,9 +89,10 @@ internal sealed class DesktopHost : IDisposable
 
     private static int Run(DesktopOptions options, DataFolders folders, FileLog log)
     {
-        var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log), Network = new SystemNetwork(), Ads = new NoAds() };
+        var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log), Network = new SystemNetwork() };
         var engine = new Engine(services, options.Game.Seed);
         GameSetup.Register(engine, options.Game);
+        HouseAds.Install(engine, options.Game);
         string first = options.Game.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Contains(first))
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Ads;
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
@@ -39,6 +40,7 @@ public static class MapScene
         Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop.WithAlpha(0.35f) });
         ProgressHeader.TopBar(root, "SELECT MAP");
         root.AddComponent(new MngTabMAP());
+        root.AddComponent(new AutoQuangCao());
 
         var range = Put(root, new UiText { Rect = new Rect(0, 100, 600, 40), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
         Add(root, new UiText { Rect = new Rect(0, 142, 700, 28), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "Win a mission on your newest map to unlock the next", FontSize = UiTheme.BodySize, Color = UiTheme.Text, Alignment = TextAnchor.MiddleCenter, Shadow = true });

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Ads;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -48,6 +49,9 @@ public static class SummaryScene
         var again = Put(card, new UiButton { Rect = new Rect(130, -28, 240, 64), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Text = "FLY AGAIN", Look = UiButtonLook.Primary, OnClick = summary.ONFlyAgainBTN });
         canvas.Back = summary.ONHubBTN;
         canvas.Focus(again);
+
+        var advert = root.AddComponent(new QUANGCAO2());
+        Add(root, new UiButton { Rect = new Rect(-28, -28, 220, 56), Anchor = UiAnchor.BottomRight, Pivot = UiAnchor.BottomRight, Text = "MORE GAMES", FontSize = UiTheme.BodySize, OnClick = advert.btnMOREGAME });
 
         root.AddComponent(summary);
         scene.Add(root);
