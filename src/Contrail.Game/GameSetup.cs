@@ -10,7 +10,7 @@ namespace Contrail.Game;
 public static class GameSetup
 {
     /// <summary>The scene a plain start opens.</summary>
-    public const string DefaultScene = FlightScene.Name;
+    public const string DefaultScene = Scenes.Menus.StartScene.Name;
 
     /// <summary>The options of the running game (control scheme, developer tools, ads); tests may replace them.</summary>
     public static GameOptions Options { get; private set; } = new();

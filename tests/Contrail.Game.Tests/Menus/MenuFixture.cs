@@ -49,11 +49,13 @@ internal static class MenuFixture
         throw new InvalidOperationException($"No button \"{text}\" is shown in {host.Scene.Name}.");
     }
 
-    /// <summary>Presses a button as the player does, then lets the frame (and any scene change) happen.</summary>
+    /// <summary>Presses a button as the player does, then lets the frame happen; a screen it opened gets its first frame too.</summary>
     public static void Press(this HeadlessHost host, UiButton button)
     {
+        var scene = host.Scene;
         button.Click();
         host.RunFrame();
+        if (host.Scene != scene) host.RunFrame();
     }
 
     public static void Press(this HeadlessHost host, string text) => host.Press(host.Button(text));
