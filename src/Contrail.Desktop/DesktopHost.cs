@@ -5,6 +5,7 @@ using Contrail.Desktop.Input;
 using Contrail.Desktop.Rendering;
 using Contrail.Desktop.Services;
 using Contrail.Game;
+using Contrail.Game.Progress;
 using Contrail.Game.Ads;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
@@ -39,6 +40,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly DevOverlay? dev;
     private readonly SceneRenderer renderer;
     private readonly IAudio audio;
+    private readonly WindowSettings window;
     private readonly RaylibAudio? device;
     private readonly HashSet<string> reportedFaults = new();
     private bool pictureWanted;
@@ -63,6 +65,7 @@ internal sealed class DesktopHost : IDisposable
         services.Joystick = joystick;
         services.Gui = gui;
         services.Audio = audio;
+        window = new WindowSettings(engine);
     }
 
     public static int Run(DesktopOptions options)
@@ -91,7 +94,8 @@ internal sealed class DesktopHost : IDisposable
     {
         var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log), Network = new SystemNetwork() };
         var engine = new Engine(services, options.Game.Seed);
-        GameSetup.Register(engine, options.Game);
+        // The player's settings file lives in the user's config folder, apart from the saved progress.
+        GameSetup.Register(engine, options.Game with { ConfigDirectory = folders.ConfigDirectory });
         HouseAds.Install(engine, options.Game);
         string first = options.Game.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Contains(first))
@@ -102,7 +106,7 @@ internal sealed class DesktopHost : IDisposable
         // The sounds take a moment to make; they are ready long before the first one plays.
         _ = Task.Run(SoundBank.LoadAll);
 
-        if (!OpenWindow(options))
+        if (!OpenWindow(options, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
         {
             Console.Error.WriteLine("Contrail could not open its window: the display did not give it an OpenGL window.");
             return ExitCode.Failed;
@@ -112,7 +116,7 @@ internal sealed class DesktopHost : IDisposable
         return host.Loop(first);
     }
 
-    private static bool OpenWindow(DesktopOptions options)
+    private static bool OpenWindow(DesktopOptions options, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
@@ -123,7 +127,7 @@ internal sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(hz > 0 ? hz : 60);
-        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
     }
 
@@ -143,6 +147,7 @@ internal sealed class DesktopHost : IDisposable
             float dt = Raylib.GetFrameTime();
             input.Poll(dt);
             HandleWindowKeys();
+            window.Update();
             joystick.Update(input, screen, VirtualJoystickArea.Of(engine.Scene));
             engine.Update(dt);
             UpdateListener(engine.Scene);
@@ -193,7 +198,7 @@ internal sealed class DesktopHost : IDisposable
     private void HandleWindowKeys()
     {
         bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) pictureWanted = true;
     }
 
@@ -239,6 +244,7 @@ internal sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         engine.SceneLoaded -= OnSceneLoaded;
+        window.Dispose();
         renderer.Dispose();
         text.Dispose();
         textures.Dispose();

@@ -38,6 +38,9 @@ public sealed class PlayerController : Behaviour
     /// <summary>The battle screen's on-screen stick; empty: the platform's.</summary>
     public IVirtualJoystick? _moveLeft;
 
+    /// <summary>Up lowers the nose instead of raising it (the player's setting).</summary>
+    public bool InvertPitch;
+
     /// <summary>Which scheme the per-frame update runs.</summary>
     public ControlScheme Scheme = ControlScheme.Joystick;
     /// <summary>Mouse-aim: how far along the cursor's ray the steering point lies, in units.</summary>
@@ -80,13 +83,15 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         rx = _moveLeft?.Horizontal ?? 0f;
-        ry = _moveLeft?.Vertical ?? 0f;
+        ry = Pitch(_moveLeft?.Vertical ?? 0f);
         flight.SimpleControl = SimpleControl;
         LENXUONG = new Vector2(rx, -(ry * TocDoController));
         flight.AxisControl(LENXUONG);
         TRAIPHAI = rx * TocDoController;
         flight.TurnControl(TRAIPHAI);
     }
+
+    private float Pitch(float axis) => InvertPitch ? -axis : axis;
 
     public void BTNFire() => Weapons?.LaunchWeapon();
 
@@ -121,7 +126,7 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        float h = Input.GetAxis("Horizontal"), v = Input.GetAxis("Vertical");
+        float h = Input.GetAxis("Horizontal"), v = Pitch(Input.GetAxis("Vertical"));
         LENXUONG = new Vector2(h, -(v * TocDoController));
         flight.AxisControl(LENXUONG);
         TRAIPHAI = h * TocDoController;
@@ -136,7 +141,7 @@ public sealed class PlayerController : Behaviour
         flight.SimpleControl = SimpleControl;
         MouseLock.MouseLocked = true;
         float mouseX = Input.GetAxis("Mouse X");
-        flight.AxisControl(new Vector2(mouseX, Input.GetAxis("Mouse Y")));
+        flight.AxisControl(new Vector2(mouseX, Pitch(Input.GetAxis("Mouse Y"))));
         if (SimpleControl)
         {
             flight.DirectVelocity = false;
@@ -170,7 +175,7 @@ public sealed class PlayerController : Behaviour
             flight.FixedY = false;
             flight.FixedZ = true;
             var g = ClampLength(controllerTouch.OnDragDirection(true), 1f);
-            flight.AxisControl(new Vector2(g.X, -g.Y) * AccelerationSensitivity * 0.7f);
+            flight.AxisControl(new Vector2(g.X, -Pitch(g.Y)) * AccelerationSensitivity * 0.7f);
             turn = g.X * AccelerationSensitivity * 0.3f;
         }
         flight.TurnControl(turn);

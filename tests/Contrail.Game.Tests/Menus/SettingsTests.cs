@@ -72,4 +72,27 @@ public class SettingsTests
         Assert.False(options.IsOpen);
         Assert.Equal(0, host.Engine.FaultCount);
     }
+
+    [Fact]
+    public void InvertedPitch_FromTheSettings_ReachesThePlayersPlaneInBattle()
+    {
+        var host = MenuFixture.Game();
+        UserSettings.Of(host.Engine).Change(new GameSettings { InvertPitch = true });
+        host.Load("MAIN");
+        host.RunFrame();
+        var pilot = host.Find<PlayerController>();
+        Assert.True(pilot.InvertPitch);
+        pilot.Scheme = ControlScheme.Keyboard;
+        host.Input.SetAxis("Vertical", 1f);
+        host.RunFrame();
+        // With the setting, up lowers the nose instead of raising it.
+        Assert.True(pilot.LENXUONG.Y > 0f);
+
+        var options = MenuFixture.Open("SELECT");
+        options.Press("OPTIONS");
+        options.Find<OptionsMenu>().NextControls();
+        options.Load("MAIN");
+        options.RunFrame();
+        Assert.Equal(ControlScheme.Keyboard, options.Find<PlayerController>().Scheme);
+    }
 }

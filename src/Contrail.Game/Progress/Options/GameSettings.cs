@@ -17,7 +17,7 @@ public sealed record GameSettings
     public bool Fullscreen { get; init; }
     public ControlScheme Controls { get; init; } = ControlScheme.Joystick;
 
-    /// <summary>Pulling back lowers the nose instead of raising it.</summary>
+    /// <summary>Up lowers the nose, as in a flight simulator, instead of raising it.</summary>
     public bool InvertPitch { get; init; }
 
     /// <summary>A battle pauses when the window loses the keyboard focus.</summary>

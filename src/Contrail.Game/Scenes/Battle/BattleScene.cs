@@ -66,7 +66,11 @@ public static class BattleScene
         var player = BattlePlanes.BuildPlayer(scene.Engine.Services.Store.GetInt(BattleKeys.SelectPlane));
         player.Transform.Position = centre + PlayerStartOffset;
         var pilot = player.GetComponent<PlayerController>();
-        if (pilot is not null) pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);
+        if (pilot is not null)
+        {
+            pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
+            pilot.InvertPitch = Progress.UserSettings.Of(scene.Engine).Current.InvertPitch;
+        }
         scene.Add(player);
         scene.Add(ChaseCamera.Build(player.Transform.Position));
         BattleHud.AddTo(scene, player);
