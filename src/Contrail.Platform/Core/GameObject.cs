@@ -15,6 +15,7 @@ public sealed class GameObject : SceneObject
     internal bool everActivated;
     internal int tagSlot = -1;
     internal bool pendingDestroy;
+    internal int rootSlot = -1;
 
     public GameObject(string name = "GameObject", string? tag = null)
     {

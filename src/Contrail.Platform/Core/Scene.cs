@@ -42,7 +42,7 @@ public sealed class Scene
     public GameObject Add(GameObject root)
     {
         if (root.SceneOrNull == this) return root;
-        if (root.Transform.Parent is null) roots.Add(root);
+        if (root.Transform.Parent is null) AddRoot(root);
         Attach(root);
         if (!deferActivation) RefreshActive(root);
         return root;
@@ -69,6 +69,25 @@ public sealed class Scene
     /// <summary>A new empty object at the top of the scene.</summary>
     public GameObject CreateObject(string name, string? tag = null) => Add(new GameObject(name, tag));
 
+    // PERF: roots remember their slot, so pooled shots re-parented on every use cost O(1) here, not the number of roots.
+    // Removal moves the last root into the gap: root order is stable between removals, not insertion order.
+    private void AddRoot(GameObject go)
+    {
+        if (go.rootSlot >= 0) return;
+        go.rootSlot = roots.Count;
+        roots.Add(go);
+    }
+
+    private void RemoveRoot(GameObject go)
+    {
+        int slot = go.rootSlot, last = roots.Count - 1;
+        if (slot < 0 || slot > last || roots[slot] != go) return;
+        roots[slot] = roots[last];
+        roots[slot].rootSlot = slot;
+        roots.RemoveAt(last);
+        go.rootSlot = -1;
+    }
+
     private void Attach(GameObject go)
     {
         go.SetScene(this);
@@ -91,8 +110,8 @@ public sealed class Scene
 
     internal void OnReparented(GameObject go, Scene? oldScene)
     {
-        if (go.Transform.Parent is null) { if (!roots.Contains(go)) roots.Add(go); }
-        else roots.Remove(go);
+        if (go.Transform.Parent is null) AddRoot(go);
+        else RemoveRoot(go);
         if (oldScene != this) Attach(go);
         RefreshActive(go);
     }
@@ -114,8 +133,7 @@ public sealed class Scene
     internal void RefreshActive(GameObject go)
     {
         var parent = go.Transform.Parent;
-        // PERF: the scene test first; searching the roots costs their number, paid at every activation of a pooled shot.
-        bool parentActive = parent is null ? go.SceneOrNull == this || roots.Contains(go) : parent.GameObject.activeInHierarchy;
+        bool parentActive = parent is null ? go.SceneOrNull == this : parent.GameObject.activeInHierarchy;
         // Handlers may switch other objects on or off, so each call takes its own list from a small pool.
         var changed = listPool.Count > 0 ? listPool.Pop() : new List<Behaviour>();
         MarkActive(go, parentActive, changed);
@@ -320,7 +338,7 @@ public sealed class Scene
         if (go.IsDestroyed) return;
         if (go.activeInHierarchy) MarkActiveForTeardown(go);
         Finish(go);
-        if (go.Transform.Parent is null) roots.Remove(go);
+        if (go.Transform.Parent is null) RemoveRoot(go);
         else go.Transform.DetachFromParentForDestroy();
     }
 
@@ -379,6 +397,7 @@ public sealed class Scene
     {
         for (int i = 0; i < roots.Count; i++) { MarkActiveForTeardown(roots[i]); }
         for (int i = 0; i < roots.Count; i++) Finish(roots[i]);
+        for (int i = 0; i < roots.Count; i++) roots[i].rootSlot = -1;
         roots.Clear();
         Sequences.Clear();
         Tags.Clear();
