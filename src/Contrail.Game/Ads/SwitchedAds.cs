@@ -8,15 +8,20 @@ namespace Contrail.Game.Ads;
 
 /// <summary>
 /// The advertising service the game runs with: the house service while advertisements are switched on, and one
-/// that is never ready while the player has switched them off. Every scene gets the house service's overlay, which
-/// keeps its clock and draws its cards.
+/// that is never ready while the player has switched them off. The switch is kept in the saved progress beside the
+/// sound switch's. Every scene gets the house service's overlay, which keeps its clock and draws its cards.
 /// </summary>
 public sealed class SwitchedAds : IAdService
 {
+    /// <summary>1 while the player has advertisements switched off; like "MUTE", a new game keeps it.</summary>
+    public const string OffKey = "NOADS";
+
+    private readonly EngineServices services;
     private readonly IAdService never = new NoAds();
 
     public SwitchedAds(Engine engine, HouseAdService house)
     {
+        services = engine.Services;
         House = house;
         engine.SceneLoaded += OnSceneLoaded;
         // A scene already open (a service installed late) gets its overlay too.
@@ -25,15 +30,15 @@ public sealed class SwitchedAds : IAdService
 
     public HouseAdService House { get; }
 
-    public bool On { get; private set; } = true;
+    // The store is read each time: the host may hand the engine its store after the service is installed.
+    public bool On => services.Store.GetInt(OffKey) != 1;
 
     private IAdService Current => On ? House : never;
 
     /// <summary>Switches advertisements on or off; off takes down whatever is shown and drops what was fetched.</summary>
     public void Switch(bool on)
     {
-        if (on == On) return;
-        On = on;
+        services.Store.SetInt(OffKey, on ? 0 : 1);
         if (!on) House.Withdraw();
     }
 

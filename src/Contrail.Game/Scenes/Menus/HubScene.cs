@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Ads;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -49,6 +50,7 @@ public static class HubScene
         var options = MenuKit.Button(column, new Rect(0, 420, ColumnWidth, 64), "OPTIONS", UiButtonLook.Secondary, null, UiAnchor.TopLeft);
 
         MenuKit.Back(screen, "TITLE", nav.STARTGAME);
+        Adverts(screen);
         var optionsMenu = OptionsPanel.AddTo(screen, options);
         var back = screen.Canvas.Back;
         screen.Canvas.Back = () =>
@@ -58,6 +60,17 @@ public static class HubScene
         };
         screen.Canvas.Focus(fly);
         scene.Add(root);
+    }
+
+    /// <summary>The armed interstitial as the hangar opens, the banner while it is open, and a video to watch in the bottom-right corner.</summary>
+    private static void Adverts(MenuScreen screen)
+    {
+        var root = screen.Root;
+        root.AddComponent(new AutoQuangCao());
+        var adverts = root.AddComponent(new QuangCao());
+        root.AddComponent(new BannerWhileOpen { _quangCao = adverts });
+        var watch = MenuKit.Button(root, new Rect(-MenuKit.SideMargin, -MenuKit.BottomMargin, 260, MenuKit.BackHeight), "WATCH A VIDEO", UiButtonLook.Secondary, adverts.RewardedVideo, UiAnchor.BottomRight);
+        watch.Pivot = UiAnchor.BottomRight;
     }
 
     /// <summary>The selected plane: the basic plane's model stands ready and gives way to any other plane's.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Ads;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -50,6 +51,7 @@ public static class StartScene
         MenuKit.Button(column, new Rect(half + Gap, 3 * (ButtonHeight + Gap), half, ButtonHeight - 8), "MORE GAMES", UiButtonLook.Secondary, nav.MOREGAMEBETA, UiAnchor.TopLeft, UiTheme.BodySize);
 
         SoundSwitch(screen);
+        Adverts(screen, cont);
         var version = MenuKit.Text(root, new Rect(-MenuKit.SideMargin, -MenuKit.BottomMargin - 70, 400, 24), "Arrows or Tab choose, Enter presses, Esc goes back", UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleRight, anchor: UiAnchor.BottomRight);
         version.Pivot = UiAnchor.BottomRight;
         version.Shadow = true;
@@ -80,6 +82,22 @@ public static class StartScene
         var mute = holder.AddComponent(new MuteUI { _sound = screen.Music });
         mute._on = MenuKit.Button(holder, new Rect(0, 0, 220, MenuKit.BackHeight), "SOUND ON", UiButtonLook.Secondary, mute.ClickMute, UiAnchor.TopLeft).GameObject;
         mute._off = MenuKit.Button(holder, new Rect(0, 0, 220, MenuKit.BackHeight), "SOUND OFF", UiButtonLook.Secondary, mute.ClickMute, UiAnchor.TopLeft).GameObject;
+    }
+
+    /// <summary>
+    /// The advertising service starts fetching as the title opens; continuing a career shows an interstitial if one
+    /// is ready; the advertisements switch sits left of the sound switch.
+    /// </summary>
+    private static void Adverts(MenuScreen screen, UiButton cont)
+    {
+        var adverts = screen.Root.AddComponent(new QuangCao());
+        cont.OnClick += adverts.QuangcaoShow;
+        var place = new Rect(-MenuKit.SideMargin - 220f - Gap, -MenuKit.BottomMargin, 200, MenuKit.BackHeight);
+        var holder = MenuKit.Group(screen.Root, "Ads switch", place, UiAnchor.BottomRight);
+        holder.GetComponent<UiPanel>()!.Pivot = UiAnchor.BottomRight;
+        var ads = holder.AddComponent(new AdsSwitch());
+        ads._on = MenuKit.Button(holder, new Rect(0, 0, 200, MenuKit.BackHeight), "ADS ON", UiButtonLook.Secondary, ads.ClickAds, UiAnchor.TopLeft).GameObject;
+        ads._off = MenuKit.Button(holder, new Rect(0, 0, 200, MenuKit.BackHeight), "ADS OFF", UiButtonLook.Secondary, ads.ClickAds, UiAnchor.TopLeft).GameObject;
     }
 
     /// <summary>The confirmation of a new game over a career: what stays and what starts over.</summary>
