@@ -1,3 +1,4 @@
+using System.Numerics;
 using Contrail.Game.Progress;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
@@ -70,7 +71,7 @@ public sealed class AdOverlay : Behaviour
         BannerPanel.Anchor = anchor;
         BannerPanel.Pivot = anchor;
         // Kept off whichever edges it sits against.
-        var inset = (System.Numerics.Vector2.One - 2f * anchor) * BannerMargin;
+        var inset = (Vector2.One - 2f * anchor) * BannerMargin;
         BannerPanel.Rect = BannerPanel.Rect with { X = inset.X, Y = inset.Y };
     }
 

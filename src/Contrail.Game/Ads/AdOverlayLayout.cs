@@ -1,3 +1,4 @@
+using System.Numerics;
 using Contrail.Game.Progress;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
@@ -90,7 +91,7 @@ public static class AdOverlayLayout
     }
 
     /// <summary>The small "AD" mark every advertisement carries.</summary>
-    private static void AdTag(GameObject parent, Rect rect, System.Numerics.Vector2 anchor)
+    private static void AdTag(GameObject parent, Rect rect, Vector2 anchor)
     {
         var tag = Add(parent, new UiPanel { Rect = rect, Anchor = anchor, Pivot = anchor, Color = UiTheme.Accent, CornerRadius = 4f });
         Add(tag, new UiText { Stretch = UiStretch.Both, Text = "AD", FontSize = (int)(rect.Height * 0.7f), Bold = true, Color = UiTheme.TextOnAccent, Alignment = TextAnchor.MiddleCenter });
