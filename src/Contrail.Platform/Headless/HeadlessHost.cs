@@ -13,13 +13,17 @@ public sealed class HeadlessHost
     {
         FrameTime = frameTime;
         Engine = new Engine(services ?? new EngineServices(), seed);
+        // Kept apart from the service slot: overlays (a full-screen advert) may swap the engine's input for a blocked one.
+        scriptedInput = Engine.Services.Input as ScriptedInput;
         registerScenes?.Invoke(Engine);
     }
+
+    private readonly ScriptedInput? scriptedInput;
 
     public Engine Engine { get; }
     public float FrameTime { get; set; }
     public Scene Scene => Engine.Scene;
-    public ScriptedInput Input => (ScriptedInput)Engine.Services.Input;
+    public ScriptedInput Input => scriptedInput ?? throw new InvalidOperationException("This host was given a non-scripted input.");
     public RecordingGui Gui => (RecordingGui)Engine.Services.Gui;
     public RecordingAudio Audio => (RecordingAudio)Engine.Services.Audio;
     public MemoryLog Log => (MemoryLog)Engine.Services.Log;
@@ -33,7 +37,7 @@ public sealed class HeadlessHost
     {
         if (Engine.Services.Gui is RecordingGui g) g.BeginFrame();
         Engine.Frame(FrameTime);
-        if (Engine.Services.Input is ScriptedInput i) i.NextFrame();
+        scriptedInput?.NextFrame();
         AfterFrame?.Invoke();
     }
 
