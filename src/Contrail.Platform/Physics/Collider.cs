@@ -18,7 +18,13 @@ public abstract class Collider : Component
 
     // Pair keys and ignore lists use this id: it is never reused, so a stale entry cannot match a new collider.
     internal readonly int Id = Interlocked.Increment(ref lastId);
+    // The Jitter2 shapes, and the body and placement they were built for. They stay here while the collider is out
+    // of the world, so that a pooled object switched on again at the same placement builds nothing.
     internal readonly List<RigidBodyShape> Shapes = new(1);
+    internal JBody? ShapesBuiltFor;
+    internal ShapePlacement ShapesPlacement;
+    // The physics step after which the collider last left the world: touches seen until then belong to an earlier life.
+    internal long LeftAtStep;
     internal PhysicsWorld? World;
     internal RigidBody? Body;
     internal JBody? StaticBody;
@@ -61,7 +67,22 @@ public abstract class Collider : Component
     /// <summary>Builds the Jitter2 shapes of this collider, placed in the frame of the body that carries them.</summary>
     internal abstract void CreateShapes(in ShapePlacement placement, List<RigidBodyShape> into);
 
-    private protected void Reshape() => World?.Reshape(this);
+    private protected void Reshape()
+    {
+        if (World is { } world) world.Reshape(this);
+        else DropShapes();
+    }
+
+    /// <summary>Lets go of the kept shapes, which no longer match the collider.</summary>
+    internal void DropShapes()
+    {
+        Shapes.Clear();
+        ShapesBuiltFor = null;
+    }
+
+    /// <summary>Whether the kept shapes were built for this body and placement.</summary>
+    internal bool HasShapesFor(JBody body, in ShapePlacement placement) =>
+        ShapesBuiltFor == body && ShapesPlacement == placement;
 
     internal override void OnActiveChanged(bool active)
     {

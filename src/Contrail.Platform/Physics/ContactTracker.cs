@@ -25,11 +25,18 @@ internal sealed class ContactTracker
     private readonly Dictionary<ulong, long> lastSeen = new();
     private long step;
 
+    /// <summary>The number of the latest physics step (the one under way, during a step).</summary>
+    public long Step => step;
+
     public void BeginStep() => step++;
 
     /// <summary>Whether the pair was touching in one of the last steps (this step's reports not counted yet).</summary>
     public bool WereTouching(Collider a, Collider b) =>
-        lastSeen.TryGetValue(Collider.PairKey(a, b), out long seen) && step - seen <= GraceSteps;
+        lastSeen.TryGetValue(Collider.PairKey(a, b), out long seen) && Continues(seen, a, b);
+
+    // A touch seen before one of the colliders last left the world belonged to an earlier life of it (a pooled shot).
+    private bool Continues(long seen, Collider a, Collider b) =>
+        step - seen <= GraceSteps && seen > a.LeftAtStep && seen > b.LeftAtStep;
 
     /// <summary>A real touch this step; <paramref name="normal"/> points from <paramref name="a"/> toward <paramref name="b"/>.</summary>
     public void Record(Collider a, Collider b, Vector3 point, Vector3 normal, Vector3 velocityA, Vector3 velocityB, bool trigger)
@@ -49,7 +56,7 @@ internal sealed class ContactTracker
         {
             var r = reports[i];
             ulong key = Collider.PairKey(r.A, r.B);
-            bool started = !lastSeen.TryGetValue(key, out long seen) || step - seen > GraceSteps;
+            bool started = !lastSeen.TryGetValue(key, out long seen) || !Continues(seen, r.A, r.B);
             lastSeen[key] = step;
             // A collider that an earlier report's handler took out of the world reports nothing more.
             if (started && r.A.World is not null && r.B.World is not null) Deliver(scene, r);

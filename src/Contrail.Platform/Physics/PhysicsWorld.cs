@@ -4,6 +4,7 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Contrail.Platform.Physics;
 
@@ -23,7 +24,6 @@ public sealed class PhysicsWorld : IDisposable
     // Jitter2 shapes carry no tag of their own; their id leads back to the collider.
     private readonly Dictionary<ulong, Collider> owners = new();
     private readonly List<Collider> colliderScratch = new();
-    private readonly List<RigidBodyShape> shapeScratch = new();
     private readonly ContactTracker contacts = new();
     private readonly MotionSweeper sweeper;
     private readonly SceneQueries queries;
@@ -114,7 +114,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void AddBody(RigidBody rb)
     {
         if (disposed || rb.Handle is not null) return;
-        rb.Enter(this, world.CreateRigidBody());
+        rb.Enter(this, rb.TakeParked(this) ?? world.CreateRigidBody());
         rb.Slot = bodies.Count;
         bodies.Add(rb);
         // Colliders on the body's object and below ride it, including ones that were static until now.
@@ -124,31 +124,40 @@ public sealed class PhysicsWorld : IDisposable
         {
             var c = colliderScratch[i];
             if (c.FindBody(except: null) != rb) continue;
-            if (c.World is not null) RemoveCollider(c);
+            if (c.World == this) Detach(c);
             AttachToBody(c, rb);
         }
         colliderScratch.Clear();
         rb.ShapesChanged();
     }
 
+    /// <summary>
+    /// Takes a body out of the world. Its Jitter2 body is parked (static, asleep, without shapes) and its colliders
+    /// keep their shapes, so that switching the object on again builds nothing; destruction frees them.
+    /// </summary>
     internal void RemoveBody(RigidBody rb)
     {
         if (rb.World != this || rb.Handle is not { } handle) return;
         colliderScratch.Clear();
         colliderScratch.AddRange(rb.Colliders);
-        for (int i = 0; i < colliderScratch.Count; i++) Release(colliderScratch[i]);
+        for (int i = 0; i < colliderScratch.Count; i++) TakeOffBody(colliderScratch[i], handle);
         rb.Colliders.Clear();
         SwapRemove(bodies, rb.Slot, static (b, slot) => b.Slot = slot);
         rb.Leave();
-        handle.ClearShapes(MassInertiaUpdateMode.Preserve);
-        world.Remove(handle);
         // Colliders that stay alive without this body fall back to a body further up, or become static.
         for (int i = 0; i < colliderScratch.Count; i++)
         {
             var c = colliderScratch[i];
             if (!c.IsDestroyed && IsLive(c.GameObject)) Home(c, except: rb);
+            else c.LeftAtStep = contacts.Step;
         }
         colliderScratch.Clear();
+    }
+
+    /// <summary>Frees a parked Jitter2 body for good (its component was destroyed, or it moved to another world).</summary>
+    internal void FreeParked(JBody handle)
+    {
+        if (!disposed) world.Remove(handle);
     }
 
     internal void AddCollider(Collider c)
@@ -157,15 +166,30 @@ public sealed class PhysicsWorld : IDisposable
         Home(c, except: null);
     }
 
+    /// <summary>Takes a collider out of the world as its object is switched off or it is destroyed.</summary>
     internal void RemoveCollider(Collider c)
     {
         if (c.World != this) return;
+        Detach(c);
+        c.LeftAtStep = contacts.Step;
+    }
+
+    /// <summary>Rebuilds a live collider after one of its dimensions changed.</summary>
+    internal void Reshape(Collider c)
+    {
+        if (disposed || c.World != this) return;
+        Detach(c);
+        c.DropShapes();
+        Home(c, except: null);
+    }
+
+    // Off its body (keeping its shapes) or out of the world with its static body.
+    private void Detach(Collider c)
+    {
         if (c.Body is { } rb)
         {
-            var handle = rb.Handle!;
-            for (int i = 0; i < c.Shapes.Count; i++) handle.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+            TakeOffBody(c, rb.Handle!);
             rb.Colliders.Remove(c);
-            Release(c);
             rb.ShapesChanged();
             return;
         }
@@ -174,13 +198,7 @@ public sealed class PhysicsWorld : IDisposable
         c.StaticBody = null;
         c.StaticSlot = -1;
         Release(c);
-    }
-
-    /// <summary>Rebuilds a live collider after one of its dimensions changed.</summary>
-    internal void Reshape(Collider c)
-    {
-        RemoveCollider(c);
-        AddCollider(c);
+        c.DropShapes();
     }
 
     private void Home(Collider c, RigidBody? except)
@@ -199,53 +217,57 @@ public sealed class PhysicsWorld : IDisposable
 
     private void AttachToBody(Collider c, RigidBody rb)
     {
-        // The shape sits in the body's frame: the collider's world pose undone by the body's.
-        var bodyPose = Pose.Of(rb.Transform);
-        var undo = Quaternion.Conjugate(bodyPose.Rotation);
-        var t = c.Transform;
-        var offset = Vector3.Transform(t.Position - bodyPose.Position, undo);
-        var placement = new ShapePlacement(t.LossyScale, c.Center, offset, undo * t.Rotation);
-        shapeScratch.Clear();
-        c.CreateShapes(placement, shapeScratch);
-        for (int i = 0; i < shapeScratch.Count; i++) rb.Handle!.AddShape(shapeScratch[i], MassInertiaUpdateMode.Preserve);
+        var handle = rb.Handle!;
+        var placement = c.Transform == rb.Transform ? ShapePlacement.AtOrigin(c) : ShapePlacement.Below(c, rb.Transform);
+        // PERF: a pooled object switched on again finds its shapes still built for this body and placement.
+        if (!c.HasShapesFor(handle, placement)) Build(c, placement, handle);
+        for (int i = 0; i < c.Shapes.Count; i++) handle.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
         Own(c, rb);
         rb.Colliders.Add(c);
     }
 
     private void AttachStatic(Collider c)
     {
-        var t = c.Transform;
         var body = world.CreateRigidBody();
         body.MotionType = MotionType.Static;
         body.Tag = c;
-        c.StaticPose = Pose.Of(t);
+        c.StaticPose = Pose.Of(c.Transform);
         body.Position = c.StaticPose.Position.ToJitter();
         body.Orientation = c.StaticPose.Rotation.ToJitter();
-        shapeScratch.Clear();
-        c.CreateShapes(new ShapePlacement(t.LossyScale, c.Center, Vector3.Zero, Quaternion.Identity), shapeScratch);
-        body.AddShapes(shapeScratch, MassInertiaUpdateMode.Preserve);
+        Build(c, ShapePlacement.AtOrigin(c), body);
+        body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
         c.StaticBody = body;
         c.StaticSlot = statics.Count;
         statics.Add(c);
         Own(c, null);
     }
 
+    private static void Build(Collider c, in ShapePlacement placement, JBody builtFor)
+    {
+        c.Shapes.Clear();
+        c.CreateShapes(placement, c.Shapes);
+        c.ShapesBuiltFor = builtFor;
+        c.ShapesPlacement = placement;
+    }
+
     private void Own(Collider c, RigidBody? rb)
     {
-        for (int i = 0; i < shapeScratch.Count; i++)
-        {
-            c.Shapes.Add(shapeScratch[i]);
-            owners[shapeScratch[i].ShapeId] = c;
-        }
-        shapeScratch.Clear();
+        for (int i = 0; i < c.Shapes.Count; i++) owners[c.Shapes[i].ShapeId] = c;
         c.World = this;
         c.Body = rb;
+    }
+
+    // Takes the collider's shapes off its body; they stay on the collider for its next time on that body.
+    private void TakeOffBody(Collider c, JBody handle)
+    {
+        // PERF: one shape at a time; Jitter2's ClearShapes and RemoveShapes allocate a set on every call.
+        for (int i = 0; i < c.Shapes.Count; i++) handle.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+        Release(c);
     }
 
     private void Release(Collider c)
     {
         for (int i = 0; i < c.Shapes.Count; i++) owners.Remove(c.Shapes[i].ShapeId);
-        c.Shapes.Clear();
         c.World = null;
         c.Body = null;
     }

@@ -11,7 +11,9 @@ namespace Contrail.Platform.Physics;
 /// Makes its object move under physics: gravity, forces and contacts, with the colliders on the object and on
 /// the objects below it. The physics step writes the body's pose to the object's transform; setting the
 /// transform's position or rotation in game code teleports the body before the next step.
-/// Forces take the mass and step length at the time of the call.
+/// Forces take the mass and step length at the time of the call. A body switched off keeps its velocity (game code
+/// may set another meanwhile) and comes back at its transform's pose with its touches forgotten; its Jitter2 body and
+/// shapes are kept for that, and freed when the component is destroyed.
 /// </summary>
 public sealed class RigidBody : Component
 {
@@ -27,6 +29,9 @@ public sealed class RigidBody : Component
 
     internal JBody? Handle;
     internal PhysicsWorld? World;
+    // PERF: the Jitter2 body kept while the component is switched off, so that a pooled object switched on again builds nothing.
+    private JBody? parked;
+    private PhysicsWorld? parkedIn;
     internal int Slot = -1;
     internal readonly List<Collider> Colliders = new(1);
     internal float SweepThreshold = float.PositiveInfinity;
@@ -209,7 +214,11 @@ public sealed class RigidBody : Component
         else physics.RemoveBody(this);
     }
 
-    internal override void OnRemoved() => World?.RemoveBody(this);
+    internal override void OnRemoved()
+    {
+        World?.RemoveBody(this);
+        FreeParked();
+    }
 
     // ---------------------------------------------------------------- world side
 
@@ -232,10 +241,39 @@ public sealed class RigidBody : Component
         handle.AngularVelocity = angularVelocity.ToJitter();
     }
 
+    /// <summary>The parked Jitter2 body, if it belongs to <paramref name="world"/>; one parked in another world is freed.</summary>
+    internal JBody? TakeParked(PhysicsWorld world)
+    {
+        if (parkedIn != world)
+        {
+            FreeParked();
+            return null;
+        }
+        var handle = parked;
+        parked = null;
+        parkedIn = null;
+        return handle;
+    }
+
+    private void FreeParked()
+    {
+        if (parked is null) return;
+        parkedIn!.FreeParked(parked);
+        parked = null;
+        parkedIn = null;
+    }
+
+    /// <summary>Out of the world: keeps the motion for the next entry and parks the Jitter2 body, already without shapes.</summary>
     internal void Leave()
     {
         velocity = Velocity;
         angularVelocity = AngularVelocity;
+        // Forces asked for during the body's last frame in the world never act.
+        pendingVelocityChange = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
+        // Static: no velocity, asleep from the next step, no connections; Enter gives the body its motion type back.
+        Handle!.MotionType = MotionType.Static;
+        parked = Handle;
+        parkedIn = World;
         Handle = null;
         World = null;
         Slot = -1;
