@@ -29,7 +29,8 @@ public static class RawPhysics
             var moving = new List<(RigidBody body, JVector velocity)>();
             foreach (var original in source.RigidBodies)
             {
-                if (original == source.NullBody) continue;
+                // Parked pool bodies keep their handle but carry no shapes: they are not part of the battle.
+                if (original == source.NullBody || original.Shapes.Count == 0) continue;
                 var copy = world.CreateRigidBody();
                 foreach (var shape in original.Shapes) copy.AddShape(Copy(shape), MassInertiaUpdateMode.Preserve);
                 copy.Position = original.Position;
