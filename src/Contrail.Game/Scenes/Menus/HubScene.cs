@@ -27,7 +27,8 @@ public static class HubScene
         var nav = screen.Navigation;
 
         var bay = MenuKit.Card(root, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, BayWidth, BayHeight), UiAnchor.TopLeft, "Plane bay");
-        bay.GetComponent<UiPanel>()!.Color = UiTheme.Panel.WithAlpha(0.35f);
+        // Glass, so the plane behind it shows in its own colours.
+        bay.GetComponent<UiPanel>()!.Color = UiTheme.Panel.WithAlpha(0.16f);
         MenuKit.Caption(bay, new Rect(24, 16, 400, 24), "YOUR PLANE", TextAnchor.MiddleLeft);
         var caption = bay.AddComponent(new SelectedPlaneCaption
         {

@@ -130,7 +130,8 @@ public static class MenuKit
     /// <summary>The badge of an item that needs a higher pilot level: a lock plate with the level's number.</summary>
     public static (GameObject badge, UiText number) LevelBadge(GameObject parent, Rect rect, Vector2 anchor)
     {
-        var badge = Add(parent, new UiPanel { Rect = rect, Anchor = anchor, Color = UiTheme.Disabled, BorderColor = UiTheme.PanelBorder.WithAlpha(0.5f) });
+        // Opaque: it lies over the buy looks and the texts under them.
+        var badge = Add(parent, new UiPanel { Rect = rect, Anchor = anchor, Color = UiTheme.Disabled.WithAlpha(1f), BorderColor = UiTheme.PanelBorder.WithAlpha(0.5f) });
         badge.Name = "Level needed";
         Text(badge, new Rect(14, 0, rect.Width * 0.62f, rect.Height), "NEEDS LEVEL", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
         var number = Text(badge, new Rect(-14, 0, rect.Width * 0.3f, rect.Height), "", UiTheme.BodySize + 2, UiTheme.Accent, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight);
