@@ -84,7 +84,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         var orientation = body.StepStart.Rotation.ToJitter();
         var sweep = motion.ToJitter();
         shape.CalculateBoundingBox(orientation, position, out var startBox);
-        var swept = JBoundingBox.CreateMerged(startBox, new JBoundingBox(startBox.Min + sweep, startBox.Max + sweep));
+        var swept = Swept(startBox, sweep);
         var search = new JBoundingBox(swept.Min - new JVector(margin), swept.Max + new JVector(margin));
         candidates.Clear();
         var sink = new ProxySink(candidates);
@@ -93,7 +93,6 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         for (int k = 0; k < candidates.Count; k++)
         {
             if (candidates[k] is not RigidBodyShape target || target.RigidBody == handle) continue;
-            if (world.OwnerOf(target) is not { } other || world.Filter.IsIgnored(collider, other)) continue;
             var targetBody = target.RigidBody;
             Pose targetStart;
             Vector3 targetMotion;
@@ -103,6 +102,12 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
                 if (body.IsKinematic && moving.IsKinematic) continue;
                 targetStart = moving.StepStart;
                 targetMotion = moving.StepMotion;
+                // PERF: most candidates found in crowded airspace never come near; a box test in the target's frame
+                // (the shape's start box swept by the relative motion against the target's start box) skips them.
+                target.CalculateBoundingBox(targetStart.Rotation.ToJitter(), targetStart.Position.ToJitter(), out var targetBox);
+                // The sweep reports touches within a hair of the surface, so the boxes get that hair too.
+                targetBox = new JBoundingBox(targetBox.Min - new JVector(Skin), targetBox.Max + new JVector(Skin));
+                if (JBoundingBox.Disjoint(Swept(startBox, sweep - targetMotion.ToJitter()), targetBox)) continue;
             }
             else
             {
@@ -110,6 +115,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
                 targetStart = new Pose(targetBody.Position.ToNumerics(), targetBody.Orientation.ToNumerics());
                 targetMotion = Vector3.Zero;
             }
+            if (world.OwnerOf(target) is not { } other || world.Filter.IsIgnored(collider, other)) continue;
 
             if (!NarrowPhase.Sweep(shape, target, orientation, targetStart.Rotation.ToJitter(), position, targetStart.Position.ToJitter(),
                     sweep, targetMotion.ToJitter(), out _, out var pointB, out var hitNormal, out float lambda)
@@ -140,6 +146,10 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             if (strike is not { } earlier || lambda < earlier.Lambda) strike = hit;
         }
     }
+
+    // The box covering a box moved along the whole of a motion.
+    private static JBoundingBox Swept(in JBoundingBox box, in JVector motion) =>
+        new(JVector.Min(box.Min, box.Min + motion), JVector.Max(box.Max, box.Max + motion));
 
     private static void StopAt(RigidBody body, float lambda, Vector3 normal)
     {
