@@ -1,19 +1,46 @@
+using System.Globalization;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Combat;
 
-/// <summary>On the player's gun: its magazine and reload time for this mission, from the store, when created.</summary>
-public sealed class SetWeaponPlayer : Behaviour
+/// <summary>
+/// Gives the launcher on its object the magazine and reload time of this mission from the store when created.
+/// A key never written gives 0.
+/// </summary>
+public abstract class MagazineFromStore : Behaviour
 {
     public WeaponLauncher? _weaponClass;
+
+    protected abstract string AmmoKey { get; }
+    protected abstract string ReloadKey { get; }
+
+    /// <summary>The debug line written with the magazine and reload time; none when null.</summary>
+    protected virtual string? LogLine => null;
 
     protected override void OnCreated()
     {
         _weaponClass = GetComponent<WeaponLauncher>();
         if (!_weaponClass.Exists()) return;
-        int bullets = Store.GetInt("BULLETPLAYER");
-        _weaponClass.Ammo = bullets;
-        _weaponClass.AmmoMax = bullets;
-        _weaponClass.ReloadTime = Store.GetFloat("RELOADPLAYER");
+        int rounds = Store.GetInt(AmmoKey);
+        _weaponClass.Ammo = rounds;
+        _weaponClass.AmmoMax = rounds;
+        _weaponClass.ReloadTime = Store.GetFloat(ReloadKey);
+        if (LogLine is { } line)
+            Engine.Services.Log.Line(line + rounds + " _ " + _weaponClass.ReloadTime.ToString(CultureInfo.InvariantCulture));
     }
+}
+
+/// <summary>On the player's gun: the magazine and reload time of the player's ammunition tier.</summary>
+public sealed class SetWeaponPlayer : MagazineFromStore
+{
+    protected override string AmmoKey => "BULLETPLAYER";
+    protected override string ReloadKey => "RELOADPLAYER";
+}
+
+/// <summary>On the player's missile rack: the missiles and reload time of the weapon selected in the hangar.</summary>
+public sealed class SetMissilePlayer : MagazineFromStore
+{
+    protected override string AmmoKey => "WEAPONAMMOR";
+    protected override string ReloadKey => "WEAPONRELOAD";
+    protected override string? LogLine => "AMMO player missile : ";
 }

@@ -1,11 +1,13 @@
+using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Combat;
 
-// The set-up half: the plane's hit points come from the plane the player flies, and the read-out starts full.
+// The set-up half: the plane's hit points come from the plane the player flies plus the hangar's hit-point
+// upgrade, and the read-out starts full.
 public sealed partial class SetHPPlayer
 {
-    /// <summary>The hit points given to the plane; kept for a plane beyond the table.</summary>
+    /// <summary>The hit points of the plane itself, without the upgrade; kept for a plane beyond the table.</summary>
     public int temphp;
     public DamageManager? _HPPlayerClass;
 
@@ -14,7 +16,8 @@ public sealed partial class SetHPPlayer
     {
         _HPPlayerClass = GetComponent<DamageManager>();
         temphp = PlayerPlaneHitPoints.For(Store.GetInt("SELECTMB"), temphp);
-        if (_HPPlayerClass.Exists()) _HPPlayerClass.HP = temphp;
-        UpdateHPPlayer(temphp, temphp);
+        int hp = temphp + PlayerPlaneHitPoints.Upgrade(Store.GetInt(HangarKeys.LevelHp));
+        if (_HPPlayerClass.Exists()) _HPPlayerClass.HP = hp;
+        UpdateHPPlayer(hp, hp);
     }
 }

@@ -39,7 +39,7 @@ public sealed class SetDamageFriend : ShotDamageFromStore
     protected override string? LogLine => "DAM friend : ";
 }
 
-/// <summary>On the player's projectiles.</summary>
+/// <summary>On the player's cannon rounds: the damage of the player's damage tier.</summary>
 public sealed class SetWeaponDAMPlayer : ShotDamageFromStore
 {
     public Damage? _damageClass;
@@ -51,4 +51,11 @@ public sealed class SetWeaponDAMPlayer : ShotDamageFromStore
         base.OnCreated();
         _damageClass = damage;
     }
+}
+
+/// <summary>On the player's missiles: the damage of the weapon selected in the hangar, by direct hit and blast alike.</summary>
+public sealed class SetMissileDAMPlayer : ShotDamageFromStore
+{
+    protected override string Key => "WEAPONDAM";
+    protected override string? LogLine => "DAM player missile : ";
 }

@@ -24,13 +24,14 @@ public static class BattlePlanes
     public const float AiFiringRange = 550f;
 
     private static readonly Template PlayerBullet = WithDamage<SetWeaponDAMPlayer>(ProjectileTemplates.PlayerBullet);
-    private static readonly Template PlayerMissile = WithDamage<SetWeaponDAMPlayer>(ProjectileTemplates.PlayerMissile);
+    // The player's missiles carry the damage of the weapon selected in the hangar, the rounds that of the damage tier.
+    private static readonly Template PlayerMissile = WithDamage<SetMissileDAMPlayer>(ProjectileTemplates.PlayerMissile);
     private static readonly Template EnemyBullet = WithDamage<SetDamageEnemy>(ProjectileTemplates.EnemyBullet);
     private static readonly Template EnemyMissile = WithDamage<SetDamageEnemy>(ProjectileTemplates.EnemyMissile);
     private static readonly Template AllyBullet = WithDamage<SetDamageFriend>(ProjectileTemplates.AllyBullet);
     private static readonly Template AllyMissile = WithDamage<SetDamageFriend>(ProjectileTemplates.AllyMissile);
 
-    /// <summary>The player's plane by its number (the store's "SELECTMB"), armed, with its hit points and gun figures.</summary>
+    /// <summary>The player's plane by its number (the store's "SELECTMB"), armed, with its hit points, gun and missile figures.</summary>
     public static GameObject BuildPlayer(int number)
     {
         var plane = PlaneTemplates.Player(number).Build();
@@ -38,9 +39,10 @@ public static class BattlePlanes
         Armament.Attach(plane, Armament.Side.Player, look.Length, look.Span);
         UseMissionShots(plane, PlayerBullet, PlayerMissile);
         plane.AddComponent<SetHPPlayer>();
-        // The gun takes the magazine and reload time of the player's weapon tier.
-        var gun = GunOf(plane);
-        gun?.GameObject.AddComponent<SetWeaponPlayer>();
+        // The gun takes the magazine and reload time of the player's ammunition tier, the rack those of the
+        // weapon selected in the hangar.
+        GunOf(plane)?.GameObject.AddComponent<SetWeaponPlayer>();
+        RackOf(plane)?.GameObject.AddComponent<SetMissilePlayer>();
         return plane;
     }
 
@@ -95,12 +97,16 @@ public static class BattlePlanes
             launcher.Missile = launcher.Seeker ? missile : bullet;
     }
 
-    private static WeaponLauncher? GunOf(GameObject plane)
+    private static WeaponLauncher? GunOf(GameObject plane) => LauncherOf(plane, seeker: false);
+
+    private static WeaponLauncher? RackOf(GameObject plane) => LauncherOf(plane, seeker: true);
+
+    private static WeaponLauncher? LauncherOf(GameObject plane, bool seeker)
     {
         var launchers = new List<WeaponLauncher>();
         plane.GetComponentsInChildren(launchers, includeInactive: true);
         foreach (var launcher in launchers)
-            if (!launcher.Seeker) return launcher;
+            if (launcher.Seeker == seeker) return launcher;
         return null;
     }
 }
