@@ -9,14 +9,18 @@ public readonly record struct Price(float Gold, int Level);
 /// </summary>
 public static class HangarBalance
 {
-    /// <summary>Weapons 1 to 39 (index 0 is weapon 1): about 9.5% dearer each, one pilot level every second weapon.</summary>
+    /// <summary>
+    /// Weapons 1 to 39 (index 0 is weapon 1): about 9.5% dearer each, one pilot level every second weapon. Weapons
+    /// 35 to 39 reload the missile rack in a tenth of a second, so they are priced as end-game items, like the
+    /// last damage tier.
+    /// </summary>
     public static readonly Price[] Weapons =
     [
         new(250, 1), new(270, 1), new(300, 2), new(330, 2), new(360, 3), new(390, 3), new(430, 4), new(470, 4),
         new(520, 5), new(570, 5), new(620, 6), new(680, 6), new(740, 7), new(810, 7), new(890, 8), new(980, 8),
         new(1050, 9), new(1150, 9), new(1300, 10), new(1400, 10), new(1550, 11), new(1700, 11), new(1850, 12), new(2000, 12),
         new(2200, 13), new(2400, 13), new(2650, 14), new(2900, 14), new(3150, 15), new(3450, 15), new(3800, 16), new(4150, 16),
-        new(4550, 17), new(5000, 17), new(5500, 18), new(6000, 18), new(6600, 19), new(7200, 19), new(7900, 20),
+        new(4550, 17), new(5000, 17), new(9000, 18), new(12000, 18), new(16000, 19), new(22000, 19), new(30000, 20),
     ];
 
     /// <summary>Armour 1 to 6.</summary>
