@@ -56,7 +56,7 @@ public sealed class ItemHPUpgrade : UpgradeItem
     protected override string Key => HangarKeys.LevelHp;
     protected override int Level { get => _LevelHP; set => _LevelHP = value; }
     protected override UiText? FigureLabel => _myHP;
-    public override string Figure(int level) => (100 + 50 * level) + " YOUR HP";
+    public override string Figure(int level) => (100 + Combat.PlayerPlaneHitPoints.PerUpgradeLevel * level) + " YOUR HP";
     public void BUYUPGRADEHP() => Buy();
 }
 
