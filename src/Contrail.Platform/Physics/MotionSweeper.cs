@@ -28,16 +28,17 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         public Vector3 Point, Normal, OtherVelocity;
     }
 
-    // PERF: candidate and trigger lists are reused; a sweep allocates nothing.
+    // PERF: candidate and trigger lists are reused; a sweep allocates nothing. Moving shapes are found in a grid of
+    // the boxes they swept this step, so a sweep meets only those whose own sweep comes near it (a tree search had
+    // to reach as far as the fastest body moved, and crowded airspace found dozens of bodies that never came near).
     private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<int> movers = new();
     private readonly List<Hit> triggerHits = new();
-    // The largest step motion of any body: candidates are searched that much around a swept shape.
-    private float margin;
+    private readonly SweptShapeGrid grid = new();
 
     public void Run(List<RigidBody> bodies)
     {
-        margin = 0f;
-        for (int i = 0; i < bodies.Count; i++) margin = MathF.Max(margin, bodies[i].StepMotion.Length());
+        grid.Build(bodies);
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -78,77 +79,80 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     /// <summary>Sweeps one shape of the body; keeps the earliest stopping touch in <paramref name="strike"/>.</summary>
     private void SweepShape(RigidBody body, Collider collider, RigidBodyShape shape, ref Hit? strike)
     {
-        var handle = body.Handle!;
-        var motion = body.StepMotion;
-        var position = body.StepStart.Position.ToJitter();
-        var orientation = body.StepStart.Rotation.ToJitter();
-        var sweep = motion.ToJitter();
-        shape.CalculateBoundingBox(orientation, position, out var startBox);
+        var sweep = body.StepMotion.ToJitter();
+        shape.CalculateBoundingBox(body.StepStart.Rotation.ToJitter(), body.StepStart.Position.ToJitter(), out var startBox);
         var swept = Swept(startBox, sweep);
-        var search = new JBoundingBox(swept.Min - new JVector(margin), swept.Max + new JVector(margin));
+
+        // The sweep reports touches within a hair of the surface, so the boxes get that hair too.
+        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), movers);
+        for (int k = 0; k < movers.Count; k++)
+        {
+            ref var entry = ref grid[movers[k]];
+            var moving = entry.Body;
+            // As in Jitter2's own step, two bodies that are both moved by code never meet.
+            if (moving == body || (body.IsKinematic && moving.IsKinematic)) continue;
+            var targetStart = moving.StepStart;
+            var targetMotion = moving.StepMotion;
+            // PERF: a box test in the target's frame (the shape's start box swept by the relative motion against
+            // the target's start box) skips the targets whose sweep passes by, before any narrow-phase sweep.
+            entry.Shape.CalculateBoundingBox(targetStart.Rotation.ToJitter(), targetStart.Position.ToJitter(), out var targetBox);
+            targetBox = new JBoundingBox(targetBox.Min - new JVector(Skin), targetBox.Max + new JVector(Skin));
+            if (JBoundingBox.Disjoint(Swept(startBox, sweep - targetMotion.ToJitter()), targetBox)) continue;
+            Consider(body, collider, shape, entry.Shape, targetStart, targetMotion, ref strike);
+        }
+
+        // Static shapes never move: the tree holds them where they are.
         candidates.Clear();
         var sink = new ProxySink(candidates);
-        world.Jitter.DynamicTree.Query(ref sink, search);
-
+        world.Jitter.DynamicTree.Query(ref sink, swept);
         for (int k = 0; k < candidates.Count; k++)
         {
-            if (candidates[k] is not RigidBodyShape target || target.RigidBody == handle) continue;
+            if (candidates[k] is not RigidBodyShape target || target.RigidBody.Tag is RigidBody) continue;
+            if (JBoundingBox.Disjoint(swept, target.WorldBoundingBox)) continue;
             var targetBody = target.RigidBody;
-            Pose targetStart;
-            Vector3 targetMotion;
-            if (targetBody.Tag is RigidBody moving)
-            {
-                // As in Jitter2's own step, two bodies that are both moved by code never meet.
-                if (body.IsKinematic && moving.IsKinematic) continue;
-                targetStart = moving.StepStart;
-                targetMotion = moving.StepMotion;
-                // PERF: most candidates found in crowded airspace never come near; a box test in the target's frame
-                // (the shape's start box swept by the relative motion against the target's start box) skips them.
-                target.CalculateBoundingBox(targetStart.Rotation.ToJitter(), targetStart.Position.ToJitter(), out var targetBox);
-                // The sweep reports touches within a hair of the surface, so the boxes get that hair too.
-                targetBox = new JBoundingBox(targetBox.Min - new JVector(Skin), targetBox.Max + new JVector(Skin));
-                if (JBoundingBox.Disjoint(Swept(startBox, sweep - targetMotion.ToJitter()), targetBox)) continue;
-            }
-            else
-            {
-                if (JBoundingBox.Disjoint(swept, target.WorldBoundingBox)) continue;
-                targetStart = new Pose(targetBody.Position.ToNumerics(), targetBody.Orientation.ToNumerics());
-                targetMotion = Vector3.Zero;
-            }
-            if (world.OwnerOf(target) is not { } other || world.Filter.IsIgnored(collider, other)) continue;
-
-            if (!NarrowPhase.Sweep(shape, target, orientation, targetStart.Rotation.ToJitter(), position, targetStart.Position.ToJitter(),
-                    sweep, targetMotion.ToJitter(), out _, out var pointB, out var hitNormal, out float lambda)
-                || lambda > 1f) continue;
-
-            // At a start overlap the sweep gives no contact geometry: the body's start and its motion stand in.
-            bool overlapping = lambda <= 0f;
-            var hit = new Hit
-            {
-                Own = collider, Other = other, Lambda = lambda,
-                Point = overlapping ? body.StepStart.Position : pointB.ToNumerics() + targetMotion * lambda,
-                Normal = overlapping ? MathUtil.NormalizeOrZero(motion) : hitNormal.ToNumerics(),
-                OtherVelocity = targetBody.Velocity.ToNumerics(),
-            };
-            if (collider.IsTrigger || other.IsTrigger)
-            {
-                triggerHits.Add(hit);
-                continue;
-            }
-            // An overlap at the start, or a touch under way that this step drives no deeper than the body may go
-            // unswept, keeps the pair alive and stops nothing.
-            if (overlapping || (contacts.WereTouching(collider, other)
-                                && (1f - lambda) * Vector3.Dot(motion - targetMotion, hit.Normal) <= body.SweepThreshold))
-            {
-                contacts.Record(collider, other, hit.Point, hit.Normal, handle.Velocity.ToNumerics(), hit.OtherVelocity, trigger: false);
-                continue;
-            }
-            if (strike is not { } earlier || lambda < earlier.Lambda) strike = hit;
+            var targetStart = new Pose(targetBody.Position.ToNumerics(), targetBody.Orientation.ToNumerics());
+            Consider(body, collider, shape, target, targetStart, Vector3.Zero, ref strike);
         }
     }
 
+    /// <summary>Sweeps the shape against one target that its box tests could not rule out.</summary>
+    private void Consider(RigidBody body, Collider collider, RigidBodyShape shape, RigidBodyShape target, in Pose targetStart,
+        Vector3 targetMotion, ref Hit? strike)
+    {
+        if (world.OwnerOf(target) is not { } other || world.Filter.IsIgnored(collider, other)) return;
+        var motion = body.StepMotion;
+        if (!NarrowPhase.Sweep(shape, target, body.StepStart.Rotation.ToJitter(), targetStart.Rotation.ToJitter(),
+                body.StepStart.Position.ToJitter(), targetStart.Position.ToJitter(), motion.ToJitter(), targetMotion.ToJitter(),
+                out _, out var pointB, out var hitNormal, out float lambda)
+            || lambda > 1f) return;
+
+        // At a start overlap the sweep gives no contact geometry: the body's start and its motion stand in.
+        bool overlapping = lambda <= 0f;
+        var hit = new Hit
+        {
+            Own = collider, Other = other, Lambda = lambda,
+            Point = overlapping ? body.StepStart.Position : pointB.ToNumerics() + targetMotion * lambda,
+            Normal = overlapping ? MathUtil.NormalizeOrZero(motion) : hitNormal.ToNumerics(),
+            OtherVelocity = target.RigidBody.Velocity.ToNumerics(),
+        };
+        if (collider.IsTrigger || other.IsTrigger)
+        {
+            triggerHits.Add(hit);
+            return;
+        }
+        // An overlap at the start, or a touch under way that this step drives no deeper than the body may go
+        // unswept, keeps the pair alive and stops nothing.
+        if (overlapping || (contacts.WereTouching(collider, other)
+                            && (1f - lambda) * Vector3.Dot(motion - targetMotion, hit.Normal) <= body.SweepThreshold))
+        {
+            contacts.Record(collider, other, hit.Point, hit.Normal, body.Handle!.Velocity.ToNumerics(), hit.OtherVelocity, trigger: false);
+            return;
+        }
+        if (strike is not { } earlier || lambda < earlier.Lambda) strike = hit;
+    }
+
     // The box covering a box moved along the whole of a motion.
-    private static JBoundingBox Swept(in JBoundingBox box, in JVector motion) =>
+    internal static JBoundingBox Swept(in JBoundingBox box, in JVector motion) =>
         new(JVector.Min(box.Min, box.Min + motion), JVector.Max(box.Max, box.Max + motion));
 
     private static void StopAt(RigidBody body, float lambda, Vector3 normal)

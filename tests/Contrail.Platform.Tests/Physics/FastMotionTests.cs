@@ -53,6 +53,33 @@ public class FastMotionTests
         AssertOutcome(target, shot, direction, hits);
     }
 
+    // Two shots flying head-on meet between steps, wherever in the world that is (moving shapes are found by the
+    // boxes they sweep, binned in cells, so a meeting on a cell border or far out must be found too).
+    [Theory]
+    [InlineData(0f, 0f, 0f, 0f, true)]
+    [InlineData(16f, 16f, 16f, 0f, true)]                    // on a cell corner
+    [InlineData(-20000f, 3000f, 45000f, 0f, true)]           // far from the origin
+    [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false)]      // pass side by side
+    public void FastShotsFlyingHeadOn_MeetOnlyWhenTheirPathsTouch(float x, float y, float z, float lateral, bool hits)
+    {
+        var meet = new Vector3(x, y, z);
+        var direction = Vector3.Normalize(new Vector3(1f, 0.3f, 0f));
+        RigidBody shot = null!, other = null!;
+        var host = Load(s =>
+        {
+            shot = Ball(s, "shot", meet - direction * 53.3f, direction * Speed, Radius);
+            other = Ball(s, "other", meet + direction * 53.3f + new Vector3(0f, 0f, lateral), -direction * Speed, Radius);
+        });
+        host.RunFrames(6);
+        var log = shot.Log();
+        if (!hits)
+        {
+            Assert.Empty(log.Contacts);
+            return;
+        }
+        Assert.Same(other.GameObject, Assert.Single(log.Contacts).OtherCollider.GameObject);
+    }
+
     private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, bool kinematic, float angle, float aimY, float aimZ)
     {
         float a = angle * MathF.PI / 180f;

@@ -1,0 +1,137 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Contrail.Platform.Physics;
+
+/// <summary>
+/// The shapes of the moving bodies, binned in a uniform grid by the box each sweeps during the step just taken
+/// (its start box moved along its body's whole step motion). A query returns the shapes whose swept box
+/// overlaps a box, in the order they were added (body, collider, shape), whatever the cells visited.
+/// </summary>
+internal sealed class SweptShapeGrid
+{
+    // About a fast round's step and a plane's length: most swept boxes cover a few cells.
+    private const float CellSize = 16f;
+    // A box over more cells than this is kept aside and checked by every query.
+    private const int MaxCells = 64;
+
+    internal struct Entry
+    {
+        public RigidBody Body;
+        public Collider Collider;
+        public RigidBodyShape Shape;
+        public JBoundingBox Box;
+        public int Stamp;
+    }
+
+    // PERF: entries, cell links and the cell table are reused from step to step; a rebuild allocates nothing.
+    private Entry[] entries = new Entry[256];
+    private int count;
+    private int[] linkEntry = new int[512], linkNext = new int[512];
+    private int links;
+    private readonly Dictionary<long, int> cellHeads = new();
+    private readonly List<int> oversized = new();
+    private int stamp;
+
+    public ref Entry this[int index] => ref entries[index];
+
+    /// <summary>Bins every shape of every body, swept from the step's start pose along the step's motion.</summary>
+    public void Build(List<RigidBody> bodies)
+    {
+        Array.Clear(entries, 0, count);
+        count = links = 0;
+        cellHeads.Clear();
+        oversized.Clear();
+        for (int b = 0; b < bodies.Count; b++)
+        {
+            var body = bodies[b];
+            if (body.Handle is null) continue;
+            var position = body.StepStart.Position.ToJitter();
+            var orientation = body.StepStart.Rotation.ToJitter();
+            var motion = body.StepMotion.ToJitter();
+            for (int c = 0; c < body.Colliders.Count; c++)
+            {
+                var collider = body.Colliders[c];
+                for (int s = 0; s < collider.Shapes.Count; s++)
+                {
+                    var shape = collider.Shapes[s];
+                    shape.CalculateBoundingBox(orientation, position, out var start);
+                    Add(body, collider, shape, MotionSweeper.Swept(start, motion));
+                }
+            }
+        }
+    }
+
+    /// <summary>Fills <paramref name="into"/> with the entries whose swept box overlaps <paramref name="box"/>, in order.</summary>
+    public void Query(in JBoundingBox box, List<int> into)
+    {
+        into.Clear();
+        stamp++;
+        if (!CellRange(box, out var lo, out var hi))
+        {
+            for (int i = 0; i < count; i++) Collect(i, box, into);
+            return;
+        }
+        for (int x = lo.X; x <= hi.X; x++)
+        for (int y = lo.Y; y <= hi.Y; y++)
+        for (int z = lo.Z; z <= hi.Z; z++)
+        {
+            if (!cellHeads.TryGetValue(Key(x, y, z), out int link)) continue;
+            for (; link >= 0; link = linkNext[link]) Collect(linkEntry[link], box, into);
+        }
+        for (int i = 0; i < oversized.Count; i++) Collect(oversized[i], box, into);
+        into.Sort();
+    }
+
+    private void Collect(int index, in JBoundingBox box, List<int> into)
+    {
+        ref var e = ref entries[index];
+        if (e.Stamp == stamp) return;
+        e.Stamp = stamp;
+        if (!JBoundingBox.Disjoint(box, e.Box)) into.Add(index);
+    }
+
+    private void Add(RigidBody body, Collider collider, RigidBodyShape shape, in JBoundingBox box)
+    {
+        if (count == entries.Length) Array.Resize(ref entries, count * 2);
+        int index = count++;
+        entries[index] = new Entry { Body = body, Collider = collider, Shape = shape, Box = box, Stamp = stamp };
+        if (!CellRange(box, out var lo, out var hi))
+        {
+            oversized.Add(index);
+            return;
+        }
+        for (int x = lo.X; x <= hi.X; x++)
+        for (int y = lo.Y; y <= hi.Y; y++)
+        for (int z = lo.Z; z <= hi.Z; z++)
+        {
+            if (links == linkEntry.Length)
+            {
+                Array.Resize(ref linkEntry, links * 2);
+                Array.Resize(ref linkNext, links * 2);
+            }
+            long key = Key(x, y, z);
+            linkEntry[links] = index;
+            linkNext[links] = cellHeads.TryGetValue(key, out int head) ? head : -1;
+            cellHeads[key] = links++;
+        }
+    }
+
+    private readonly record struct Cell(int X, int Y, int Z);
+
+    // The cells a box covers; false for a box too large (or not finite) to bin.
+    private static bool CellRange(in JBoundingBox box, out Cell lo, out Cell hi)
+    {
+        lo = hi = default;
+        if (!(float.IsFinite(box.Min.X + box.Min.Y + box.Min.Z) && float.IsFinite(box.Max.X + box.Max.Y + box.Max.Z))) return false;
+        lo = new Cell(CellOf(box.Min.X), CellOf(box.Min.Y), CellOf(box.Min.Z));
+        hi = new Cell(CellOf(box.Max.X), CellOf(box.Max.Y), CellOf(box.Max.Z));
+        long cells = (long)(hi.X - lo.X + 1) * (hi.Y - lo.Y + 1) * (hi.Z - lo.Z + 1);
+        return cells <= MaxCells;
+    }
+
+    private static int CellOf(float v) => (int)MathF.Floor(System.Math.Clamp(v / CellSize, -1e6f, 1e6f));
+
+    private static long Key(int x, int y, int z) =>
+        ((long)(x & 0x1FFFFF) << 42) | ((long)(y & 0x1FFFFF) << 21) | (uint)(z & 0x1FFFFF);
+}
