@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -110,10 +111,11 @@ internal sealed class SweptShapeGrid
                 Array.Resize(ref linkEntry, links * 2);
                 Array.Resize(ref linkNext, links * 2);
             }
-            long key = Key(x, y, z);
+            // PERF: one hash lookup per cell: a new cell's head starts as "none".
+            ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(cellHeads, Key(x, y, z), out bool known);
             linkEntry[links] = index;
-            linkNext[links] = cellHeads.TryGetValue(key, out int head) ? head : -1;
-            cellHeads[key] = links++;
+            linkNext[links] = known ? head : -1;
+            head = links++;
         }
     }
 
