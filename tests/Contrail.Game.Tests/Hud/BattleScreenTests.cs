@@ -147,7 +147,7 @@ public class BattleScreenTests
     public void MissileHomingOnThePlayer_RepeatsTheToneAndPointsAtIt()
     {
         var battle = Open();
-        var missile = new GameObject("Enemy missile");
+        var missile = new GameObject("Enemy missile", Contrail.Game.Scenes.Weapons.ProjectileTemplates.MissileTag);
         missile.Transform.Position = battle.Player.Transform.Position + new Vector3(300f, 0f, 0f);
         // Nose on the plane, or its seeker lets go at once.
         missile.Transform.Rotation = Contrail.Platform.Math.Rotations.LookRotation(new Vector3(-1f, 0f, 0f));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Combat;
+using Contrail.Game.Scenes.Weapons;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -52,21 +53,18 @@ public sealed class MissileWarning : Behaviour
         camera = Camera.Current(Scene);
     }
 
-    // PERF: projectiles live as top-level objects (the pool parks them there), so one walk of the roots finds
-    // every missile in flight without a scene-wide search.
+    // PERF: missiles carry their own tag, so the index hands over just the missiles in flight.
     private bool FindNearestThreat(GameObject player, out Vector3 nearest)
     {
         nearest = default;
-        var roots = Scene.Roots;
+        var missiles = Scene.Tags.View(ProjectileTemplates.MissileTag);
         var at = player.Transform.Position;
         float best = float.MaxValue;
-        for (int i = 0; i < roots.Count; i++)
+        for (int i = 0; i < missiles.Count; i++)
         {
-            var root = roots[i];
-            if (!root.ActiveInHierarchy) continue;
-            var missile = root.GetComponent<MoverMissile>();
+            var missile = missiles[i].GetComponent<MoverMissile>();
             if (missile is null || !missile.IsActiveAndEnabled || missile.Target != player) continue;
-            var pos = root.Transform.Position;
+            var pos = missiles[i].Transform.Position;
             float d = Vector3.DistanceSquared(pos, at);
             if (d < best)
             {
