@@ -12,7 +12,7 @@ public sealed class AutoQuangCao : Behaviour
     protected override void OnStart()
     {
         Engine.Services.Ads.Initialize();
-        if (Store.GetInt(ProgressKeys.QuangCao) == 1) ShowQUANGCAO();
+        if (Store.GetInt(StoreKeys.QuangCao) == 1) ShowQUANGCAO();
     }
 
     /// <summary>The armed interstitial: shown if one is ready, otherwise nothing.</summary>

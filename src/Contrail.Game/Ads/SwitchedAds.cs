@@ -3,6 +3,7 @@ using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Services;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Ads;
 
@@ -14,7 +15,7 @@ namespace Contrail.Game.Ads;
 public sealed class SwitchedAds : IAdService
 {
     /// <summary>1 while the player has advertisements switched off; like "MUTE", a new game keeps it.</summary>
-    public const string OffKey = "NOADS";
+    public const string OffKey = StoreKeys.NoAds;
 
     private readonly EngineServices services;
     private readonly IAdService never = new NoAds();

@@ -1,5 +1,6 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle;
 
@@ -48,8 +49,8 @@ public sealed class GameManager : Behaviour
 
     public void LoadTotalMAX()
     {
-        TotalFriendMAX = Store.GetInt(BattleKeys.FinalTotalFriend);
-        TotalEnemyMAX = Store.GetInt(BattleKeys.FinalTotalEnemy);
+        TotalFriendMAX = Store.GetInt(StoreKeys.FinalTotalFriend);
+        TotalEnemyMAX = Store.GetInt(StoreKeys.FinalTotalEnemy);
     }
 
     /// <summary>Adds the score of an enemy the player destroyed and counts the kill.</summary>
@@ -107,9 +108,9 @@ public sealed class GameManager : Behaviour
     /// <summary>The allied side's kills are the enemy losses and the other way round.</summary>
     public void SaveScore()
     {
-        Store.SetInt(BattleKeys.FriendKill, curentEnemy);
-        Store.SetInt(BattleKeys.EnemyKill, curentFriend);
-        Store.SetInt(BattleKeys.YouKill, Killed);
+        Store.SetInt(StoreKeys.FriendKill, curentEnemy);
+        Store.SetInt(StoreKeys.EnemyKill, curentFriend);
+        Store.SetInt(StoreKeys.YouKill, Killed);
     }
 
     public void UpdateUIFriend() => StrengthGauge.Show(_lbFriend, _imgFriend, curentFriend, TotalFriendMAX);

@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle;
 
@@ -17,7 +18,7 @@ public sealed class ManagerIdle : Behaviour
 
     protected override void OnCreated()
     {
-        _selectMap = Store.GetInt(BattleKeys.SelectMap);
+        _selectMap = Store.GetInt(StoreKeys.SelectMap);
         if (_enemySpawnerClass is not null && _selectMap >= 1 && _selectMap <= CapByMap.Length)
             _enemySpawnerClass.enemyCount = CapByMap[_selectMap - 1];
     }

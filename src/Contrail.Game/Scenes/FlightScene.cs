@@ -8,6 +8,7 @@ using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Scenes;
 
@@ -36,7 +37,7 @@ public static partial class FlightScene
         scene.Add(airfield.Build());
         Scenery.Add(scene, terrain, airfield, TerrainSeed);
 
-        int planeNumber = scene.Engine.Services.Store.GetInt("SELECTMB");
+        int planeNumber = scene.Engine.Services.Store.GetInt(StoreKeys.SelectedPlane);
         var plane = scene.Instantiate(PlaneTemplates.Player(planeNumber), airfield.Approach, Quaternion.Identity);
         Armament.Attach(plane, Armament.Side.Player, PlaneTable.PlayerPlane(planeNumber).Look);
         TargetDrones.AddTo(scene, airfield.Approach);

@@ -9,7 +9,7 @@ namespace Contrail.Game.Battle.End;
 /// </summary>
 public abstract class BattleEndScreen : Behaviour
 {
-    public const string SummaryScene = "SUMMARY";
+    public const string SummaryScene = MenuScenes.Summary;
 
     /// <summary>The battle runs at this fraction of its speed while the end panel is up.</summary>
     public const float SlowMotionScale = 0.1f;
@@ -20,7 +20,7 @@ public abstract class BattleEndScreen : Behaviour
     protected override void OnEnabled()
     {
         // Armed on about half of the battle ends; nothing here disarms it.
-        if (Random.Range(0, 2) == 1) Store.SetInt(ProgressKeys.QuangCao, 1);
+        if (Random.Range(0, 2) == 1) Store.SetInt(StoreKeys.QuangCao, 1);
         StartSequence(EndSequence());
         Time.TimeScale = SlowMotionScale;
     }
@@ -33,7 +33,7 @@ public abstract class BattleEndScreen : Behaviour
     {
         yield return Wait.ForSeconds(SlowMotionSeconds);
         Time.TimeScale = 1f;
-        Store.SetInt(ProgressKeys.YouWin, youWin);
+        Store.SetInt(StoreKeys.YouWin, youWin);
         Engine.LoadScene(SummaryScene);
     }
 }

@@ -13,8 +13,8 @@ namespace Contrail.Game.Battle.End;
 /// </summary>
 public sealed class PAUSEmenu : Behaviour
 {
-    public const string HubScene = "SELECT";
-    public const string TitleScene = "START";
+    public const string HubScene = MenuScenes.Hub;
+    public const string TitleScene = MenuScenes.Title;
 
     /// <summary>The pause menu panel, hidden during play.</summary>
     public GameObject? _GroupPAUSEmenu;

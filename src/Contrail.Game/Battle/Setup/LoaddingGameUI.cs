@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle.Setup;
 
@@ -18,15 +19,15 @@ public sealed class LoaddingGameUI : Behaviour
 
     public void LoaddingGameIDLE()
     {
-        _damPlayer = MissionTables.PlayerDamage(Store.GetInt("UPDATEWEAPON01"));
-        Store.SetInt("DAMPLAYER", _damPlayer);
+        _damPlayer = MissionTables.PlayerDamage(Store.GetInt(StoreKeys.DamageLine));
+        Store.SetInt(StoreKeys.DamPlayer, _damPlayer);
 
-        (_bulletPlayer, _reloadPlayer) = MissionTables.PlayerAmmo(Store.GetInt("UPDATEWEAPON02"));
-        Store.SetInt("BULLETPLAYER", _bulletPlayer);
-        Store.SetFloat("RELOADPLAYER", _reloadPlayer);
+        (_bulletPlayer, _reloadPlayer) = MissionTables.PlayerAmmo(Store.GetInt(StoreKeys.AmmoLine));
+        Store.SetInt(StoreKeys.BulletPlayer, _bulletPlayer);
+        Store.SetFloat(StoreKeys.ReloadPlayer, _reloadPlayer);
 
-        (_HPFriend, _damFriend) = MissionTables.Wingmen(Store.GetInt("UPDATEWEAPON03"));
-        Store.SetInt("HPFRIEND", _HPFriend);
-        Store.SetInt("DAMFRIEND", _damFriend);
+        (_HPFriend, _damFriend) = MissionTables.Wingmen(Store.GetInt(StoreKeys.WingmanLine));
+        Store.SetInt(StoreKeys.HpFriend, _HPFriend);
+        Store.SetInt(StoreKeys.DamFriend, _damFriend);
     }
 }

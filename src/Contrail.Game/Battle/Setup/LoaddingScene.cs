@@ -6,6 +6,7 @@ using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 using static Contrail.Game.Battle.Hud.UiTree;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle.Setup;
 
@@ -15,7 +16,7 @@ namespace Contrail.Game.Battle.Setup;
 /// </summary>
 public static class LoaddingScene
 {
-    public const string Name = "LOADDING";
+    public const string Name = MenuScenes.MissionSetup;
 
     private static readonly Color Track = Color.FromHex(0x000000, 0.45f);
 

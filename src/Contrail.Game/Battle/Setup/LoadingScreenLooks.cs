@@ -1,5 +1,6 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle.Setup;
 
@@ -14,7 +15,7 @@ public sealed class LoadingScreenLooks : Behaviour
     protected override void OnStart()
     {
         startedAt = Time.Time;
-        if (MapName.Exists()) MapName.Text = MapNames.For(Store.GetInt("SELECTMAP"));
+        if (MapName.Exists()) MapName.Text = MapNames.For(Store.GetInt(StoreKeys.SelectMap));
         if (Progress.Exists()) Progress.FillAmount = 0f;
     }
 

@@ -1,5 +1,6 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle.Setup;
 
@@ -34,7 +35,7 @@ public sealed class ManagerLoaddingUI : Behaviour
     protected override void OnStart()
     {
         LoadDataMSSUNG();
-        _selectMap = Store.GetInt("SELECTMAP");
+        _selectMap = Store.GetInt(StoreKeys.SelectMap);
         LoadEnemy();
         SetText(_lbTongEnemy, _tongEnemy + " ENEMY");
         SetText(_lbDamEnemy, _DamEnemy + " DAM _ " + _HpEnemy + " HP");
@@ -46,10 +47,10 @@ public sealed class ManagerLoaddingUI : Behaviour
     /// <summary>The selected weapon's figures, stored for the record.</summary>
     public void LoadDataMSSUNG()
     {
-        var weapon = MissionTables.Weapon(Store.GetInt("SELECTMSWEAPON"));
-        Store.SetInt("WEAPONDAM", weapon.Damage);
-        Store.SetInt("WEAPONAMMOR", weapon.Ammo);
-        Store.SetFloat("WEAPONRELOAD", weapon.Reload);
+        var weapon = MissionTables.Weapon(Store.GetInt(StoreKeys.SelectedWeapon));
+        Store.SetInt(StoreKeys.WeaponDam, weapon.Damage);
+        Store.SetInt(StoreKeys.WeaponAmmo, weapon.Ammo);
+        Store.SetFloat(StoreKeys.WeaponReload, weapon.Reload);
     }
 
     /// <summary>The enemy side of the selected map: quota, hit points and damage.</summary>
@@ -59,32 +60,32 @@ public sealed class ManagerLoaddingUI : Behaviour
         _tongEnemy = enemy.Quota;
         _DamEnemy = enemy.Damage;
         _HpEnemy = enemy.HitPoints;
-        Store.SetInt("FINALTOTALENEMY", _tongEnemy);
-        Store.SetInt("FINALHPENEMY", _HpEnemy);
-        Store.SetInt("FINALDAMENEMY", _DamEnemy);
+        Store.SetInt(StoreKeys.FinalTotalEnemy, _tongEnemy);
+        Store.SetInt(StoreKeys.FinalHpEnemy, _HpEnemy);
+        Store.SetInt(StoreKeys.FinalDamEnemy, _DamEnemy);
     }
 
     /// <summary>The allied side from the upgrade levels: one more plane may be lost per wingman upgrade, from 5.</summary>
     public void LoadFriends()
     {
-        _LevelFriend = Store.GetInt("LEVELFRIEND");
+        _LevelFriend = Store.GetInt(StoreKeys.LevelFriend);
         _tongFriend = _LevelFriend + 5;
         SetText(_lbTongFriend, _tongFriend + " FRIEND");
-        _LevelHPFriend = Store.GetInt("LEVELHPFRIEND");
+        _LevelHPFriend = Store.GetInt(StoreKeys.LevelHpFriend);
         _HpFriend = _LevelHPFriend * 10 + 30;
-        _LevelDAMFriend = Store.GetInt("LEVELDAMFRIEND");
+        _LevelDAMFriend = Store.GetInt(StoreKeys.LevelDamFriend);
         _DamFriend = _LevelDAMFriend * 10 + 10;
         SetText(_lbDamFriend, _DamFriend + " DAM _ " + _HpFriend + " HP");
-        Store.SetInt("FINALTOTALFRIEND", _tongFriend);
-        Store.SetInt("FINALHPFRIEND", _HpFriend);
-        Store.SetInt("FINALDAMFRIEND", _DamFriend);
+        Store.SetInt(StoreKeys.FinalTotalFriend, _tongFriend);
+        Store.SetInt(StoreKeys.FinalHpFriend, _HpFriend);
+        Store.SetInt(StoreKeys.FinalDamFriend, _DamFriend);
     }
 
     /// <summary>Waits out the loading screen, then opens the battle: "MAIN" on map 1, else one of the five at random.</summary>
     public IEnumerator<Wait> waitLoaddingGame()
     {
         yield return Wait.ForSeconds(LoadingSeconds);
-        _selectMap = Store.GetInt("SELECTMAP");
+        _selectMap = Store.GetInt(StoreKeys.SelectMap);
         // Drawn in every case, also when map 1 does not use it.
         int r = Random.Range(0, BattleScenes.Length);
         Engine.LoadScene(_selectMap <= 1 ? BattleScenes[0] : BattleScenes[r]);

@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Combat;
 
@@ -20,11 +21,11 @@ public abstract class HitPointsFromStore : Behaviour
 /// <summary>On each enemy plane.</summary>
 public sealed class SetHpEnemy : HitPointsFromStore
 {
-    protected override string Key => "FINALHPENEMY";
+    protected override string Key => StoreKeys.FinalHpEnemy;
 }
 
 /// <summary>On each allied plane.</summary>
 public sealed class SetHPFriend : HitPointsFromStore
 {
-    protected override string Key => "HPFRIEND";
+    protected override string Key => StoreKeys.HpFriend;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Contrail.Platform.Core;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Combat;
 
@@ -33,14 +34,14 @@ public abstract class MagazineFromStore : Behaviour
 /// <summary>On the player's gun: the magazine and reload time of the player's ammunition tier.</summary>
 public sealed class SetWeaponPlayer : MagazineFromStore
 {
-    protected override string AmmoKey => "BULLETPLAYER";
-    protected override string ReloadKey => "RELOADPLAYER";
+    protected override string AmmoKey => StoreKeys.BulletPlayer;
+    protected override string ReloadKey => StoreKeys.ReloadPlayer;
 }
 
 /// <summary>On the player's missile rack: the missiles and reload time of the weapon selected in the hangar.</summary>
 public sealed class SetMissilePlayer : MagazineFromStore
 {
-    protected override string AmmoKey => "WEAPONAMMOR";
-    protected override string ReloadKey => "WEAPONRELOAD";
+    protected override string AmmoKey => StoreKeys.WeaponAmmo;
+    protected override string ReloadKey => StoreKeys.WeaponReload;
     protected override string? LogLine => "AMMO player missile : ";
 }

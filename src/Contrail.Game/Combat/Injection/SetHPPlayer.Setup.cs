@@ -15,8 +15,8 @@ public sealed partial class SetHPPlayer
     protected override void OnCreated()
     {
         _HPPlayerClass = GetComponent<DamageManager>();
-        temphp = PlayerPlaneHitPoints.For(Store.GetInt("SELECTMB"), temphp);
-        int hp = temphp + PlayerPlaneHitPoints.Upgrade(Store.GetInt(HangarKeys.LevelHp));
+        temphp = PlayerPlaneHitPoints.For(Store.GetInt(StoreKeys.SelectedPlane), temphp);
+        int hp = temphp + PlayerPlaneHitPoints.Upgrade(Store.GetInt(StoreKeys.LevelHp));
         if (_HPPlayerClass.Exists()) _HPPlayerClass.HP = hp;
         UpdateHPPlayer(hp, hp);
     }

@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Combat;
 
@@ -28,14 +29,14 @@ public abstract class ShotDamageFromStore : Behaviour
 /// <summary>On the enemy planes' projectiles.</summary>
 public sealed class SetDamageEnemy : ShotDamageFromStore
 {
-    protected override string Key => "FINALDAMENEMY";
+    protected override string Key => StoreKeys.FinalDamEnemy;
     protected override string? LogLine => "DAM enemy : ";
 }
 
 /// <summary>On the allied planes' projectiles.</summary>
 public sealed class SetDamageFriend : ShotDamageFromStore
 {
-    protected override string Key => "DAMFRIEND";
+    protected override string Key => StoreKeys.DamFriend;
     protected override string? LogLine => "DAM friend : ";
 }
 
@@ -44,7 +45,7 @@ public sealed class SetWeaponDAMPlayer : ShotDamageFromStore
 {
     public Damage? _damageClass;
 
-    protected override string Key => "DAMPLAYER";
+    protected override string Key => StoreKeys.DamPlayer;
 
     protected override void OnCreated()
     {
@@ -56,6 +57,6 @@ public sealed class SetWeaponDAMPlayer : ShotDamageFromStore
 /// <summary>On the player's missiles: the damage of the weapon selected in the hangar, by direct hit and blast alike.</summary>
 public sealed class SetMissileDAMPlayer : ShotDamageFromStore
 {
-    protected override string Key => "WEAPONDAM";
+    protected override string Key => StoreKeys.WeaponDam;
     protected override string? LogLine => "DAM player missile : ";
 }

@@ -58,19 +58,19 @@ public sealed class AddGold : Behaviour
         run = IdleRewardRun.Of(Engine);
         if (!run._flagstatic)
         {
-            run._timeaddsave = Store.GetFloat(ProgressKeys.TimeAdd);
+            run._timeaddsave = Store.GetFloat(StoreKeys.TimeAdd);
             run._flagstatic = true;
         }
-        _goldAdd = Store.GetFloat(ProgressKeys.AddGold);
+        _goldAdd = Store.GetFloat(StoreKeys.AddGold);
         // Never drawn (or damaged): start the cycle again with the first reward.
         if (!(_goldAdd > 0f))
         {
             _goldAdd = FirstReward;
-            Store.SetFloat(ProgressKeys.AddGold, FirstReward);
+            Store.SetFloat(StoreKeys.AddGold, FirstReward);
             run._timeaddsave = FirstRewardElapsed;
-            Store.SetFloat(ProgressKeys.TimeAdd, FirstRewardElapsed);
+            Store.SetFloat(StoreKeys.TimeAdd, FirstRewardElapsed);
         }
-        _mygold = Store.GetFloat(ProgressKeys.MyGold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold);
         _iswifi = Engine.Services.Network.IsReachable;
         if (!_iswifi && _lbtime.Exists()) _lbtime.Text = NoNetworkText;
         ShowReward();
@@ -90,7 +90,7 @@ public sealed class AddGold : Behaviour
             Looks.Show(_ON, true);
         }
         // Also after the reward is ready, so the stored elapsed time keeps growing until it is collected.
-        Store.SetFloat(ProgressKeys.TimeAdd, _timewait - _timecurent);
+        Store.SetFloat(StoreKeys.TimeAdd, _timewait - _timecurent);
     }
 
     /// <summary>Collects the reward and starts the next wait.</summary>
@@ -98,16 +98,16 @@ public sealed class AddGold : Behaviour
     {
         if (_lbgoldwillAdd2.Exists()) _lbgoldwillAdd2.Text = "+" + GoldText.Format(_goldAdd);
         Looks.Replay(_ADDGoldGroup);
-        _mygold = Store.GetFloat(ProgressKeys.MyGold) + _goldAdd;
-        Store.SetFloat(ProgressKeys.MyGold, _mygold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold) + _goldAdd;
+        Store.SetFloat(StoreKeys.MyGold, _mygold);
         if (_mygoldClass.Exists()) _mygoldClass.UpdateGold();
         Looks.Show(_ON, false);
         Looks.Show(_OFF, true);
         run._timesave = Time.Time;
         _goldAdd = Random.Range(RewardMin, RewardMaxExclusive);
-        Store.SetFloat(ProgressKeys.AddGold, _goldAdd);
+        Store.SetFloat(StoreKeys.AddGold, _goldAdd);
         ShowReward();
-        Store.SetFloat(ProgressKeys.TimeAdd, 0f);
+        Store.SetFloat(StoreKeys.TimeAdd, 0f);
         run._timeaddsave = 0f;
         Store.CommitSoon();
     }

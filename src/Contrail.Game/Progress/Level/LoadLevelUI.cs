@@ -33,14 +33,14 @@ public sealed class LoadLevelUI : Behaviour
     /// <summary>Reads the level and its experience; a level of 0 or less (fresh install) becomes level 1.</summary>
     public void StartLEVEL()
     {
-        _Level = Store.GetInt(ProgressKeys.Level);
+        _Level = Store.GetInt(StoreKeys.Level);
         if (_Level <= 0)
         {
             _Level = 1;
-            Store.SetInt(ProgressKeys.Level, 1);
+            Store.SetInt(StoreKeys.Level, 1);
         }
         _Levelmax = _Level * ExperiencePerLevel;
-        _Levelnum = Store.GetInt(ProgressKeys.LevelNum);
+        _Levelnum = Store.GetInt(StoreKeys.LevelNum);
         loaded = true;
         UpdateLEVEL();
     }
@@ -71,8 +71,8 @@ public sealed class LoadLevelUI : Behaviour
             _Level = (int)Math.Min(int.MaxValue / ExperiencePerLevel, _Level + levels);
         }
         _Levelnum = (int)Math.Clamp(experience, int.MinValue, int.MaxValue);
-        Store.SetInt(ProgressKeys.Level, _Level);
-        Store.SetInt(ProgressKeys.LevelNum, _Levelnum);
+        Store.SetInt(StoreKeys.Level, _Level);
+        Store.SetInt(StoreKeys.LevelNum, _Levelnum);
         UpdateLEVEL();
     }
 }

@@ -6,7 +6,7 @@ namespace Contrail.Game.Progress;
 public sealed class ItemMAP : Behaviour
 {
     /// <summary>The scene that sets up a mission on the chosen map.</summary>
-    public const string MissionSetupScene = "LOADDING";
+    public const string MissionSetupScene = MenuScenes.MissionSetup;
 
     /// <summary>The map's number, 1 to 40.</summary>
     public int _map;
@@ -26,7 +26,7 @@ public sealed class ItemMAP : Behaviour
 
     public void LoadItemMap()
     {
-        _selectMap = Store.GetInt(ProgressKeys.LevelMap);
+        _selectMap = Store.GetInt(StoreKeys.LevelMap);
         Looks.Show(_OFF, IsLocked);
         Looks.Show(_ON, !IsLocked);
     }
@@ -36,7 +36,7 @@ public sealed class ItemMAP : Behaviour
     {
         // Only the unlocked look carries the pick control; a stray call on a locked map picks nothing.
         if (IsLocked) return;
-        Store.SetInt(ProgressKeys.SelectMap, _map);
+        Store.SetInt(StoreKeys.SelectMap, _map);
         Engine.LoadScene(MissionSetupScene);
     }
 }

@@ -15,14 +15,14 @@ public sealed class LoaddingUISELECTMAP : Behaviour
     // When created, so that every map item reads at least map 1 when it opens.
     protected override void OnCreated()
     {
-        if (Store.GetInt(ProgressKeys.LevelMap) <= 0) Store.SetInt(ProgressKeys.LevelMap, 1);
+        if (Store.GetInt(StoreKeys.LevelMap) <= 0) Store.SetInt(StoreKeys.LevelMap, 1);
         strip = GetComponent<UiElement>();
     }
 
     protected override void OnStart()
     {
         // Beyond the last map the strip stays where the layout put it.
-        if (MapStripPositions.ForLevelMap(Store.GetInt(ProgressKeys.LevelMap)) is float x) MoveTo(x);
+        if (MapStripPositions.ForLevelMap(Store.GetInt(StoreKeys.LevelMap)) is float x) MoveTo(x);
     }
 
     /// <summary>The strip's x in layout units.</summary>

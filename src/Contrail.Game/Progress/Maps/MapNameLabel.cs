@@ -9,6 +9,6 @@ public sealed class MapNameLabel : Behaviour
 {
     protected override void OnStart()
     {
-        if (GetComponent<UiText>() is { } label) label.Text = MapNames.For(Store.GetInt(ProgressKeys.SelectMap));
+        if (GetComponent<UiText>() is { } label) label.Text = MapNames.For(Store.GetInt(StoreKeys.SelectMap));
     }
 }

@@ -7,6 +7,6 @@ public sealed class LoaddingMute : Behaviour
 {
     protected override void OnStart()
     {
-        if (Store.GetInt(HangarKeys.Mute) == 1) Scene.Destroy(GameObject);
+        if (Store.GetInt(StoreKeys.Mute) == 1) Scene.Destroy(GameObject);
     }
 }

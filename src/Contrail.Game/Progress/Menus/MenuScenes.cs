@@ -11,5 +11,6 @@ public static class MenuScenes
     public const string Upgrades = "UPGRADE";
     public const string Maps = "MAP";
     public const string MissionSetup = "LOADDING";
+    public const string Summary = "SUMMARY";
     public const string FirstBattle = "MAIN";
 }

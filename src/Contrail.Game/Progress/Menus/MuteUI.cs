@@ -13,7 +13,7 @@ public sealed class MuteUI : Behaviour
     /// <summary>The first switch of a fresh install stores sound on.</summary>
     protected override void OnStart()
     {
-        if (Store.GetInt(HangarKeys.Mute) == 1) OFFMUTE();
+        if (Store.GetInt(StoreKeys.Mute) == 1) OFFMUTE();
         else ONMUTE();
     }
 
@@ -23,7 +23,7 @@ public sealed class MuteUI : Behaviour
 
     public void ClickMute()
     {
-        if (Store.GetInt(HangarKeys.Mute) == 1) ONMUTE();
+        if (Store.GetInt(StoreKeys.Mute) == 1) ONMUTE();
         else OFFMUTE();
     }
 
@@ -31,7 +31,7 @@ public sealed class MuteUI : Behaviour
     {
         Looks.Show(_on, soundOn);
         Looks.Show(_off, !soundOn);
-        Store.SetInt(HangarKeys.Mute, soundOn ? 0 : 1);
+        Store.SetInt(StoreKeys.Mute, soundOn ? 0 : 1);
         Looks.Show(_sound, soundOn);
         GameAudio.Apply(Engine);
     }

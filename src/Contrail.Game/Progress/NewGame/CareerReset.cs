@@ -13,13 +13,13 @@ public static class CareerReset
     /// <summary>Forgets every bought weapon, 0 to 39.</summary>
     public static void ClearWeapons(IProgressStore store)
     {
-        for (int n = 0; n <= HangarKeys.LastWeaponKey; n++) store.SetInt(HangarKeys.Item(HangarKeys.WeaponPrefix, n), 0);
+        for (int n = 0; n <= StoreKeys.LastWeaponKey; n++) store.SetInt(StoreKeys.Item(StoreKeys.WeaponPrefix, n), 0);
     }
 
     /// <summary>Back to level 1 with no experience.</summary>
     public static void FirstLevel(IProgressStore store)
     {
-        store.SetInt(ProgressKeys.Level, 1);
-        store.SetInt(ProgressKeys.LevelNum, 0);
+        store.SetInt(StoreKeys.Level, 1);
+        store.SetInt(StoreKeys.LevelNum, 0);
     }
 }

@@ -10,18 +10,18 @@ public sealed class Cheat : Behaviour
 
     public void CheatG()
     {
-        Store.SetFloat(ProgressKeys.MyGold, CheatGold);
-        Store.SetInt(ProgressKeys.Level, CheatLevel);
+        Store.SetFloat(StoreKeys.MyGold, CheatGold);
+        Store.SetInt(StoreKeys.Level, CheatLevel);
         Store.CommitSoon();
     }
 
     /// <summary>Forgets the planes (0 to 8), the gold, the level and the three tier lines.</summary>
     public void ResetG()
     {
-        for (int n = 0; n <= HangarKeys.LastPlaneKey; n++) Store.SetInt(HangarKeys.Item(HangarKeys.PlanePrefix, n), 0);
-        Store.SetFloat(ProgressKeys.MyGold, 0f);
-        Store.SetInt(ProgressKeys.Level, 0);
-        CareerReset.Zero(Store, HangarKeys.DamageLine, HangarKeys.AmmoLine, HangarKeys.WingmanLine);
+        for (int n = 0; n <= StoreKeys.LastPlaneKey; n++) Store.SetInt(StoreKeys.Item(StoreKeys.PlanePrefix, n), 0);
+        Store.SetFloat(StoreKeys.MyGold, 0f);
+        Store.SetInt(StoreKeys.Level, 0);
+        CareerReset.Zero(Store, StoreKeys.DamageLine, StoreKeys.AmmoLine, StoreKeys.WingmanLine);
         Store.CommitSoon();
     }
 }

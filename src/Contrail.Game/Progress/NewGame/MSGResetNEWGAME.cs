@@ -8,7 +8,7 @@ namespace Contrail.Game.Progress;
 /// </summary>
 public sealed class MSGResetNEWGAME : Behaviour
 {
-    public const string NewGameScene = "NEWGAME";
+    public const string NewGameScene = MenuScenes.NewGame;
 
     /// <summary>The dialog.</summary>
     public GameObject? GROUP;
@@ -19,9 +19,9 @@ public sealed class MSGResetNEWGAME : Behaviour
 
     public void OKGAME()
     {
-        CareerReset.Zero(Store, HangarKeys.LevelHp, HangarKeys.LevelFriend, HangarKeys.LevelDamFriend, HangarKeys.LevelHpFriend, ProgressKeys.LevelMap);
-        Store.SetInt(ProgressKeys.Level, 1);
-        CareerReset.Zero(Store, ProgressKeys.LevelNum, HangarKeys.SelectedSkin, HangarKeys.SelectedWeapon);
+        CareerReset.Zero(Store, StoreKeys.LevelHp, StoreKeys.LevelFriend, StoreKeys.LevelDamFriend, StoreKeys.LevelHpFriend, StoreKeys.LevelMap);
+        Store.SetInt(StoreKeys.Level, 1);
+        CareerReset.Zero(Store, StoreKeys.LevelNum, StoreKeys.SelectedSkin, StoreKeys.SelectedWeapon);
         CareerReset.ClearWeapons(Store);
         Store.CommitSoon();
         Engine.LoadScene(NewGameScene);

@@ -8,7 +8,7 @@ namespace Contrail.Game.Progress;
 /// </summary>
 public sealed class NewGameUImanager : Behaviour
 {
-    public const string HubScene = "SELECT";
+    public const string HubScene = MenuScenes.Hub;
 
     /// <summary>The pick controls of starter planes 1, 2 and 3.</summary>
     public GameObject? _iconMB01, _iconMB02, _iconMB03;
@@ -22,7 +22,7 @@ public sealed class NewGameUImanager : Behaviour
     /// <summary>Marks the career as started and opens the hub.</summary>
     public void LoadSelectScene()
     {
-        Store.SetInt(HangarKeys.NewGame, 1);
+        Store.SetInt(StoreKeys.NewGame, 1);
         Store.CommitSoon();
         Engine.LoadScene(HubScene);
     }
@@ -30,7 +30,7 @@ public sealed class NewGameUImanager : Behaviour
     private void Pick(GameObject? control, int plane)
     {
         Looks.Show(control, false);
-        Store.SetInt(HangarKeys.SelectedPlane, plane);
+        Store.SetInt(StoreKeys.SelectedPlane, plane);
         LoadSelectScene();
     }
 }

@@ -10,13 +10,13 @@ public sealed class RESETALL : Behaviour
 {
     public const int LevelWhenOpened = 30;
 
-    protected override void OnStart() => Store.SetInt(ProgressKeys.Level, LevelWhenOpened);
+    protected override void OnStart() => Store.SetInt(StoreKeys.Level, LevelWhenOpened);
 
     public void RESETGAME()
     {
-        CareerReset.Zero(Store, HangarKeys.NewGame, HangarKeys.LevelHp, HangarKeys.LevelFriend, HangarKeys.LevelDamFriend);
-        Store.SetInt(ProgressKeys.Level, 1);
-        CareerReset.Zero(Store, ProgressKeys.LevelNum, HangarKeys.SelectedSkin, HangarKeys.SelectedWeapon);
+        CareerReset.Zero(Store, StoreKeys.NewGame, StoreKeys.LevelHp, StoreKeys.LevelFriend, StoreKeys.LevelDamFriend);
+        Store.SetInt(StoreKeys.Level, 1);
+        CareerReset.Zero(Store, StoreKeys.LevelNum, StoreKeys.SelectedSkin, StoreKeys.SelectedWeapon);
         CareerReset.ClearWeapons(Store);
         Store.CommitSoon();
     }

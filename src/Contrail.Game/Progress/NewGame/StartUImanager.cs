@@ -12,7 +12,7 @@ public sealed class StartUImanager : Behaviour
 
     protected override void OnStart()
     {
-        _newGame = Store.GetInt(HangarKeys.NewGame);
+        _newGame = Store.GetInt(StoreKeys.NewGame);
         if (_newGame == 1) ContinueUI();
         else NewGameUI();
     }

@@ -18,14 +18,14 @@ public sealed class TESTGAME : Behaviour
 
     public void LOADTESTGAME()
     {
-        if (_lbtext.Exists()) _lbtext.Text = "select MAP:" + Store.GetInt(ProgressKeys.SelectMap);
+        if (_lbtext.Exists()) _lbtext.Text = "select MAP:" + Store.GetInt(StoreKeys.SelectMap);
     }
 
     public void RESETGAME()
     {
-        CareerReset.Zero(Store, HangarKeys.LevelHp, HangarKeys.LevelFriend);
-        Store.SetInt(ProgressKeys.Level, 1);
-        CareerReset.Zero(Store, ProgressKeys.LevelNum, HangarKeys.SelectedWeapon);
+        CareerReset.Zero(Store, StoreKeys.LevelHp, StoreKeys.LevelFriend);
+        Store.SetInt(StoreKeys.Level, 1);
+        CareerReset.Zero(Store, StoreKeys.LevelNum, StoreKeys.SelectedWeapon);
         CareerReset.ClearWeapons(Store);
         Store.CommitSoon();
     }

@@ -7,7 +7,7 @@ public static class GameAudio
 {
     public static void Apply(Engine engine)
     {
-        bool muted = engine.Services.Store.GetInt(HangarKeys.Mute) == 1;
+        bool muted = engine.Services.Store.GetInt(StoreKeys.Mute) == 1;
         engine.Services.Audio.MasterVolume = muted ? 0f : UserSettings.Of(engine).Current.MasterVolume;
     }
 }

@@ -19,7 +19,7 @@ public sealed class LoadMBUISELECT : Behaviour
 
     protected override void OnStart()
     {
-        _selectMB = Store.GetInt(HangarKeys.SelectedPlane);
+        _selectMB = Store.GetInt(StoreKeys.SelectedPlane);
         if (_selectMB < 1 || _selectMB >= _MBs.Length || _MBs[_selectMB] is not { } template) return;
         if (_basicModel.Exists())
         {

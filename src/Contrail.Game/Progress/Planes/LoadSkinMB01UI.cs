@@ -13,7 +13,7 @@ public sealed class LoadSkinMB01UI : Behaviour
 
     protected override void OnStart()
     {
-        _selectMB = Math.Min(Store.GetInt(HangarKeys.SelectedPlane), _MBs.Length - 1);
+        _selectMB = Math.Min(Store.GetInt(StoreKeys.SelectedPlane), _MBs.Length - 1);
         // Below 0 there is no plane to show; the basic plane stands in.
         var template = _MBs[Math.Max(_selectMB, 0)];
         if (template is not null) Scene.Instantiate(template, Transform.Position, Transform.Rotation, Transform);

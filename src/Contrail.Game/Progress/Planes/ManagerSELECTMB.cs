@@ -16,7 +16,7 @@ public sealed class ManagerSELECTMB : Behaviour
 
     public void btnSELECTMB()
     {
-        int selected = Store.GetInt(HangarKeys.SelectedPlane);
+        int selected = Store.GetInt(StoreKeys.SelectedPlane);
         for (int i = 0; i < _icons.Length; i++) Looks.Show(_icons[i], false);
         if (selected >= 0 && selected < _icons.Length) Looks.Show(_icons[selected], true);
         LoadHPview();
@@ -25,7 +25,7 @@ public sealed class ManagerSELECTMB : Behaviour
     /// <summary>A number above the table changes neither the label nor the bar.</summary>
     public void LoadHPview()
     {
-        int selected = Store.GetInt(HangarKeys.SelectedPlane);
+        int selected = Store.GetInt(StoreKeys.SelectedPlane);
         if (!PlaneHitPointsView.Covers(selected)) return;
         if (_lbHPview.Exists()) _lbHPview.Text = PlaneHitPointsView.Label(selected);
         if (_iconHP.Exists()) _iconHP.FillAmount = PlaneHitPointsView.BarFill(selected);

@@ -11,7 +11,7 @@ public sealed class SelectedPlaneCaption : Behaviour
 
     protected override void OnStart()
     {
-        int plane = Math.Clamp(Store.GetInt(HangarKeys.SelectedPlane), 0, PlaneHitPointsView.PlaneCount - 1);
+        int plane = Math.Clamp(Store.GetInt(StoreKeys.SelectedPlane), 0, PlaneHitPointsView.PlaneCount - 1);
         if (NameLabel.Exists()) NameLabel.Text = PlaneModels.Player[plane].Name.ToUpperInvariant();
         if (HitPointsLabel.Exists()) HitPointsLabel.Text = PlaneHitPointsView.Label(plane);
     }

@@ -31,8 +31,8 @@ public sealed class itemSelectMB : Behaviour
 
     public void LoadMSSKIN()
     {
-        _Level = Store.GetInt(ProgressKeys.Level);
-        msskin = Store.GetInt(HangarKeys.Item(HangarKeys.PlanePrefix, _MSSkin));
+        _Level = Store.GetInt(StoreKeys.Level);
+        msskin = Store.GetInt(StoreKeys.Item(StoreKeys.PlanePrefix, _MSSkin));
         if (_lbLevelItemRequired.Exists()) _lbLevelItemRequired.Text = _LevelItemRequired.ToString();
         string price = ShopLabels.Price(_goldbuy);
         if (_lbgoldbuyON.Exists()) _lbgoldbuyON.Text = price;
@@ -53,14 +53,14 @@ public sealed class itemSelectMB : Behaviour
     public void BUYmb()
     {
         if (_managerMyGoldClass.Exists() && _managerMyGoldClass.GetBUY(_goldbuy))
-            Store.SetInt(HangarKeys.Item(HangarKeys.PlanePrefix, _MSSkin), 1);
+            Store.SetInt(StoreKeys.Item(StoreKeys.PlanePrefix, _MSSkin), 1);
         LoadMSSKIN();
     }
 
     /// <summary>Flies this plane from now on.</summary>
     public void SELECTMB()
     {
-        Store.SetInt(HangarKeys.SelectedPlane, _MSSkin);
+        Store.SetInt(StoreKeys.SelectedPlane, _MSSkin);
         if (_manager.Exists()) _manager.btnSELECTMB();
     }
 }

@@ -11,8 +11,8 @@ public sealed class ItemARMOR : ShopItem
 
     protected override int Number => _MSArmor;
     protected override int Owned { get => msarmor; set => msarmor = value; }
-    protected override string KeyPrefix => HangarKeys.ArmourPrefix;
-    protected override string SelectionKey => HangarKeys.SelectedArmour;
+    protected override string KeyPrefix => StoreKeys.ArmourPrefix;
+    protected override string SelectionKey => StoreKeys.SelectedArmour;
 
     public void LoadMSArmor() => Refresh();
 

@@ -14,8 +14,8 @@ public sealed class ItemWEAPONS : ShopItem
 
     protected override int Number => _MSSung;
     protected override int Owned { get => mssung; set => mssung = value; }
-    protected override string KeyPrefix => HangarKeys.WeaponPrefix;
-    protected override string SelectionKey => HangarKeys.SelectedWeapon;
+    protected override string KeyPrefix => StoreKeys.WeaponPrefix;
+    protected override string SelectionKey => StoreKeys.SelectedWeapon;
 
     public void LoadMSSung() => Refresh();
 
@@ -24,6 +24,6 @@ public sealed class ItemWEAPONS : ShopItem
     public void SELECTSUNG()
     {
         Select();
-        Store.SetInt(HangarKeys.SelectedSkin, _SkinNum);
+        Store.SetInt(StoreKeys.SelectedSkin, _SkinNum);
     }
 }

@@ -38,8 +38,8 @@ public sealed class ManagerUISHOP : GoldPurchaser
     /// <summary>Shows the stored weapon selection again; the armour selection is only read.</summary>
     public void LoadSelectArmorWeapon()
     {
-        _selectArmor = Store.GetInt(HangarKeys.SelectedArmour);
-        _selectWeapon = Store.GetInt(HangarKeys.SelectedWeapon);
+        _selectArmor = Store.GetInt(StoreKeys.SelectedArmour);
+        _selectWeapon = Store.GetInt(StoreKeys.SelectedWeapon);
         if (_selectWeapon <= 0 || !_WeaponGroup.Exists()) return;
         // A stored number with no item behind it (a damaged value, a shorter layout) shows no marker.
         var group = _WeaponGroup.Transform;

@@ -39,8 +39,8 @@ public abstract class ShopItem : Behaviour
 
     protected override void OnStart()
     {
-        Owned = Store.GetInt(HangarKeys.Item(KeyPrefix, Number));
-        _Level = Store.GetInt(ProgressKeys.Level);
+        Owned = Store.GetInt(StoreKeys.Item(KeyPrefix, Number));
+        _Level = Store.GetInt(StoreKeys.Level);
         if (_lbLevelItemRequired.Exists()) _lbLevelItemRequired.Text = _LevelItemRequired.ToString();
         var buyButton = ShopLabels.ButtonOf(_btnBUY);
         if (buyButton.Exists()) buyButton.Text = "BUY " + GoldText.Format(_goldbuy) + "$";
@@ -59,7 +59,7 @@ public abstract class ShopItem : Behaviour
     protected void Buy()
     {
         if (!_manager.Exists() || !_manager.GetBUY(_goldbuy)) return;
-        Store.SetInt(HangarKeys.Item(KeyPrefix, Number), 1);
+        Store.SetInt(StoreKeys.Item(KeyPrefix, Number), 1);
         Owned = 1;
         Refresh();
     }

@@ -44,7 +44,7 @@ public abstract class TierItem : Behaviour
 
     public void LoadMSSKIN()
     {
-        _Level = Store.GetInt(ProgressKeys.Level);
+        _Level = Store.GetInt(StoreKeys.Level);
         UpdateWeapon01 = Store.GetInt(LineKey);
         if (_lbLevelItemRequired.Exists()) _lbLevelItemRequired.Text = _LevelItemRequired.ToString();
         string price = ShopLabels.Price(_goldbuy);
@@ -95,7 +95,7 @@ public abstract class TierItem : Behaviour
 public sealed class ItemWeapon01 : TierItem
 {
     public TabWeapon01? _manager;
-    public override string LineKey => HangarKeys.DamageLine;
+    public override string LineKey => StoreKeys.DamageLine;
     protected override void CheckTab() { if (_manager.Exists()) _manager.CheckItem(); }
     public void BuyWeapon01() => Buy();
 }
@@ -104,7 +104,7 @@ public sealed class ItemWeapon01 : TierItem
 public sealed class ItemWeapon02 : TierItem
 {
     public TabWeapon02? _manager;
-    public override string LineKey => HangarKeys.AmmoLine;
+    public override string LineKey => StoreKeys.AmmoLine;
     protected override void CheckTab() { if (_manager.Exists()) _manager.CheckItem(); }
     public void BuyWeapon02() => Buy();
 }
@@ -113,7 +113,7 @@ public sealed class ItemWeapon02 : TierItem
 public sealed class ItemFriend01 : TierItem
 {
     public TabFriend01? _manager;
-    public override string LineKey => HangarKeys.WingmanLine;
+    public override string LineKey => StoreKeys.WingmanLine;
     protected override void CheckTab() { if (_manager.Exists()) _manager.CheckItem(); }
     public void BuyWeapon03() => Buy();
 }

@@ -11,7 +11,7 @@ namespace Contrail.Game.Progress;
 public sealed class ManagerSummary : Behaviour
 {
     /// <summary>The hub; until it is part of the game the map screen stands in for it.</summary>
-    public const string HubScene = "SELECT", HubStandIn = "MAP";
+    public const string HubScene = MenuScenes.Hub, HubStandIn = MenuScenes.Maps;
 
     public const int GoldPerVictory = 400, GoldPerPlayerKill = 50, GoldPerAlliedKill = 20, GoldPerMap = 100;
     public const int ExperiencePerVictory = 40, ExperiencePerPlayerKill = 5, ExperiencePerAlliedKill = 2, ExperiencePerMap = 10;
@@ -49,11 +49,11 @@ public sealed class ManagerSummary : Behaviour
 
     protected override void OnStart()
     {
-        _stateWin = Store.GetInt(ProgressKeys.YouWin);
-        _friendKill = Store.GetInt(BattleKeys.FriendKill);
-        _enemyKill = Store.GetInt(BattleKeys.EnemyKill);
-        _youKill = Store.GetInt(BattleKeys.YouKill);
-        _selectMap = Store.GetInt(ProgressKeys.SelectMap);
+        _stateWin = Store.GetInt(StoreKeys.YouWin);
+        _friendKill = Store.GetInt(StoreKeys.FriendKill);
+        _enemyKill = Store.GetInt(StoreKeys.EnemyKill);
+        _youKill = Store.GetInt(StoreKeys.YouKill);
+        _selectMap = Store.GetInt(StoreKeys.SelectMap);
         if (Won) YouWin();
         else YouLose();
 
@@ -65,7 +65,7 @@ public sealed class ManagerSummary : Behaviour
         CountUpLabel.Show(_lbTotalExpe, experience, "+", " Experience");
         if (_lbMapselect.Exists()) _lbMapselect.Text = "MAP : " + _selectMap;
 
-        Store.SetFloat(ProgressKeys.MyGold, Store.GetFloat(ProgressKeys.MyGold) + gold);
+        Store.SetFloat(StoreKeys.MyGold, Store.GetFloat(StoreKeys.MyGold) + gold);
         if (_MyGoldClass.Exists()) _MyGoldClass.UpdateGold();
         if (_MyLevelClass.Exists()) _MyLevelClass.AddExperience(experience);
         Store.CommitSoon();
@@ -84,12 +84,12 @@ public sealed class ManagerSummary : Behaviour
         Looks.Show(_groupyouwin, true);
         Looks.Show(_groupyoulose, false);
         // Map 1 is always unlocked, even when no map screen has opened since a new game cleared the key.
-        int levelMap = Math.Max(1, Store.GetInt(ProgressKeys.LevelMap));
+        int levelMap = Math.Max(1, Store.GetInt(StoreKeys.LevelMap));
         var log = Engine.Services.Log;
         log.Line("MAP:" + levelMap);
         log.Line(_selectMap.ToString());
         if (_selectMap < levelMap) return;
-        Store.SetInt(ProgressKeys.LevelMap, levelMap + 1);
+        Store.SetInt(StoreKeys.LevelMap, levelMap + 1);
         if (UnlockedNotice.Exists() && levelMap + 1 <= MapStripPositions.MapCount) UnlockedNotice.Text = "NEW MAP UNLOCKED: MAP " + (levelMap + 1);
     }
 

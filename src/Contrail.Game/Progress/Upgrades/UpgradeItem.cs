@@ -53,7 +53,7 @@ public sealed class ItemHPUpgrade : UpgradeItem
 {
     public UiText? _myHP;
     public int _LevelHP;
-    protected override string Key => HangarKeys.LevelHp;
+    protected override string Key => StoreKeys.LevelHp;
     protected override int Level { get => _LevelHP; set => _LevelHP = value; }
     protected override UiText? FigureLabel => _myHP;
     public override string Figure(int level) => (100 + Combat.PlayerPlaneHitPoints.PerUpgradeLevel * level) + " YOUR HP";
@@ -65,7 +65,7 @@ public sealed class ItemHPFriend : UpgradeItem
 {
     public UiText? _myHPFriend;
     public int _LevelHPFriend;
-    protected override string Key => HangarKeys.LevelHpFriend;
+    protected override string Key => StoreKeys.LevelHpFriend;
     protected override int Level { get => _LevelHPFriend; set => _LevelHPFriend = value; }
     protected override UiText? FigureLabel => _myHPFriend;
     public override string Figure(int level) => (30 + 10 * level) + " HP FRIENDS";
@@ -77,7 +77,7 @@ public sealed class ItemFriendUpgrade : UpgradeItem
 {
     public UiText? _myFriend;
     public int _LevelFriend;
-    protected override string Key => HangarKeys.LevelFriend;
+    protected override string Key => StoreKeys.LevelFriend;
     protected override int Level { get => _LevelFriend; set => _LevelFriend = value; }
     protected override UiText? FigureLabel => _myFriend;
     public override string Figure(int level) => (5 + level) + " FRIENDS";
@@ -89,7 +89,7 @@ public sealed class ItemDAMFriendUpgrade : UpgradeItem
 {
     public UiText? _myDamFriend;
     public int _LevelDamFriend;
-    protected override string Key => HangarKeys.LevelDamFriend;
+    protected override string Key => StoreKeys.LevelDamFriend;
     protected override int Level { get => _LevelDamFriend; set => _LevelDamFriend = value; }
     protected override UiText? FigureLabel => _myDamFriend;
     public override string Figure(int level) => (10 + 10 * level) + " DAM FRIENDS";

@@ -21,14 +21,14 @@ public abstract class GoldPurchaser : Behaviour
     /// <summary>Pays <paramref name="_goldbuy"/> if the wallet holds at least that much; true when paid.</summary>
     public bool GetBUY(float _goldbuy)
     {
-        _mygold = Store.GetFloat(ProgressKeys.MyGold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold);
         if (!(_goldbuy <= _mygold))
         {
             Looks.Show(_msg, true);
             return false;
         }
         _mygold -= _goldbuy;
-        Store.SetFloat(ProgressKeys.MyGold, _mygold);
+        Store.SetFloat(StoreKeys.MyGold, _mygold);
         Store.CommitSoon();
         if (_mygoldClass.Exists()) _mygoldClass.UpdateGold();
         return true;

@@ -15,7 +15,7 @@ public sealed class HighScore : Behaviour
 
     public void UpdateGold()
     {
-        _myscore = Store.GetFloat(ProgressKeys.HighScore);
+        _myscore = Store.GetFloat(StoreKeys.HighScore);
         if (_uiView.Exists()) _uiView.Text = GoldText.Format(_myscore);
     }
 }

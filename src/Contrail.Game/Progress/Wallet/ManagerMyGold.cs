@@ -6,7 +6,7 @@ public sealed class ManagerMyGold : GoldPurchaser
     /// <summary>Whether the wallet covers <paramref name="_goldbuy"/>; changes nothing.</summary>
     public bool CheckEnoughBUY(float _goldbuy)
     {
-        _mygold = Store.GetFloat(ProgressKeys.MyGold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold);
         return _goldbuy <= _mygold;
     }
 

@@ -17,7 +17,7 @@ public sealed class MyGold : Behaviour
     /// <summary>Reads the wallet and shows it.</summary>
     public void UpdateGold()
     {
-        _mygold = Store.GetFloat(ProgressKeys.MyGold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold);
         if (_uiView.Exists()) _uiView.Text = GoldText.Format(_mygold);
     }
 }

@@ -26,7 +26,7 @@ public sealed class MyGoldMain : Behaviour
 
     protected override void OnStart()
     {
-        _mygold = Store.GetFloat(ProgressKeys.MyGold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold);
         UpdateMyGold();
     }
 
@@ -36,8 +36,8 @@ public sealed class MyGoldMain : Behaviour
         Looks.Show(_OlbAddGold, false);
         if (_lbAddGold.Exists()) _lbAddGold.Text = "+" + GoldText.Format(_goldadd);
         Looks.Show(_OlbAddGold, true);
-        _mygold = Store.GetFloat(ProgressKeys.MyGold) + _goldadd;
-        Store.SetFloat(ProgressKeys.MyGold, _mygold);
+        _mygold = Store.GetFloat(StoreKeys.MyGold) + _goldadd;
+        Store.SetFloat(StoreKeys.MyGold, _mygold);
         UpdateMyGold();
         Looks.Replay(_animGold);
     }

@@ -7,6 +7,7 @@ using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Scenes.Battle;
 
@@ -63,7 +64,7 @@ public static class BattleScene
         scene.Add(Marker("Friend spawner", centre + AllySpawnOffset)).AddComponent(new FriendSpawner { Objectman = { BattlePlanes.Ally } });
         scene.Add(new GameObject("ManagerIdle")).AddComponent(new ManagerIdle { _enemySpawnerClass = enemies });
 
-        var player = BattlePlanes.BuildPlayer(scene.Engine.Services.Store.GetInt(BattleKeys.SelectPlane));
+        var player = BattlePlanes.BuildPlayer(scene.Engine.Services.Store.GetInt(StoreKeys.SelectedPlane));
         player.Transform.Position = centre + PlayerStartOffset;
         var pilot = player.GetComponent<PlayerController>();
         if (pilot is not null)

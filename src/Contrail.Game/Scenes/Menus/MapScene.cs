@@ -16,10 +16,10 @@ namespace Contrail.Game.Scenes.Menus;
 /// </summary>
 public static class MapScene
 {
-    public const string Name = "MAP";
+    public const string Name = MenuScenes.Maps;
 
     /// <summary>Where the back button leads: the hub, or the title screen until the hub is part of the game.</summary>
-    public const string BackScene = "SELECT", BackStandIn = "START";
+    public const string BackScene = MenuScenes.Hub, BackStandIn = MenuScenes.Title;
 
     private const float CardWidth = 184f, CardHeight = 300f, CardSpacing = 200f, PictureHeight = 128f;
 
@@ -51,7 +51,7 @@ public static class MapScene
         pager.PreviousButton = previous;
         pager.NextButton = next;
         // The keys start on the newest unlocked map.
-        int newest = Math.Clamp(scene.Engine.Services.Store.GetInt(ProgressKeys.LevelMap), 1, MapStripPositions.MapCount);
+        int newest = Math.Clamp(scene.Engine.Services.Store.GetInt(StoreKeys.LevelMap), 1, MapStripPositions.MapCount);
         for (int map = 1; map <= MapStripPositions.MapCount; map++)
         {
             var pick = Card(strip, pager, map);

@@ -66,7 +66,7 @@ public static class StartScene
             else if (optionsMenu.IsOpen) optionsMenu.Close();
             else if (dev is not null) dev.SetActive(false);
         };
-        screen.Canvas.Focus(scene.Engine.Services.Store.GetInt(HangarKeys.NewGame) == 1 ? cont : start);
+        screen.Canvas.Focus(scene.Engine.Services.Store.GetInt(StoreKeys.NewGame) == 1 ? cont : start);
         scene.Add(root);
     }
 

@@ -17,7 +17,7 @@ namespace Contrail.Game.Scenes.Menus;
 /// </summary>
 public static class SummaryScene
 {
-    public const string Name = "SUMMARY";
+    public const string Name = MenuScenes.Summary;
 
     private const float CardWidth = 760f, CardHeight = 540f, CellWidth = 340f, CellHeight = 104f;
 
