@@ -42,7 +42,7 @@ public static partial class FlightScene
         Armament.Attach(plane, Armament.Side.Player, PlaneTable.PlayerPlane(planeNumber).Look);
         TargetDrones.AddTo(scene, airfield.Approach);
         var pilot = plane.GetComponent<PlayerController>()!;
-        pilot.Scheme = ControlSchemes.Parse(GameSetup.Options.Controls);
+        pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
         plane.AddComponent<CockpitCameras>();
         plane.AddComponent<CameraSwitchKeys>();
         plane.AddComponent<ControlsHelp>();
