@@ -25,6 +25,9 @@ public sealed class Damage : DamageBase
     public GameObject? DestroyAfterObject;
     public float DestryAfterDuration = 10f;
 
+    // Effects (smoke, debris, shell cases) are tagged so; no carrier goes off on them.
+    private const string EffectTag = "Particle";
+
     private readonly List<Collider> blast = new();
     private SpawnPool pool = null!;
     private Collider? ownCollider;
@@ -39,6 +42,9 @@ public sealed class Damage : DamageBase
         ownCollider = GetComponent<Collider>();
         fuse = TimeActive;
         trail = new TrailPart(DestroyAfterObject, Transform);
+        // Carriers pass through what they never go off on, so the physics spends nothing on those pairs.
+        Scene.Physics.IgnoreCollisions(GameObject.Tag, GameObject.Tag);
+        Scene.Physics.IgnoreCollisions(GameObject.Tag, EffectTag);
     }
 
     // Each enable is a launch: a pooled carrier gets its fuse, its trail and its owner's exemption afresh.
@@ -73,7 +79,7 @@ public sealed class Damage : DamageBase
     {
         if (!HitedActive) return;
         var other = contact.Other;
-        if (other.CompareTag("Particle") || other.CompareTag(GameObject.Tag)) return;
+        if (other.CompareTag(EffectTag) || other.CompareTag(GameObject.Tag)) return;
         if (!Explosive) NormalDamage(contact);
         Active();
     }

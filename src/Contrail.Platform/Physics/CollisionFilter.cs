@@ -5,8 +5,9 @@ using Jitter2.LinearMath;
 namespace Contrail.Platform.Physics;
 
 /// <summary>
-/// Jitter2's pair filters for one world: ignored pairs never meet, a pair with a trigger is reported and never
-/// pushed, and every real touch (penetration of zero or more) is recorded for the contact reports.
+/// Jitter2's pair filters for one world: shapes of one body and bodies of ignored tag pairs are never tracked as
+/// pairs at all, ignored collider pairs never meet, a pair with a trigger is reported and never pushed, and every
+/// real touch (penetration of zero or more) is recorded for the contact reports.
 /// The world steps on one thread, so the filters may write to the tracker.
 /// </summary>
 internal sealed class CollisionFilter(PhysicsWorld world, ContactTracker contacts) : IBroadPhaseFilter, INarrowPhaseFilter
@@ -44,6 +45,14 @@ internal sealed class CollisionFilter(PhysicsWorld world, ContactTracker contact
             partners[i].IgnoredWith?.Remove(c);
         }
         partners.Clear();
+    }
+
+    /// <summary>Jitter2's earliest filter, deciding which pairs its tree tracks (and checks every step).</summary>
+    public bool TrackPair(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody == b.RigidBody) return false;
+        return !(a.RigidBody.Tag is RigidBody bodyA && b.RigidBody.Tag is RigidBody bodyB && PhysicsWorld.IgnoreEachOther(bodyA, bodyB));
     }
 
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>

@@ -9,7 +9,8 @@ namespace Contrail.Platform.Physics;
 /// <summary>
 /// Catches what a discrete step misses. After the world step, each fast body, and each moving kinematic body
 /// (which Jitter2 never tests against static colliders), has its shapes swept from where the step started to
-/// where it ended, against every other collider moving along its own step; two kinematic bodies never meet.
+/// where it ended, against every other collider moving along its own step; two kinematic bodies, and two bodies
+/// of an ignored tag pair, never meet.
 /// The first touch is reported and, unless a trigger is involved, the body is stopped just short of it with its
 /// velocity into the surface removed. A touch already under way (sliding along the ground) and an overlap at the
 /// start are reported to keep the pair alive, and stop the body only if the step would drive it deeper into the
@@ -90,7 +91,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             ref var entry = ref grid[movers[k]];
             var moving = entry.Body;
             // As in Jitter2's own step, two bodies that are both moved by code never meet.
-            if (moving == body || (body.IsKinematic && moving.IsKinematic)) continue;
+            if (moving == body || (body.IsKinematic && moving.IsKinematic) || PhysicsWorld.IgnoreEachOther(body, moving)) continue;
             var targetStart = moving.StepStart;
             var targetMotion = moving.StepMotion;
             // PERF: a box test in the target's frame (the shape's start box swept by the relative motion against
@@ -101,7 +102,8 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             Consider(body, collider, shape, entry.Shape, targetStart, targetMotion, ref strike);
         }
 
-        // Static shapes never move: the tree holds them where they are.
+        // Static shapes never move: the tree holds them where they are. Most of the sky is above all of them.
+        if (world.Skyline.IsClear(swept)) return;
         candidates.Clear();
         var sink = new ProxySink(candidates);
         world.Jitter.DynamicTree.Query(ref sink, swept);

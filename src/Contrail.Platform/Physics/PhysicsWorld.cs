@@ -25,6 +25,8 @@ public sealed class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> owners = new();
     private readonly List<Collider> colliderScratch = new();
     private readonly ContactTracker contacts = new();
+    private readonly TagCollisionMatrix tagPairs = new();
+    private readonly StaticSkyline skyline = new();
     private readonly MotionSweeper sweeper;
     private readonly SceneQueries queries;
     private bool disposed;
@@ -38,6 +40,7 @@ public sealed class PhysicsWorld : IDisposable
         world.SubstepCount = Substeps;
         world.BroadPhaseFilter = Filter;
         world.NarrowPhaseFilter = Filter;
+        world.DynamicTree.Filter = Filter.TrackPair;
     }
 
     public Scene Scene { get; }
@@ -53,6 +56,7 @@ public sealed class PhysicsWorld : IDisposable
     public int BodyCount => bodies.Count;
 
     internal World Jitter => world;
+    internal StaticSkyline Skyline => skyline;
     internal CollisionFilter Filter { get; }
 
     /// <summary>
@@ -75,6 +79,21 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Stops (or restores) contacts, trigger entries and fast-motion stops between two colliders.</summary>
     public void IgnoreCollision(Collider a, Collider b, bool ignore = true) => Filter.Ignore(a, b, ignore);
+
+    /// <summary>
+    /// Bodies on objects tagged <paramref name="tagA"/> never meet bodies on objects tagged <paramref name="tagB"/>
+    /// (the same tag twice: never each other). A body reads its object's tag as it enters the world.
+    /// </summary>
+    public void IgnoreCollisions(string tagA, string tagB)
+    {
+        if (disposed || !tagPairs.Add(tagA, tagB)) return;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].CollisionGroup = tagPairs.GroupOf(bodies[i].GameObject.Tag);
+        // Setting the filter again makes Jitter2 rebuild its pair list, dropping the pairs just ruled out.
+        world.DynamicTree.Filter = Filter.TrackPair;
+    }
+
+    internal static bool IgnoreEachOther(RigidBody a, RigidBody b) =>
+        a.World is { } w && w.tagPairs.Ignores(a.CollisionGroup, b.CollisionGroup);
 
     internal Collider? OwnerOf(IDynamicTreeProxy? proxy) =>
         proxy is RigidBodyShape shape && owners.TryGetValue(shape.ShapeId, out var c) ? c : null;
@@ -101,12 +120,24 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // A static collider on an object that game code moves follows it.
-    private static void FollowTransform(Collider c)
+    private void FollowTransform(Collider c)
     {
         if (c.StaticPose.Matches(c.Transform)) return;
         c.StaticPose = Pose.Of(c.Transform);
         c.StaticBody!.Position = c.StaticPose.Position.ToJitter();
         c.StaticBody.Orientation = c.StaticPose.Rotation.ToJitter();
+        RaiseSkyline(c);
+    }
+
+    private void RaiseSkyline(Collider c)
+    {
+        var position = c.StaticPose.Position.ToJitter();
+        var orientation = c.StaticPose.Rotation.ToJitter();
+        for (int i = 0; i < c.Shapes.Count; i++)
+        {
+            c.Shapes[i].CalculateBoundingBox(orientation, position, out var box);
+            skyline.Raise(box);
+        }
     }
 
     // ---------------------------------------------------------------- membership
@@ -114,6 +145,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void AddBody(RigidBody rb)
     {
         if (disposed || rb.Handle is not null) return;
+        rb.CollisionGroup = tagPairs.GroupOf(rb.GameObject.Tag);
         rb.Enter(this, rb.TakeParked(this) ?? world.CreateRigidBody());
         rb.Slot = bodies.Count;
         bodies.Add(rb);
@@ -240,6 +272,7 @@ public sealed class PhysicsWorld : IDisposable
         c.StaticSlot = statics.Count;
         statics.Add(c);
         Own(c, null);
+        RaiseSkyline(c);
     }
 
     private static void Build(Collider c, in ShapePlacement placement, JBody builtFor)

@@ -33,6 +33,8 @@ public sealed class RigidBody : Component
     private JBody? parked;
     private PhysicsWorld? parkedIn;
     internal int Slot = -1;
+    // The group of the object's tag among the world's ignored tag pairs, or -1.
+    internal int CollisionGroup = -1;
     internal readonly List<Collider> Colliders = new(1);
     internal float SweepThreshold = float.PositiveInfinity;
     // Synced: the transform pose that matches the body (anything else is a teleport by game code).
@@ -145,7 +147,7 @@ public sealed class RigidBody : Component
             if (!MathUtil.IsFinite(value)) return;
             Transform.Rotation = value;
             if (Handle is null) return;
-            Handle.Orientation = Transform.Rotation.ToJitter();
+            Turn(Handle, Transform.Rotation);
             // Steering code sets the orientation every step, so drawing keeps interpolating between step poses.
             Synced = Pose.Of(Transform);
         }
@@ -312,22 +314,43 @@ public sealed class RigidBody : Component
     internal void BeginStep(float dt)
     {
         var handle = Handle!;
-        if (!Synced.Matches(Transform))
+        var t = Transform;
+        if (t.Position != Synced.Position)
         {
-            Synced = LastStepEnd = RenderFrom = Pose.Of(Transform);
+            // A move by game code is a teleport, not drawn as motion.
+            Synced = LastStepEnd = RenderFrom = Pose.Of(t);
             handle.Position = Synced.Position.ToJitter();
             handle.Orientation = Synced.Rotation.ToJitter();
         }
+        else if (t.Rotation != Synced.Rotation)
+        {
+            // A turn alone is steering, drawn as motion like a turn through Rotation.
+            Turn(handle, t.Rotation);
+            Synced = Pose.Of(t);
+        }
         if (!isKinematic)
         {
-            var v = handle.Velocity.ToNumerics() + pendingVelocityChange;
+            // PERF: a body with nothing to apply (a round flown at a set velocity) is not written to.
+            if (pendingVelocityChange != Vector3.Zero || Drag > 0f)
+                handle.Velocity = ((handle.Velocity.ToNumerics() + pendingVelocityChange) / (1f + MathF.Max(0f, Drag) * dt)).ToJitter();
+            bool turnChange = !freezeRotation && (pendingAngularVelocityChange != Vector3.Zero || pendingAngularImpulse != Vector3.Zero);
             var w = handle.AngularVelocity.ToNumerics();
-            if (!freezeRotation) w += pendingAngularVelocityChange + WorldInverseInertia(handle, pendingAngularImpulse);
-            handle.Velocity = (v / (1f + MathF.Max(0f, Drag) * dt)).ToJitter();
-            handle.AngularVelocity = (w / (1f + MathF.Max(0f, AngularDrag) * dt)).ToJitter();
+            if (turnChange) w += pendingAngularVelocityChange + WorldInverseInertia(handle, pendingAngularImpulse);
+            if (turnChange || (AngularDrag > 0f && w != Vector3.Zero))
+                handle.AngularVelocity = (w / (1f + MathF.Max(0f, AngularDrag) * dt)).ToJitter();
         }
         pendingVelocityChange = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
         StepStart = new Pose(handle.Position.ToNumerics(), handle.Orientation.ToNumerics());
+    }
+
+    // PERF: Jitter2's orientation setter re-files the body in its broad phase at once (a tree search) and drops
+    // its touches; steering does that to every plane and missile every step. A body that cannot be turned by
+    // contacts has nothing else that depends on its orientation, and the step refreshes its bounds itself, so the
+    // turn goes straight into the body's data.
+    private void Turn(JBody handle, Quaternion rotation)
+    {
+        if (freezeRotation) handle.Data.Orientation = rotation.ToJitter();
+        else handle.Orientation = rotation.ToJitter();
     }
 
     /// <summary>After a world step: writes the body's pose to the transform.</summary>

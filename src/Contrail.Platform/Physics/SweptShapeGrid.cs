@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -30,7 +29,7 @@ internal sealed class SweptShapeGrid
     private int count;
     private int[] linkEntry = new int[512], linkNext = new int[512];
     private int links;
-    private readonly Dictionary<long, int> cellHeads = new();
+    private readonly CellTable cellHeads = new();
     private readonly List<int> oversized = new();
     private int stamp;
 
@@ -111,10 +110,10 @@ internal sealed class SweptShapeGrid
                 Array.Resize(ref linkEntry, links * 2);
                 Array.Resize(ref linkNext, links * 2);
             }
-            // PERF: one hash lookup per cell: a new cell's head starts as "none".
-            ref int head = ref CollectionsMarshal.GetValueRefOrAddDefault(cellHeads, Key(x, y, z), out bool known);
+            // PERF: one lookup per cell: a new cell's head starts as "none".
+            ref int head = ref cellHeads.GetOrAdd(Key(x, y, z), -1, out _);
             linkEntry[links] = index;
-            linkNext[links] = known ? head : -1;
+            linkNext[links] = head;
             head = links++;
         }
     }

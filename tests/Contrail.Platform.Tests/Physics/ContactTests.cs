@@ -90,6 +90,63 @@ public class ContactTests
         Assert.True(ball.Position.X > 11f);
     }
 
+    // Two balls fly head-on through each other, slow (the step's contacts) and fast (the sweeps); the rule is
+    // declared before the scene is built or after its bodies are already flying.
+    [Theory]
+    [InlineData("Round", "Round", 5f, false, false)]
+    [InlineData("Round", "Round", 1000f, false, false)]
+    [InlineData("Round", "Round", 5f, true, false)]
+    [InlineData("Round", "Wreck", 1000f, false, true)]
+    [InlineData("Untagged", "Untagged", 5f, false, true)]
+    public void IgnoredTagPair_NeverMeets_OtherTagsStillDo(string tagA, string tagB, float speed, bool declareLate, bool meet)
+    {
+        RigidBody a = null!, b = null!;
+        var host = Load(s =>
+        {
+            a = Ball(s, "a", new Vector3(-10f, 0f, 0f), new Vector3(speed, 0f, 0f), radius: 0.5f);
+            b = Ball(s, "b", new Vector3(10f, 0f, 0f), new Vector3(-speed, 0f, 0f), radius: 0.5f);
+            a.GameObject.Tag = tagA;
+            b.GameObject.Tag = tagB;
+            if (!declareLate) s.Physics.IgnoreCollisions("Round", "Round");
+        });
+        if (declareLate) host.Scene.Physics.IgnoreCollisions("Round", "Round");
+
+        host.RunFrames(speed > 100f ? 4 : 250);
+
+        Assert.Equal(meet, a.Log().Contacts.Count > 0);
+        Assert.Equal(meet, b.Log().Contacts.Count > 0);
+        if (!meet) Assert.True(a.Position.X > 0f && b.Position.X < 0f, "the balls should have flown through each other");
+    }
+
+    [Fact]
+    public void TurningABody_KeepsItsTouchesAndBounds_UpToDate()
+    {
+        // A long bar turned a quarter round by code every so often, as steering turns planes: it must strike the
+        // post beside it once it lies across it, and be found there by queries.
+        RigidBody bar = null!;
+        BoxCollider post = null!;
+        var host = Load(s =>
+        {
+            post = StaticBox(s, "post", new Vector3(3f, 0f, 0f), new Vector3(1f, 1f, 1f));
+            var go = new GameObject("bar");
+            go.AddComponent<ContactLog>();
+            go.AddComponent(new BoxCollider { Size = new Vector3(0.2f, 0.2f, 8f) });
+            bar = go.AddComponent(new RigidBody { UseGravity = false, FreezeRotation = true });
+            s.Add(go);
+        });
+        host.RunFrames(5);
+        Assert.Empty(bar.Log().Contacts);
+
+        bar.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f);
+        host.RunFrames(2);
+
+        Assert.NotEmpty(bar.Log().Contacts);
+        Assert.Same(post.GameObject, bar.Log().Contacts[0].Other);
+        var hits = new List<Collider>();
+        host.Scene.Physics.OverlapSphere(new Vector3(3.8f, 0f, 0f), 0.1f, hits);
+        Assert.Contains(bar.GetComponent<Collider>()!, hits);
+    }
+
     [Fact]
     public void Colliders_FollowTheirBody_ThroughAddingRemovingAndSwitchingOff()
     {
