@@ -11,6 +11,8 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new();
+    // Some behaviour in the moment lists went off since they were last compacted.
+    private bool listsHoldStale;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<(GameObject obj, float at)> delayedDestroy = new();
@@ -176,6 +178,7 @@ public sealed class Scene
         bool live = b.created && b.Enabled && b.GameObject.activeInHierarchy && !b.IsDestroyed;
         if (live == b.live) return;
         b.live = live;
+        if (!live && b.inLists) listsHoldStale = true;
         if (b is IEngineRegistered r) r.SetRegistered(this, live);
         try
         {
@@ -318,6 +321,9 @@ public sealed class Scene
             }
         }
         pendingDestroy.Clear();
+        // PERF: the moment lists are walked only on frames in which some behaviour in them went off.
+        if (!listsHoldStale) return;
+        listsHoldStale = false;
         Compact(updates); Compact(fixedSteps); Compact(lateUpdates); Compact(guis);
     }
 

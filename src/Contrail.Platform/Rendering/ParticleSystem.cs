@@ -23,14 +23,18 @@ public struct Particle
 /// <summary>
 /// Camera-facing particles (fire, smoke, sparks) emitted at a rate and in bursts from the object's position,
 /// then moving in world space under their own velocity, gravity and drag. The engine simulates them every
-/// frame on the scaled clock, so they run headless and freeze in a pause. Storage is allocated once for
-/// <see cref="MaxParticles"/>; when it is full, new particles are dropped.
+/// frame on the scaled clock, so they run headless and freeze in a pause. Storage grows with the particles
+/// actually alive, up to <see cref="MaxParticles"/>, and is kept; when it is full, new particles are dropped.
 /// </summary>
 public sealed class ParticleSystem : Behaviour, IEngineRegistered
 {
     private static int seeds;
 
-    private Particle[] particles = new Particle[128];
+    // PERF: storage starts empty and doubles as needed, so a system that rarely emits (a plane's damage smoke)
+    // costs nothing, and a freshly built plane or blast allocates only what its particles use.
+    private const int FirstStorage = 8;
+    private Particle[] particles = [];
+    private int maxParticles = 128;
     private int count;
     private bool playing;
     private float playedFor;
@@ -42,11 +46,13 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     /// <summary>How many particles can be alive at once. Changing it clears the system.</summary>
     public int MaxParticles
     {
-        get => particles.Length;
+        get => maxParticles;
         set
         {
-            if (value == particles.Length) return;
-            particles = new Particle[System.Math.Max(1, value)];
+            value = System.Math.Max(1, value);
+            if (value == maxParticles) return;
+            maxParticles = value;
+            if (particles.Length > value) particles = [];
             count = 0;
         }
     }
@@ -185,7 +191,11 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
 
     private void Spawn(in Matrix4x4 pose, Vector3 at)
     {
-        if (count == particles.Length) return;
+        if (count == particles.Length)
+        {
+            if (count == maxParticles) return;
+            Array.Resize(ref particles, System.Math.Min(maxParticles, System.Math.Max(FirstStorage, count * 2)));
+        }
         var dir = MathUtil.NormalizeOrZero(Vector3.TransformNormal(RandomDirection(), pose));
         ref var p = ref particles[count++];
         p.Position = at + (EmitRadius > 0f ? RandomInSphere() * EmitRadius : Vector3.Zero);
