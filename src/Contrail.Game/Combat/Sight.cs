@@ -28,11 +28,16 @@ public static class Sight
     public static void InCone(Scene scene, string tag, Vector3 from, Vector3 forward, float cone, float range, List<Sighting> into)
     {
         var tagged = scene.Tags.View(tag);
+        // A hair beyond the range, so rounding never drops what the exact test below would keep.
+        float outOfRange = range * range * 1.0001f;
         for (int i = 0; i < tagged.Count; i++)
         {
             var candidate = tagged[i];
             if (candidate.IsDestroyed) continue;
-            float dot = Facing(from, forward, candidate.Transform.Position, out float distance);
+            // PERF: every pilot's seeker looks over every plane each frame, so what is out of range costs no square root.
+            var to = candidate.Transform.Position;
+            if (Vector3.DistanceSquared(from, to) > outOfRange) continue;
+            float dot = Facing(from, forward, to, out float distance);
             if (dot >= cone && distance < range) into.Add(new Sighting(candidate, distance));
         }
     }

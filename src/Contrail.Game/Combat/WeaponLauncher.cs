@@ -63,6 +63,7 @@ public sealed partial class WeaponLauncher : WeaponBase
     public bool Reloading;
     /// <summary>Fraction of the reload still to run, from 1 at its start down to 0.</summary>
     public float ReloadingProcess;
+    /// <summary>Where the aim ray ends and what it rests on; kept up to date while the launcher shows a crosshair or seeks.</summary>
     public Vector3 AimPoint;
     public GameObject? AimObject;
     public Camera? CurrentCamera;
@@ -170,7 +171,8 @@ public sealed partial class WeaponLauncher : WeaponBase
 
     protected override void OnFixedStep()
     {
-        if (OnActive) rayAiming();
+        // PERF: the aim ray feeds the crosshair and the seeker's choice; a computer pilot's gun reads neither.
+        if (OnActive && (ShowCrosshair || Seeker)) rayAiming();
     }
 
     /// <summary>The aim ray straight ahead: where it ends and what it hit; the weapon's own projectiles do not move it.</summary>
