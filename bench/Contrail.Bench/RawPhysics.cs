@@ -10,18 +10,20 @@ namespace Contrail.Bench;
 /// <summary>
 /// The bare Jitter2 step of a scene's bodies: the same shapes, poses, motion types and velocities copied into a
 /// world of its own, without the engine's filters, sweeps or contact reports, and stepped with each moving body's
-/// velocity held as the game's movers hold it.
+/// velocity held as the game's movers hold it. Each copy is stepped for a fraction of a second only: held for
+/// longer, the shots would fly out of the battle (in play they live a second or two near the planes) and the
+/// copy would measure empty sky.
 /// </summary>
 public static class RawPhysics
 {
-    private const int Steps = 300, Rounds = 5;
+    private const int Rounds = 25, WarmUpSteps = 3, StepsPerRound = 12;
 
     public readonly record struct Result(int Bodies, double MsPerStep);
 
     public static Result Measure(Scene scene)
     {
         var source = scene.Physics.Jitter;
-        var medians = new List<double>();
+        var times = new List<double>(Rounds * StepsPerRound);
         int bodies = 0;
         for (int round = 0; round < Rounds; round++)
         {
@@ -41,19 +43,16 @@ public static class RawPhysics
                 if (original.MotionType != MotionType.Static) moving.Add((copy, original.Velocity));
             }
             bodies = world.RigidBodies.Count - 1;
-            var times = new double[Steps];
-            for (int step = -30; step < Steps; step++)
+            for (int step = -WarmUpSteps; step < StepsPerRound; step++)
             {
                 foreach (var (body, velocity) in moving) body.Velocity = velocity;
                 long t0 = Stopwatch.GetTimestamp();
                 world.Step(0.02f, multiThread: false);
-                if (step >= 0) times[step] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+                if (step >= 0) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
-            Array.Sort(times);
-            medians.Add(times[Steps / 2]);
         }
-        medians.Sort();
-        return new Result(bodies, medians[Rounds / 2]);
+        times.Sort();
+        return new Result(bodies, times[times.Count / 2]);
     }
 
     private static RigidBodyShape Copy(RigidBodyShape shape) => shape switch
