@@ -34,17 +34,21 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     // to reach as far as the fastest body moved, and crowded airspace found dozens of bodies that never came near).
     private readonly List<IDynamicTreeProxy> candidates = new();
     private readonly List<int> movers = new();
+    private readonly List<RigidBody> sweeping = new();
     private readonly List<Hit> triggerHits = new();
     private readonly SweptShapeGrid grid = new();
 
     public void Run(List<RigidBody> bodies)
     {
-        grid.Build(bodies);
+        sweeping.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
-            if (NeedsSweep(body)) Sweep(body);
+            body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
+            if (NeedsSweep(body)) sweeping.Add(body);
         }
+        grid.Build(bodies);
+        for (int i = 0; i < sweeping.Count; i++) Sweep(sweeping[i]);
     }
 
     private static bool NeedsSweep(RigidBody body)
@@ -85,13 +89,13 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         var swept = Swept(startBox, sweep);
 
         // The sweep reports touches within a hair of the surface, so the boxes get that hair too.
-        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), movers);
+        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), body, movers);
         for (int k = 0; k < movers.Count; k++)
         {
             ref var entry = ref grid[movers[k]];
             var moving = entry.Body;
             // As in Jitter2's own step, two bodies that are both moved by code never meet.
-            if (moving == body || (body.IsKinematic && moving.IsKinematic) || PhysicsWorld.IgnoreEachOther(body, moving)) continue;
+            if (body.IsKinematic && moving.IsKinematic) continue;
             var targetStart = moving.StepStart;
             var targetMotion = moving.StepMotion;
             // PERF: a box test in the target's frame (the shape's start box swept by the relative motion against
@@ -162,7 +166,8 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         var handle = body.Handle!;
         var motion = body.StepMotion;
         float t = MathF.Max(0f, lambda - Skin / motion.Length());
-        handle.Position = (body.StepStart.Position + motion * t).ToJitter();
+        body.StepMotion = motion * t;
+        handle.Position = (body.StepStart.Position + body.StepMotion).ToJitter();
         var v = handle.Velocity.ToNumerics();
         float into = Vector3.Dot(v, normal);
         if (into > 0f) handle.Velocity = (v - normal * into).ToJitter();

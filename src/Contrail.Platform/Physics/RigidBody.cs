@@ -374,8 +374,8 @@ public sealed class RigidBody : Component
         t.renderRotation = Quaternion.Lerp(RenderFrom.Rotation, LastStepEnd.Rotation, alpha);
     }
 
-    /// <summary>The step's motion so far, from where the body started the step.</summary>
-    internal Vector3 StepMotion => Handle is null ? Vector3.Zero : Handle.Position.ToNumerics() - StepStart.Position;
+    /// <summary>The step's motion from where the body started it: taken after the world step, cut short when a sweep stops the body.</summary>
+    internal Vector3 StepMotion;
 
     private static Vector3 WorldInverseInertia(JBody handle, Vector3 angularImpulse)
     {

@@ -10,8 +10,8 @@ namespace Contrail.Platform.Physics;
 /// </summary>
 internal sealed class SweptShapeGrid
 {
-    // About a fast round's step and a plane's length: most swept boxes cover a few cells.
-    private const float CellSize = 16f;
+    // A few steps of a fast round, or a plane's length twice over: most swept boxes fall in one or two cells.
+    private const float CellSize = 32f;
     // A box over more cells than this is kept aside and checked by every query.
     private const int MaxCells = 64;
 
@@ -32,6 +32,7 @@ internal sealed class SweptShapeGrid
     private readonly CellTable cellHeads = new();
     private readonly List<int> oversized = new();
     private int stamp;
+    private RigidBody querying = null!;
 
     public ref Entry this[int index] => ref entries[index];
 
@@ -62,11 +63,15 @@ internal sealed class SweptShapeGrid
         }
     }
 
-    /// <summary>Fills <paramref name="into"/> with the entries whose swept box overlaps <paramref name="box"/>, in order.</summary>
-    public void Query(in JBoundingBox box, List<int> into)
+    /// <summary>
+    /// Fills <paramref name="into"/> with the entries whose swept box overlaps <paramref name="box"/>, in order,
+    /// leaving out those of <paramref name="asking"/> itself and of bodies it never meets.
+    /// </summary>
+    public void Query(in JBoundingBox box, RigidBody asking, List<int> into)
     {
         into.Clear();
         stamp++;
+        querying = asking;
         if (!CellRange(box, out var lo, out var hi))
         {
             for (int i = 0; i < count; i++) Collect(i, box, into);
@@ -88,6 +93,7 @@ internal sealed class SweptShapeGrid
         ref var e = ref entries[index];
         if (e.Stamp == stamp) return;
         e.Stamp = stamp;
+        if (e.Body == querying || PhysicsWorld.IgnoreEachOther(querying, e.Body)) return;
         if (!JBoundingBox.Disjoint(box, e.Box)) into.Add(index);
     }
 
