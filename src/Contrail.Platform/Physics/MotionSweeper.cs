@@ -15,7 +15,8 @@ namespace Contrail.Platform.Physics;
 /// velocity into the surface removed. A touch already under way (sliding along the ground) and an overlap at the
 /// start are reported to keep the pair alive, and stop the body only if the step would drive it deeper into the
 /// surface than half its smallest extent. A struck dynamic body is not pushed by the sweep: the next step's
-/// contact does that.
+/// contact does that. When both bodies of a pair sweep, the faster one's sweep decides the meeting (a round
+/// stops at the plane it strikes; the plane is not stopped by the round); at equal speeds both sweeps do.
 /// </summary>
 internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
 {
@@ -38,6 +39,12 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     private readonly List<Hit> triggerHits = new();
     private readonly SweptShapeGrid grid = new();
 
+    // The fastest sweep of each collision group this step (slot 0: bodies in no group; slot g + 1: group g), as
+    // squared step lengths, and the fastest sweep each slot can meet.
+    private const int Slots = TagCollisionMatrix.MaxGroups + 1;
+    private readonly float[] fastestIn = new float[Slots], fastestMet = new float[Slots];
+    private readonly List<int> slotsSweeping = new();
+
     public void Run(List<RigidBody> bodies)
     {
         sweeping.Clear();
@@ -45,10 +52,48 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         {
             var body = bodies[i];
             body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
-            if (NeedsSweep(body)) sweeping.Add(body);
+            body.Sweeps = NeedsSweep(body);
+            if (body.Sweeps) Enlist(body);
+        }
+        FindFastestMet();
+        // PERF: a body faster than every sweep that could meet it is found by no sweep, so it stays out of the
+        // grid: in a battle that is every round, most of the moving bodies.
+        for (int i = 0; i < sweeping.Count; i++)
+        {
+            var body = sweeping[i];
+            body.OutsweepsAll = body.SweepSpeed > fastestMet[body.CollisionGroup + 1];
         }
         grid.Build(bodies);
         for (int i = 0; i < sweeping.Count; i++) Sweep(sweeping[i]);
+        for (int i = 0; i < sweeping.Count; i++) sweeping[i].Sweeps = sweeping[i].OutsweepsAll = false;
+        for (int i = 0; i < slotsSweeping.Count; i++) fastestIn[slotsSweeping[i]] = 0f;
+        slotsSweeping.Clear();
+    }
+
+    private void Enlist(RigidBody body)
+    {
+        sweeping.Add(body);
+        body.SweepSpeed = body.StepMotion.LengthSquared();
+        int slot = body.CollisionGroup + 1;
+        if (fastestIn[slot] == 0f) slotsSweeping.Add(slot);
+        fastestIn[slot] = MathF.Max(fastestIn[slot], body.SweepSpeed);
+    }
+
+    private void FindFastestMet()
+    {
+        var pairs = world.TagPairs;
+        for (int i = 0; i < slotsSweeping.Count; i++)
+        {
+            int a = slotsSweeping[i];
+            ulong ignored = pairs.IgnoredBy(a - 1);
+            float fastest = 0f;
+            for (int k = 0; k < slotsSweeping.Count; k++)
+            {
+                int b = slotsSweeping[k];
+                if (b == 0 || (ignored & (1UL << (b - 1))) == 0) fastest = MathF.Max(fastest, fastestIn[b]);
+            }
+            fastestMet[a] = fastest;
+        }
     }
 
     private static bool NeedsSweep(RigidBody body)
@@ -94,8 +139,9 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         {
             ref var entry = ref grid[movers[k]];
             var moving = entry.Body;
-            // As in Jitter2's own step, two bodies that are both moved by code never meet.
+            // As in Jitter2's own step, two bodies that are both moved by code never meet; a faster sweep decides for both.
             if (body.IsKinematic && moving.IsKinematic) continue;
+            if (moving.Sweeps && moving.SweepSpeed > body.SweepSpeed) continue;
             var targetStart = moving.StepStart;
             var targetMotion = moving.StepMotion;
             // PERF: a box test in the target's frame (the shape's start box swept by the relative motion against

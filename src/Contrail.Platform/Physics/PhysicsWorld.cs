@@ -57,6 +57,7 @@ public sealed class PhysicsWorld : IDisposable
 
     internal World Jitter => world;
     internal StaticSkyline Skyline => skyline;
+    internal TagCollisionMatrix TagPairs => tagPairs;
     internal CollisionFilter Filter { get; }
 
     /// <summary>

@@ -4,7 +4,7 @@ using Jitter2.LinearMath;
 namespace Contrail.Platform.Physics;
 
 /// <summary>
-/// The shapes of the moving bodies, binned in a uniform grid by the box each sweeps during the step just taken
+/// The shapes of the moving bodies that other sweeps need to find, binned in a uniform grid by the box each sweeps during the step just taken
 /// (its start box moved along its body's whole step motion). A query returns the shapes whose swept box
 /// overlaps a box, in the order they were added (body, collider, shape), whatever the cells visited.
 /// </summary>
@@ -46,7 +46,7 @@ internal sealed class SweptShapeGrid
         for (int b = 0; b < bodies.Count; b++)
         {
             var body = bodies[b];
-            if (body.Handle is null) continue;
+            if (body.Handle is null || body.OutsweepsAll) continue;
             var position = body.StepStart.Position.ToJitter();
             var orientation = body.StepStart.Rotation.ToJitter();
             var motion = body.StepMotion.ToJitter();

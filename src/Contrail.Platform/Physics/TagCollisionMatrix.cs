@@ -7,7 +7,7 @@ namespace Contrail.Platform.Physics;
 internal sealed class TagCollisionMatrix
 {
     // One bit per group in each group's mask keeps the per-pair test to a shift and a mask.
-    private const int MaxGroups = 64;
+    public const int MaxGroups = 64;
 
     private readonly Dictionary<string, int> groups = new(StringComparer.Ordinal);
     private readonly ulong[] ignores = new ulong[MaxGroups];
@@ -24,6 +24,9 @@ internal sealed class TagCollisionMatrix
 
     /// <summary>The group of a tag, or -1 if the tag is in no pair.</summary>
     public int GroupOf(string tag) => GroupOf(tag, create: false);
+
+    /// <summary>The groups that bodies of group <paramref name="group"/> never meet, one bit each; none for -1.</summary>
+    public ulong IgnoredBy(int group) => group >= 0 ? ignores[group] : 0UL;
 
     public bool Ignores(int a, int b) => a >= 0 && b >= 0 && (ignores[a] & (1UL << b)) != 0;
 

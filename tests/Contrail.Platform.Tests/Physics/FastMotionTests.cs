@@ -57,7 +57,7 @@ public class FastMotionTests
     // boxes they sweep, binned in cells, so a meeting on a cell border or far out must be found too).
     [Theory]
     [InlineData(0f, 0f, 0f, 0f, true)]
-    [InlineData(16f, 16f, 16f, 0f, true)]                    // on a cell corner
+    [InlineData(32f, 32f, 32f, 0f, true)]                    // on a cell corner
     [InlineData(-20000f, 3000f, 45000f, 0f, true)]           // far from the origin
     [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false)]      // pass side by side
     public void FastShotsFlyingHeadOn_MeetOnlyWhenTheirPathsTouch(float x, float y, float z, float lateral, bool hits)
@@ -78,6 +78,30 @@ public class FastMotionTests
             return;
         }
         Assert.Same(other.GameObject, Assert.Single(log.Contacts).OtherCollider.GameObject);
+    }
+
+    // A fast shot overtaking a slower body that also sweeps: the faster sweep finds the meeting and stops the
+    // shot; the slower body is not stopped by it and flies on at its own speed.
+    [Fact]
+    public void FasterSweep_DecidesTheMeeting_TheSlowerBodyFliesOn()
+    {
+        RigidBody shot = null!, slow = null!;
+        var host = Load(s =>
+        {
+            // The slower body first, so that its sweep would come first too.
+            slow = Ball(s, "slow", Vector3.Zero, new Vector3(Speed / 8f, 0f, 0f), Radius);
+            slow.GameObject.AddComponent(new Pusher { Velocity = new Vector3(Speed / 8f, 0f, 0f) });
+            shot = Ball(s, "shot", new Vector3(-60f, 0f, 0f), new Vector3(Speed, 0f, 0f), Radius);
+        });
+        host.RunFrames(6);
+
+        var contact = Assert.Single(shot.Log().Contacts);
+        Assert.Same(slow.GameObject, contact.Other);
+        Assert.Single(slow.Log().Contacts);
+        Assert.True(shot.Log().PositionsAtContact[0].X < slow.Log().PositionsAtContact[0].X - 2 * Radius + 0.05f,
+            "the shot should stop short of the body it struck");
+        float expected = 6 * GameTime.DefaultFixedDeltaTime * Speed / 8f;
+        Assert.InRange(slow.Position.X, expected - 0.05f, expected + 0.05f);
     }
 
     private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, bool kinematic, float angle, float aimY, float aimZ)
