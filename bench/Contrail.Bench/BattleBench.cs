@@ -25,6 +25,7 @@ public static class BattleBench
     private const float WarmUpSeconds = 10f;
     private const float FillSeconds = 2f;
     private const int FillHalfWidth = 300;
+    private const int PhysicsMoments = 4;
 
     private sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided);
 
@@ -41,9 +42,10 @@ public static class BattleBench
         // decision measures from the start, since a small battle may be decided within the warm-up.
         if (!o.UntilDecided) host.RunSeconds(WarmUpSeconds);
         var times = new List<double>(capacity: (int)(o.Seconds / FrameTime) + 16);
+        var moments = new List<RawPhysics.Moment>(PhysicsMoments);
         int projectilesMax = 0;
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
-        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long bytes = GC.GetAllocatedBytesForCurrentThread(), captureBytes = 0;
         float start = host.Engine.Time.Time;
         while (host.Engine.Time.Time - start < o.Seconds && host.Scene == battle.Scene)
         {
@@ -52,13 +54,21 @@ public static class BattleBench
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             projectilesMax = Math.Max(projectilesMax, battle.LiveProjectiles());
             battle.Watch();
+            // The raw step is sampled at moments spread over the run; what the capture allocates is not the game's.
+            if (moments.Count < PhysicsMoments && host.Engine.Time.Time - start >= o.Seconds * (moments.Count + 0.5f) / PhysicsMoments)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                moments.Add(RawPhysics.Capture(battle.Scene));
+                captureBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
             if (o.UntilDecided && battle.Outcome != "undecided") break;
         }
-        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes - captureBytes;
         gen0 = GC.CollectionCount(0) - gen0;
         gen2 = GC.CollectionCount(2) - gen2;
         float simSeconds = host.Engine.Time.Time - start;
-        var raw = RawPhysics.Measure(battle.Scene);
+        if (moments.Count == 0) moments.Add(RawPhysics.Capture(battle.Scene));
+        var raw = RawPhysics.Measure(battle.Scene, moments);
 
         times.Sort();
         var s = CultureInfo.InvariantCulture;

@@ -10,39 +10,71 @@ namespace Contrail.Bench;
 /// <summary>
 /// The bare Jitter2 step of a scene's bodies: the same shapes, poses, motion types and velocities copied into a
 /// world of its own, without the engine's filters, sweeps or contact reports, and stepped with each moving body's
-/// velocity held as the game's movers hold it. Each copy is stepped for a fraction of a second only: held for
-/// longer, the shots would fly out of the battle (in play they live a second or two near the planes) and the
-/// copy would measure empty sky.
+/// velocity held as the game's movers hold it. The moving bodies are captured at moments spread over a run and
+/// the static ones taken from the scene at the end, so the figure stands for the whole battle. Each copy is
+/// stepped for a fraction of a second only: held for longer, the shots would fly out of the battle (in play
+/// they live a second or two near the planes) and the copy would measure empty sky.
 /// </summary>
 public static class RawPhysics
 {
-    private const int Rounds = 25, WarmUpSteps = 3, StepsPerRound = 12;
+    private const int RoundsPerMoment = 6, WarmUpSteps = 3, StepsPerRound = 12;
 
     public readonly record struct Result(int Bodies, double MsPerStep);
 
-    public static Result Measure(Scene scene)
+    internal sealed record Body(RigidBodyShape[] Shapes, JVector Position, JQuaternion Orientation, MotionType Motion,
+        bool Gravity, float InverseMass, JVector Velocity);
+
+    /// <summary>The moving bodies of a scene at one moment, with shapes of their own.</summary>
+    public sealed class Moment
+    {
+        internal readonly List<Body> Bodies = new();
+    }
+
+    public static Moment Capture(Scene scene)
+    {
+        var moment = new Moment();
+        var source = scene.Physics.Jitter;
+        foreach (var b in source.RigidBodies)
+        {
+            // Parked pool bodies keep their handle but carry no shapes: they are not part of the battle.
+            if (b == source.NullBody || b.Shapes.Count == 0 || b.MotionType == MotionType.Static) continue;
+            moment.Bodies.Add(new Body(b.Shapes.Select(Copy).ToArray(), b.Position, b.Orientation, b.MotionType,
+                b.AffectedByGravity, 1f / b.Mass, b.Velocity));
+        }
+        return moment;
+    }
+
+    public static Result Measure(Scene scene, IReadOnlyList<Moment> moments)
     {
         var source = scene.Physics.Jitter;
-        var times = new List<double>(Rounds * StepsPerRound);
+        var times = new List<double>(moments.Count * RoundsPerMoment * StepsPerRound);
         int bodies = 0;
-        for (int round = 0; round < Rounds; round++)
+        foreach (var moment in moments)
+        for (int round = 0; round < RoundsPerMoment; round++)
         {
             using var world = new World { SubstepCount = source.SubstepCount };
-            var moving = new List<(RigidBody body, JVector velocity)>();
             foreach (var original in source.RigidBodies)
             {
-                // Parked pool bodies keep their handle but carry no shapes: they are not part of the battle.
-                if (original == source.NullBody || original.Shapes.Count == 0) continue;
+                if (original == source.NullBody || original.Shapes.Count == 0 || original.MotionType != MotionType.Static) continue;
                 var copy = world.CreateRigidBody();
                 foreach (var shape in original.Shapes) copy.AddShape(Copy(shape), MassInertiaUpdateMode.Preserve);
                 copy.Position = original.Position;
                 copy.Orientation = original.Orientation;
-                copy.MotionType = original.MotionType;
-                copy.AffectedByGravity = original.AffectedByGravity;
-                if (original.MotionType == MotionType.Dynamic) copy.SetMassInertia(JSymmetricMatrix.Zero, 1f / original.Mass, setAsInverse: true);
-                if (original.MotionType != MotionType.Static) moving.Add((copy, original.Velocity));
+                copy.MotionType = MotionType.Static;
             }
-            bodies = world.RigidBodies.Count - 1;
+            var moving = new List<(RigidBody body, JVector velocity)>();
+            foreach (var b in moment.Bodies)
+            {
+                var copy = world.CreateRigidBody();
+                foreach (var shape in b.Shapes) copy.AddShape(Copy(shape), MassInertiaUpdateMode.Preserve);
+                copy.Position = b.Position;
+                copy.Orientation = b.Orientation;
+                copy.MotionType = b.Motion;
+                copy.AffectedByGravity = b.Gravity;
+                if (b.Motion == MotionType.Dynamic) copy.SetMassInertia(JSymmetricMatrix.Zero, b.InverseMass, setAsInverse: true);
+                moving.Add((copy, b.Velocity));
+            }
+            bodies = Math.Max(bodies, world.RigidBodies.Count - 1);
             for (int step = -WarmUpSteps; step < StepsPerRound; step++)
             {
                 foreach (var (body, velocity) in moving) body.Velocity = velocity;
@@ -51,6 +83,7 @@ public static class RawPhysics
                 if (step >= 0) times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             }
         }
+        if (times.Count == 0) return new Result(0, 0);
         times.Sort();
         return new Result(bodies, times[times.Count / 2]);
     }
