@@ -11,8 +11,8 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new();
-    // Some behaviour in the moment lists went off since they were last compacted.
-    private bool listsHoldStale;
+    // Moment lists holding a behaviour that went off since they were last compacted.
+    private bool updatesStale, fixedStepsStale, lateUpdatesStale, guisStale;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<(GameObject obj, float at)> delayedDestroy = new();
@@ -178,7 +178,7 @@ public sealed class Scene
         bool live = b.created && b.Enabled && b.GameObject.activeInHierarchy && !b.IsDestroyed;
         if (live == b.live) return;
         b.live = live;
-        if (!live && b.inLists) listsHoldStale = true;
+        if (!live && b.inLists) MarkStale(b.Moments);
         if (b is IEngineRegistered r) r.SetRegistered(this, live);
         try
         {
@@ -321,10 +321,20 @@ public sealed class Scene
             }
         }
         pendingDestroy.Clear();
-        // PERF: the moment lists are walked only on frames in which some behaviour in them went off.
-        if (!listsHoldStale) return;
-        listsHoldStale = false;
-        Compact(updates); Compact(fixedSteps); Compact(lateUpdates); Compact(guis);
+        // PERF: a moment list is walked only on frames in which some behaviour in it went off.
+        if (updatesStale) Compact(updates);
+        if (fixedStepsStale) Compact(fixedSteps);
+        if (lateUpdatesStale) Compact(lateUpdates);
+        if (guisStale) Compact(guis);
+        updatesStale = fixedStepsStale = lateUpdatesStale = guisStale = false;
+    }
+
+    private void MarkStale(BehaviourMoments m)
+    {
+        updatesStale |= m.Update;
+        fixedStepsStale |= m.FixedStep;
+        lateUpdatesStale |= m.LateUpdate;
+        guisStale |= m.Gui;
     }
 
     private static void Compact(List<Behaviour> list)

@@ -13,8 +13,13 @@ internal sealed class StaticSkyline
     // A box over more squares than this (a sea, a ground plane) raises one height that holds everywhere.
     private const int MaxCells = 1024;
 
-    private readonly Dictionary<long, float> tops = new(CellKeyComparer.Instance);
+    // PERF: the squares around the origin, where the battles are, sit in a flat table; those beyond in a map.
+    private const int Near = 128;
+    private readonly float[] nearTops = new float[Near * Near];
+    private readonly Dictionary<long, float> farTops = new(CellKeyComparer.Instance);
     private float everywhere = float.NegativeInfinity;
+
+    public StaticSkyline() => Array.Fill(nearTops, float.NegativeInfinity);
 
     public void Raise(in JBoundingBox box)
     {
@@ -27,8 +32,9 @@ internal sealed class StaticSkyline
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
         {
-            long key = Key(x, z);
-            tops[key] = tops.TryGetValue(key, out float top) ? MathF.Max(top, box.Max.Y) : box.Max.Y;
+            int i = NearIndex(x, z);
+            if (i >= 0) nearTops[i] = MathF.Max(nearTops[i], box.Max.Y);
+            else farTops[Key(x, z)] = MathF.Max(TopOf(x, z), box.Max.Y);
         }
     }
 
@@ -39,8 +45,21 @@ internal sealed class StaticSkyline
         if (!Squares(box, out int x0, out int z0, out int x1, out int z1)) return false;
         for (int x = x0; x <= x1; x++)
         for (int z = z0; z <= z1; z++)
-            if (tops.TryGetValue(Key(x, z), out float top) && top >= box.Min.Y) return false;
+            if (TopOf(x, z) >= box.Min.Y) return false;
         return true;
+    }
+
+    private float TopOf(int x, int z)
+    {
+        int i = NearIndex(x, z);
+        if (i >= 0) return nearTops[i];
+        return farTops.TryGetValue(Key(x, z), out float top) ? top : float.NegativeInfinity;
+    }
+
+    private static int NearIndex(int x, int z)
+    {
+        uint u = (uint)(x + Near / 2), v = (uint)(z + Near / 2);
+        return u < Near && v < Near ? (int)(u * Near + v) : -1;
     }
 
     private static bool Squares(in JBoundingBox box, out int x0, out int z0, out int x1, out int z1)
