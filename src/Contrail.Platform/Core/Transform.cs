@@ -117,7 +117,7 @@ public sealed class Transform : Component
     {
         var pos = hasRenderPose ? renderPosition : localPosition;
         var rot = hasRenderPose ? renderRotation : localRotation;
-        var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(pos);
+        var m = Compose(localScale, rot, pos);
         // A render pose is already a world pose.
         return hasRenderPose || Parent is null ? m : m * Parent.RenderMatrix();
     }
@@ -129,7 +129,7 @@ public sealed class Transform : Component
     {
         get
         {
-            var m = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+            var m = Compose(localScale, localRotation, localPosition);
             return Parent is null ? m : m * Parent.LocalToWorldMatrix;
         }
     }
@@ -138,6 +138,17 @@ public sealed class Transform : Component
     {
         Parent?.children.Remove(this);
         Parent = null;
+    }
+
+    // Scale, then rotation, then translation: the same matrix as the three multiplied, without the multiplications.
+    private static Matrix4x4 Compose(Vector3 scale, Quaternion rotation, Vector3 position)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(rotation);
+        m.M11 *= scale.X; m.M12 *= scale.X; m.M13 *= scale.X;
+        m.M21 *= scale.Y; m.M22 *= scale.Y; m.M23 *= scale.Y;
+        m.M31 *= scale.Z; m.M32 *= scale.Z; m.M33 *= scale.Z;
+        m.Translation = position;
+        return m;
     }
 
     private static Quaternion Normalize(Quaternion q)

@@ -113,6 +113,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             for (int i = 0; i < collider.Shapes.Count; i++) SweepShape(body, collider, collider.Shapes[i], ref strike);
         }
 
+        if (strike is null && triggerHits.Count == 0) return;
         var velocity = body.Velocity;
         // Triggers beyond the point where the body stops were never reached.
         float stopsAt = strike?.Lambda ?? float.MaxValue;

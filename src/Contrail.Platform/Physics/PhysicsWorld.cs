@@ -96,8 +96,18 @@ public sealed class PhysicsWorld : IDisposable
     internal static bool IgnoreEachOther(RigidBody a, RigidBody b) =>
         a.World is { } w && w.tagPairs.Ignores(a.CollisionGroup, b.CollisionGroup);
 
-    internal Collider? OwnerOf(IDynamicTreeProxy? proxy) =>
-        proxy is RigidBodyShape shape && owners.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    // PERF: every filter and query asks this of every candidate: a static collider is its body's tag, and a body
+    // with one collider owns all its shapes, so only bodies with several colliders need the table.
+    internal Collider? OwnerOf(IDynamicTreeProxy? proxy)
+    {
+        if (proxy is not RigidBodyShape shape) return null;
+        switch (shape.RigidBody.Tag)
+        {
+            case Collider single when single.World == this: return single;
+            case RigidBody { Colliders.Count: 1 } rb when rb.World == this: return rb.Colliders[0];
+        }
+        return owners.TryGetValue(shape.ShapeId, out var c) ? c : null;
+    }
 
     // ---------------------------------------------------------------- stepping
 
