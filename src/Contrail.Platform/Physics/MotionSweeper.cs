@@ -38,12 +38,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     private readonly List<RigidBody> sweeping = new();
     private readonly List<Hit> triggerHits = new();
     private readonly SweptShapeGrid grid = new();
-
-    // The fastest sweep of each collision group this step (slot 0: bodies in no group; slot g + 1: group g), as
-    // squared step lengths, and the fastest sweep each slot can meet.
-    private const int Slots = TagCollisionMatrix.MaxGroups + 1;
-    private readonly float[] fastestIn = new float[Slots], fastestMet = new float[Slots];
-    private readonly List<int> slotsSweeping = new();
+    private readonly SweepRanking ranking = new(world.TagPairs);
 
     public void Run(List<RigidBody> bodies)
     {
@@ -53,47 +48,19 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             var body = bodies[i];
             body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
             body.Sweeps = NeedsSweep(body);
-            if (body.Sweeps) Enlist(body);
+            if (!body.Sweeps) continue;
+            body.SweepSpeed = body.StepMotion.LengthSquared();
+            sweeping.Add(body);
+            ranking.Add(body);
         }
-        FindFastestMet();
+        ranking.Settle();
         // PERF: a body faster than every sweep that could meet it is found by no sweep, so it stays out of the
         // grid: in a battle that is every round, most of the moving bodies.
-        for (int i = 0; i < sweeping.Count; i++)
-        {
-            var body = sweeping[i];
-            body.OutsweepsAll = body.SweepSpeed > fastestMet[body.CollisionGroup + 1];
-        }
+        for (int i = 0; i < sweeping.Count; i++) sweeping[i].OutsweepsAll = ranking.OutrunsAll(sweeping[i]);
         grid.Build(bodies);
         for (int i = 0; i < sweeping.Count; i++) Sweep(sweeping[i]);
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].Sweeps = sweeping[i].OutsweepsAll = false;
-        for (int i = 0; i < slotsSweeping.Count; i++) fastestIn[slotsSweeping[i]] = 0f;
-        slotsSweeping.Clear();
-    }
-
-    private void Enlist(RigidBody body)
-    {
-        sweeping.Add(body);
-        body.SweepSpeed = body.StepMotion.LengthSquared();
-        int slot = body.CollisionGroup + 1;
-        if (fastestIn[slot] == 0f) slotsSweeping.Add(slot);
-        fastestIn[slot] = MathF.Max(fastestIn[slot], body.SweepSpeed);
-    }
-
-    private void FindFastestMet()
-    {
-        var pairs = world.TagPairs;
-        for (int i = 0; i < slotsSweeping.Count; i++)
-        {
-            int a = slotsSweeping[i];
-            ulong ignored = pairs.IgnoredBy(a - 1);
-            float fastest = 0f;
-            for (int k = 0; k < slotsSweeping.Count; k++)
-            {
-                int b = slotsSweeping[k];
-                if (b == 0 || (ignored & (1UL << (b - 1))) == 0) fastest = MathF.Max(fastest, fastestIn[b]);
-            }
-            fastestMet[a] = fastest;
-        }
+        ranking.Clear();
     }
 
     private static bool NeedsSweep(RigidBody body)
@@ -142,7 +109,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             var moving = entry.Body;
             // As in Jitter2's own step, two bodies that are both moved by code never meet; a faster sweep decides for both.
             if (body.IsKinematic && moving.IsKinematic) continue;
-            if (moving.Sweeps && moving.SweepSpeed > body.SweepSpeed) continue;
+            if (SweepRanking.DecidedBy(moving, body)) continue;
             var targetStart = moving.StepStart;
             var targetMotion = moving.StepMotion;
             // PERF: a box test in the target's frame (the shape's start box swept by the relative motion against
