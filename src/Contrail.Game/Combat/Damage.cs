@@ -42,7 +42,9 @@ public sealed class Damage : DamageBase
         ownCollider = GetComponent<Collider>();
         fuse = TimeActive;
         trail = new TrailPart(DestroyAfterObject, Transform);
-        // Carriers pass through what they never go off on, so the physics spends nothing on those pairs.
+        // Carriers pass through what they never go off on, so the physics spends nothing on those pairs. An
+        // untagged carrier declares nothing: every untagged body would stop meeting every other.
+        if (GameObject.CompareTag(GameObject.Untagged)) return;
         Scene.Physics.IgnoreCollisions(GameObject.Tag, GameObject.Tag);
         Scene.Physics.IgnoreCollisions(GameObject.Tag, EffectTag);
     }

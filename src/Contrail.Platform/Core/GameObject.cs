@@ -7,7 +7,10 @@ namespace Contrail.Platform.Core;
 public sealed class GameObject : SceneObject
 {
     private readonly List<Component> components = new(4);
-    private string tag = "Untagged";
+    /// <summary>The tag of an object that was given none.</summary>
+    public const string Untagged = "Untagged";
+
+    private string tag = Untagged;
     private bool activeSelf = true;
     private Scene? scene;
 

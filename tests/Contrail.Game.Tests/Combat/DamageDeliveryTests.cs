@@ -74,6 +74,43 @@ public class DamageDeliveryTests
         Assert.Empty(host.Scene.Tags.View("Particle"));
     }
 
+    // A carrier declares to the physics what it never goes off on, so those bodies fly through each other; an
+    // untagged carrier declares nothing, or every untagged body would stop meeting every other.
+    [Theory]
+    [InlineData("Bullet", "Bullet", "Bullet", false)]
+    [InlineData("Bullet", "Bullet", "Particle", false)]
+    [InlineData("Bullet", "Bullet", "Enemy", true)]
+    [InlineData(GameObject.Untagged, GameObject.Untagged, GameObject.Untagged, true)]
+    public void Carriers_LetThePhysicsSkipWhatTheyNeverGoOffOn(string carrierTag, string tagA, string tagB, bool meet)
+    {
+        ContactCount a = null!, b = null!;
+        Load(s =>
+        {
+            Carrier(s, new Vector3(0, 50, 0), null, tag: carrierTag);
+            a = Ball(s, tagA, new Vector3(-5, 0, 0), new Vector3(5, 0, 0));
+            b = Ball(s, tagB, new Vector3(5, 0, 0), new Vector3(-5, 0, 0));
+        }).RunFrames(150);
+
+        Assert.Equal(meet, a.Count > 0);
+        Assert.Equal(meet, b.Count > 0);
+    }
+
+    private static ContactCount Ball(Scene s, string tag, Vector3 at, Vector3 velocity)
+    {
+        var go = new GameObject("Ball", tag);
+        go.Transform.Position = at;
+        go.AddComponent(new SphereCollider { Radius = 0.5f });
+        go.AddComponent(new RigidBody { UseGravity = false, Velocity = velocity });
+        s.Add(go);
+        return go.AddComponent(new ContactCount());
+    }
+
+    private sealed class ContactCount : Behaviour
+    {
+        public int Count;
+        protected override void OnContactEnter(Contact contact) => Count++;
+    }
+
     [Fact]
     public void ContactWithAParticle_PassesWithoutEffect()
     {

@@ -41,7 +41,7 @@ public static class MenuModels
         {
             var look = PlaneModels.Player[i];
             float size = MathF.Max(look.Span, look.Length);
-            templates[i] = new Template(look.Name + " model", "Untagged", () =>
+            templates[i] = new Template(look.Name + " model", GameObject.Untagged, () =>
             {
                 var holder = new GameObject();
                 var model = UiTree.Child(holder, "Model");
