@@ -47,9 +47,9 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         {
             var body = bodies[i];
             body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
+            body.SweepSpeed = body.StepMotion.LengthSquared();
             body.Sweeps = NeedsSweep(body);
             if (!body.Sweeps) continue;
-            body.SweepSpeed = body.StepMotion.LengthSquared();
             sweeping.Add(body);
             ranking.Add(body);
         }
@@ -66,7 +66,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     private static bool NeedsSweep(RigidBody body)
     {
         if (!body.DetectFastMotion || body.Colliders.Count == 0) return false;
-        float moved = body.StepMotion.LengthSquared();
+        float moved = body.SweepSpeed;
         return moved > 0f && (body.IsKinematic || moved > body.SweepThreshold * body.SweepThreshold);
     }
 

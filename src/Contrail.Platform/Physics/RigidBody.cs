@@ -379,7 +379,8 @@ public sealed class RigidBody : Component
     // This step's sweep: whether the body sweeps, and whether every sweep that could meet it is slower, so that
     // only its own sweep looks for those meetings and no other sweep needs to find it.
     internal bool Sweeps, OutsweepsAll;
-    // The squared length of the step's motion as the sweeps began, which orders the sweeps of a pair.
+    // The squared length of the step's motion as the sweeps began: it decides whether the body sweeps, and
+    // orders the sweeps of a pair.
     internal float SweepSpeed;
 
     private static Vector3 WorldInverseInertia(JBody handle, Vector3 angularImpulse)
