@@ -30,16 +30,19 @@ public static class RawPhysics
         internal readonly List<Body> Bodies = new();
     }
 
+    /// <summary>
+    /// The engine's moving bodies with all their shapes in the copy's broad phase, as a plain Jitter2 game would hold
+    /// them, including the rounds and missiles that the engine itself keeps out of its broad phase.
+    /// </summary>
     public static Moment Capture(Scene scene)
     {
         var moment = new Moment();
-        var source = scene.Physics.Jitter;
-        foreach (var b in source.RigidBodies)
+        foreach (var body in scene.Physics.Bodies)
         {
-            // Parked pool bodies keep their handle but carry no shapes: they are not part of the battle.
-            if (b == source.NullBody || b.Shapes.Count == 0 || b.MotionType == MotionType.Static) continue;
-            moment.Bodies.Add(new Body(b.Shapes.Select(Copy).ToArray(), b.Position, b.Orientation, b.MotionType,
-                b.AffectedByGravity, 1f / b.Mass, b.Velocity));
+            var b = body.Handle!;
+            var shapes = body.Colliders.SelectMany(c => c.Shapes).Select(Copy).ToArray();
+            if (shapes.Length == 0 || b.MotionType == MotionType.Static) continue;
+            moment.Bodies.Add(new Body(shapes, b.Position, b.Orientation, b.MotionType, b.AffectedByGravity, 1f / b.Mass, b.Velocity));
         }
         return moment;
     }

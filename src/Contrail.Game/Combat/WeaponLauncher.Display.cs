@@ -31,6 +31,8 @@ public sealed partial class WeaponLauncher
     // Every object in the lock cone and range, whether or not the lock delay has passed.
     private void DrawCandidateMarkers()
     {
+        // PERF: a computer pilot's launcher shows no markers, and its cone search would look over every plane each frame.
+        if (!ShowHUD || !CurrentCamera.Exists()) return;
         var pos = Transform.Position;
         var forward = Transform.Forward;
         for (int t = 0; t < TargetTag.Count; t++)

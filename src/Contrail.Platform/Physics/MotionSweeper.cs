@@ -67,7 +67,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     {
         if (!body.DetectFastMotion || body.Colliders.Count == 0) return false;
         float moved = body.SweepSpeed;
-        return moved > 0f && (body.IsKinematic || moved > body.SweepThreshold * body.SweepThreshold);
+        return moved > 0f && (body.IsKinematic || body.SweepOnly || moved > body.SweepThreshold * body.SweepThreshold);
     }
 
     private void Sweep(RigidBody body)
@@ -117,7 +117,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             entry.Shape.CalculateBoundingBox(targetStart.Rotation.ToJitter(), targetStart.Position.ToJitter(), out var targetBox);
             targetBox = new JBoundingBox(targetBox.Min - new JVector(Skin), targetBox.Max + new JVector(Skin));
             if (JBoundingBox.Disjoint(Swept(startBox, sweep - targetMotion.ToJitter()), targetBox)) continue;
-            Consider(body, collider, shape, entry.Shape, targetStart, targetMotion, ref strike);
+            Consider(body, collider, shape, entry.Collider, entry.Shape, targetStart, targetMotion, moving.Handle!.Velocity.ToNumerics(), ref strike);
         }
 
         // Static shapes never move: the tree holds them where they are. Most of the sky is above all of them.
@@ -129,17 +129,18 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         {
             if (candidates[k] is not RigidBodyShape target || target.RigidBody.Tag is RigidBody) continue;
             if (JBoundingBox.Disjoint(swept, target.WorldBoundingBox)) continue;
+            if (world.OwnerOf(target) is not { } owner) continue;
             var targetBody = target.RigidBody;
             var targetStart = new Pose(targetBody.Position.ToNumerics(), targetBody.Orientation.ToNumerics());
-            Consider(body, collider, shape, target, targetStart, Vector3.Zero, ref strike);
+            Consider(body, collider, shape, owner, target, targetStart, Vector3.Zero, Vector3.Zero, ref strike);
         }
     }
 
     /// <summary>Sweeps the shape against one target that its box tests could not rule out.</summary>
-    private void Consider(RigidBody body, Collider collider, RigidBodyShape shape, RigidBodyShape target, in Pose targetStart,
-        Vector3 targetMotion, ref Hit? strike)
+    private void Consider(RigidBody body, Collider collider, RigidBodyShape shape, Collider other, RigidBodyShape target, in Pose targetStart,
+        Vector3 targetMotion, Vector3 targetVelocity, ref Hit? strike)
     {
-        if (world.OwnerOf(target) is not { } other || world.Filter.IsIgnored(collider, other)) return;
+        if (world.Filter.IsIgnored(collider, other)) return;
         var motion = body.StepMotion;
         if (!NarrowPhase.Sweep(shape, target, body.StepStart.Rotation.ToJitter(), targetStart.Rotation.ToJitter(),
                 body.StepStart.Position.ToJitter(), targetStart.Position.ToJitter(), motion.ToJitter(), targetMotion.ToJitter(),
@@ -153,7 +154,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             Own = collider, Other = other, Lambda = lambda,
             Point = overlapping ? body.StepStart.Position : pointB.ToNumerics() + targetMotion * lambda,
             Normal = overlapping ? MathUtil.NormalizeOrZero(motion) : hitNormal.ToNumerics(),
-            OtherVelocity = target.RigidBody.Velocity.ToNumerics(),
+            OtherVelocity = targetVelocity,
         };
         if (collider.IsTrigger || other.IsTrigger)
         {

@@ -55,6 +55,8 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Bodies currently simulated.</summary>
     public int BodyCount => bodies.Count;
 
+    internal IReadOnlyList<RigidBody> Bodies => bodies;
+
     internal World Jitter => world;
     internal StaticSkyline Skyline => skyline;
     internal TagCollisionMatrix TagPairs => tagPairs;
@@ -101,7 +103,8 @@ public sealed class PhysicsWorld : IDisposable
     internal Collider? OwnerOf(IDynamicTreeProxy? proxy)
     {
         if (proxy is not RigidBodyShape shape) return null;
-        switch (shape.RigidBody.Tag)
+        // A sweep-only body's shapes are on no Jitter2 body.
+        switch (shape.RigidBody?.Tag)
         {
             case Collider single when single.World == this: return single;
             case RigidBody { Colliders.Count: 1 } rb when rb.World == this: return rb.Colliders[0];
@@ -264,9 +267,26 @@ public sealed class PhysicsWorld : IDisposable
         var placement = c.Transform == rb.Transform ? ShapePlacement.AtOrigin(c) : ShapePlacement.Below(c, rb.Transform);
         // PERF: a pooled object switched on again finds its shapes still built for this body and placement.
         if (!c.HasShapesFor(handle, placement)) Build(c, placement, handle);
-        for (int i = 0; i < c.Shapes.Count; i++) handle.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+        if (!rb.SweepOnly) PutOnBody(c, handle);
         Own(c, rb);
         rb.Colliders.Add(c);
+    }
+
+    // The collider's shapes join its body in Jitter2, and with it the broad phase.
+    private static void PutOnBody(Collider c, JBody handle)
+    {
+        for (int i = 0; i < c.Shapes.Count; i++) handle.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>Puts a body's shapes on its Jitter2 body, or takes them off, after <see cref="RigidBody.SweepOnly"/> changed.</summary>
+    internal void Refile(RigidBody rb)
+    {
+        if (rb.World != this || rb.Handle is not { } handle) return;
+        for (int i = 0; i < rb.Colliders.Count; i++)
+        {
+            if (rb.SweepOnly) TakeShapesOff(rb.Colliders[i], handle);
+            else PutOnBody(rb.Colliders[i], handle);
+        }
     }
 
     private void AttachStatic(Collider c)
@@ -304,9 +324,15 @@ public sealed class PhysicsWorld : IDisposable
     // Takes the collider's shapes off its body; they stay on the collider for its next time on that body.
     private void TakeOffBody(Collider c, JBody handle)
     {
-        // PERF: one shape at a time; Jitter2's ClearShapes and RemoveShapes allocate a set on every call.
-        for (int i = 0; i < c.Shapes.Count; i++) handle.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+        TakeShapesOff(c, handle);
         Release(c);
+    }
+
+    private static void TakeShapesOff(Collider c, JBody handle)
+    {
+        // PERF: one shape at a time; Jitter2's ClearShapes and RemoveShapes allocate a set on every call.
+        for (int i = 0; i < c.Shapes.Count; i++)
+            if (c.Shapes[i].RigidBody == handle) handle.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
     private void Release(Collider c)

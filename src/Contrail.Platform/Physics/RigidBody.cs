@@ -21,7 +21,7 @@ public sealed class RigidBody : Component
     private const float SweepFraction = 0.5f;
 
     private float mass = 1f;
-    private bool useGravity = true, isKinematic, freezeRotation;
+    private bool useGravity = true, isKinematic, freezeRotation, sweepOnly;
     // Held while the body is outside a world, handed over when it enters one.
     private Vector3 velocity, angularVelocity;
     // Changes asked for since the last step, applied just before the next.
@@ -98,6 +98,22 @@ public sealed class RigidBody : Component
 
     /// <summary>Sweeps the body's shapes along each step's motion so that a fast body never passes through a collider.</summary>
     public bool DetectFastMotion { get; set; } = true;
+
+    /// <summary>
+    /// Meets colliders only through the sweep of each step's motion, as a round or missile does: its shapes stay out
+    /// of Jitter2's broad phase, so it neither pushes nor is pushed by contacts, ray casts and overlaps never find it,
+    /// and while it stands still only the sweeps of moving bodies meet it. Every move is swept, however short.
+    /// </summary>
+    public bool SweepOnly
+    {
+        get => sweepOnly;
+        set
+        {
+            if (sweepOnly == value) return;
+            sweepOnly = value;
+            World?.Refile(this);
+        }
+    }
 
     /// <summary>World units per second.</summary>
     public Vector3 Velocity

@@ -15,60 +15,71 @@ public class FastMotionTests
     private const float Speed = 1000f, Radius = 0.25f, Top = 1.5f;
 
     // Box 10 × 3 × 10 at the origin: its top face at y = 1.5, its sides at x, z = ±5.
-    [Theory]
-    [InlineData(false, 0f, Top, 0f, true)]
-    [InlineData(false, 30f, Top, 0f, true)]
-    [InlineData(false, 60f, Top, 0f, true)]
-    [InlineData(false, 90f, Top + Radius - 0.05f, 0f, true)]        // grazes the top edge of the near side
-    [InlineData(false, 90f, Top + Radius + 0.05f, 0f, false)]       // skims just over the top
-    [InlineData(false, 60f, Top, 5f + Radius + 0.05f, false)]       // passes just beside a side
-    [InlineData(true, 0f, Top, 0f, true)]
-    [InlineData(true, 30f, Top, 0f, true)]
-    [InlineData(true, 60f, Top, 0f, true)]
-    [InlineData(true, 90f, Top + Radius - 0.05f, 0f, true)]
-    [InlineData(true, 90f, Top + Radius + 0.05f, 0f, false)]
-    [InlineData(true, 60f, Top, 5f + Radius + 0.05f, false)]
-    public void FastShotAtAPlaneSizedBox_IsCaughtWhenItHits_AndNeverWhenItMisses(bool kinematic, float angle, float aimY, float aimZ, bool hits)
+    public static TheoryData<Motion, float, float, float, bool> BoxShots()
     {
-        Collider target = null!;
-        var (shot, direction) = Fire(s => target = StaticBox(s, "box", Vector3.Zero, new Vector3(10f, 3f, 10f)), kinematic, angle, aimY, aimZ);
-        AssertOutcome(target, shot, direction, hits);
+        var rows = new TheoryData<Motion, float, float, float, bool>();
+        foreach (var motion in Enum.GetValues<Motion>())
+        {
+            rows.Add(motion, 0f, Top, 0f, true);
+            rows.Add(motion, 30f, Top, 0f, true);
+            rows.Add(motion, 60f, Top, 0f, true);
+            rows.Add(motion, 90f, Top + Radius - 0.05f, 0f, true);       // grazes the top edge of the near side
+            rows.Add(motion, 90f, Top + Radius + 0.05f, 0f, false);      // skims just over the top
+            rows.Add(motion, 60f, Top, 5f + Radius + 0.05f, false);      // passes just beside a side
+        }
+        return rows;
     }
 
     [Theory]
-    [InlineData(false, 0f, 0f, true)]
-    [InlineData(false, 30f, 0f, true)]
-    [InlineData(false, 60f, 0f, true)]
-    [InlineData(false, 89f, 0f, true)]                  // a shallow dive grazing the ground
-    [InlineData(false, 90f, Radius + 0.05f, false)]     // level flight just above the ground
-    [InlineData(true, 0f, 0f, true)]
-    [InlineData(true, 30f, 0f, true)]
-    [InlineData(true, 60f, 0f, true)]
-    [InlineData(true, 89f, 0f, true)]
-    [InlineData(true, 90f, Radius + 0.05f, false)]
-    public void FastShotAtTheTerrain_IsCaughtWhenItHits_AndNeverWhenItMisses(bool kinematic, float angle, float aimY, bool hits)
+    [MemberData(nameof(BoxShots))]
+    public void FastShotAtAPlaneSizedBox_IsCaughtWhenItHits_AndNeverWhenItMisses(Motion motion, float angle, float aimY, float aimZ, bool hits)
     {
         Collider target = null!;
-        var (shot, direction) = Fire(s => target = Terrain(s), kinematic, angle, aimY, 0f);
+        var (shot, direction) = Fire(s => target = StaticBox(s, "box", Vector3.Zero, new Vector3(10f, 3f, 10f)), motion, angle, aimY, aimZ);
+        AssertOutcome(target, shot, direction, hits);
+    }
+
+    public static TheoryData<Motion, float, float, bool> TerrainShots()
+    {
+        var rows = new TheoryData<Motion, float, float, bool>();
+        foreach (var motion in Enum.GetValues<Motion>())
+        {
+            rows.Add(motion, 0f, 0f, true);
+            rows.Add(motion, 30f, 0f, true);
+            rows.Add(motion, 60f, 0f, true);
+            rows.Add(motion, 89f, 0f, true);                   // a shallow dive grazing the ground
+            rows.Add(motion, 90f, Radius + 0.05f, false);      // level flight just above the ground
+        }
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(TerrainShots))]
+    public void FastShotAtTheTerrain_IsCaughtWhenItHits_AndNeverWhenItMisses(Motion motion, float angle, float aimY, bool hits)
+    {
+        Collider target = null!;
+        var (shot, direction) = Fire(s => target = Terrain(s), motion, angle, aimY, 0f);
         AssertOutcome(target, shot, direction, hits);
     }
 
     // Two shots flying head-on meet between steps, wherever in the world that is (moving shapes are found by the
     // boxes they sweep, binned in cells, so a meeting on a cell border or far out must be found too).
     [Theory]
-    [InlineData(0f, 0f, 0f, 0f, true)]
-    [InlineData(32f, 32f, 32f, 0f, true)]                    // on a cell corner
-    [InlineData(-20000f, 3000f, 45000f, 0f, true)]           // far from the origin
-    [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false)]      // pass side by side
-    public void FastShotsFlyingHeadOn_MeetOnlyWhenTheirPathsTouch(float x, float y, float z, float lateral, bool hits)
+    [InlineData(0f, 0f, 0f, 0f, true, Motion.Dynamic)]
+    [InlineData(32f, 32f, 32f, 0f, true, Motion.Dynamic)]                    // on a cell corner
+    [InlineData(-20000f, 3000f, 45000f, 0f, true, Motion.Dynamic)]           // far from the origin
+    [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false, Motion.Dynamic)]      // pass side by side
+    [InlineData(32f, 32f, 32f, 0f, true, Motion.SweepOnly)]
+    [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false, Motion.SweepOnly)]
+    public void FastShotsFlyingHeadOn_MeetOnlyWhenTheirPathsTouch(float x, float y, float z, float lateral, bool hits, Motion motion)
     {
         var meet = new Vector3(x, y, z);
         var direction = Vector3.Normalize(new Vector3(1f, 0.3f, 0f));
         RigidBody shot = null!, other = null!;
         var host = Load(s =>
         {
-            shot = Ball(s, "shot", meet - direction * 53.3f, direction * Speed, Radius);
-            other = Ball(s, "other", meet + direction * 53.3f + new Vector3(0f, 0f, lateral), -direction * Speed, Radius);
+            shot = Ball(s, "shot", meet - direction * 53.3f, direction * Speed, Radius, motion);
+            other = Ball(s, "other", meet + direction * 53.3f + new Vector3(0f, 0f, lateral), -direction * Speed, Radius, motion);
         });
         host.RunFrames(6);
         var log = shot.Log();
@@ -82,16 +93,20 @@ public class FastMotionTests
 
     // A fast shot overtaking a slower body that also sweeps: the faster sweep finds the meeting and stops the
     // shot; the slower body is not stopped by it and flies on at its own speed.
-    [Fact]
-    public void FasterSweep_DecidesTheMeeting_TheSlowerBodyFliesOn()
+    // Either may be sweep-only, as rounds and missiles are.
+    [Theory]
+    [InlineData(Motion.Dynamic, Motion.Dynamic)]
+    [InlineData(Motion.SweepOnly, Motion.Dynamic)]
+    [InlineData(Motion.Dynamic, Motion.SweepOnly)]
+    public void FasterSweep_DecidesTheMeeting_TheSlowerBodyFliesOn(Motion shotMotion, Motion slowMotion)
     {
         RigidBody shot = null!, slow = null!;
         var host = Load(s =>
         {
             // The slower body first, so that its sweep would come first too.
-            slow = Ball(s, "slow", Vector3.Zero, new Vector3(Speed / 8f, 0f, 0f), Radius);
+            slow = Ball(s, "slow", Vector3.Zero, new Vector3(Speed / 8f, 0f, 0f), Radius, slowMotion);
             slow.GameObject.AddComponent(new Pusher { Velocity = new Vector3(Speed / 8f, 0f, 0f) });
-            shot = Ball(s, "shot", new Vector3(-60f, 0f, 0f), new Vector3(Speed, 0f, 0f), Radius);
+            shot = Ball(s, "shot", new Vector3(-60f, 0f, 0f), new Vector3(Speed, 0f, 0f), Radius, shotMotion);
         });
         host.RunFrames(6);
 
@@ -104,7 +119,7 @@ public class FastMotionTests
         Assert.InRange(slow.Position.X, expected - 0.05f, expected + 0.05f);
     }
 
-    private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, bool kinematic, float angle, float aimY, float aimZ)
+    private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, Motion motion, float angle, float aimY, float aimZ)
     {
         float a = angle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Sin(a), -MathF.Cos(a), 0f);
@@ -113,7 +128,7 @@ public class FastMotionTests
         var host = Load(s =>
         {
             buildTarget(s);
-            shot = Ball(s, "shot", start, direction * Speed, Radius, kinematic);
+            shot = Ball(s, "shot", start, direction * Speed, Radius, motion);
         });
         host.RunFrames(6);
         return (shot, direction);

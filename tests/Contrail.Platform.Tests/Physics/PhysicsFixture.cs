@@ -28,6 +28,9 @@ public sealed class Pusher : Behaviour
     protected internal override void OnFixedStep() => GetComponent<RigidBody>()!.Velocity = Velocity;
 }
 
+/// <summary>How a test body moves: under physics, by code only, or meeting colliders through its sweep alone.</summary>
+public enum Motion { Dynamic, Kinematic, SweepOnly }
+
 internal static class PhysicsFixture
 {
     /// <summary>A host whose frames each run exactly one physics step.</summary>
@@ -50,13 +53,19 @@ internal static class PhysicsFixture
     }
 
     /// <summary>A gravity-free ball body with its own contact log.</summary>
-    public static RigidBody Ball(Scene s, string name, Vector3 at, Vector3 velocity, float radius = 0.25f, bool kinematic = false)
+    public static RigidBody Ball(Scene s, string name, Vector3 at, Vector3 velocity, float radius = 0.25f, bool kinematic = false) =>
+        Ball(s, name, at, velocity, radius, kinematic ? Motion.Kinematic : Motion.Dynamic);
+
+    public static RigidBody Ball(Scene s, string name, Vector3 at, Vector3 velocity, float radius, Motion motion)
     {
         var go = new GameObject(name);
         go.Transform.Position = at;
         go.AddComponent<ContactLog>();
         go.AddComponent(new SphereCollider { Radius = radius });
-        var body = go.AddComponent(new RigidBody { UseGravity = false, IsKinematic = kinematic, Velocity = velocity });
+        var body = go.AddComponent(new RigidBody
+        {
+            UseGravity = false, IsKinematic = motion == Motion.Kinematic, SweepOnly = motion == Motion.SweepOnly, Velocity = velocity,
+        });
         s.Add(go);
         return body;
     }

@@ -38,6 +38,34 @@ public class QueryTests
         Assert.False(physics.RayCast(Vector3.Zero, -Vector3.UnitZ, 100f, out _));
     }
 
+    // Switched either way in the world, off and on again, and destroyed: the body's shapes follow.
+    [Fact]
+    public void SweepOnlyBody_IsFoundByNoQuery_UntilItIsOrdinaryAgain()
+    {
+        RigidBody ball = null!;
+        var host = Load(s => ball = Ball(s, "ball", new Vector3(0f, 0f, 30f), Vector3.Zero, 0.25f, Motion.SweepOnly));
+        var physics = host.Scene.Physics;
+        var found = new List<Collider>();
+        bool Found() => physics.RayCast(new Vector3(0f, 0f, 25f), Vector3.UnitZ, 100f, out _) | physics.OverlapSphere(ball.Position, 1f, found) > 0;
+
+        Assert.False(Found());
+        ball.SweepOnly = false;
+        Assert.True(Found());
+        ball.SweepOnly = true;
+        Assert.False(Found());
+        ball.GameObject.SetActive(false);
+        ball.GameObject.SetActive(true);
+        host.RunFrames(1);
+        Assert.False(Found());
+        ball.SweepOnly = false;
+        host.RunFrames(1);
+        Assert.True(Found());
+        ball.SweepOnly = true;
+        host.Scene.Destroy(ball.GameObject);
+        host.RunFrames(1);
+        Assert.False(Found());
+    }
+
     [Fact]
     public void OverlapSphere_ListsEachOverlappingColliderOnce()
     {
