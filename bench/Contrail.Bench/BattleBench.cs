@@ -44,6 +44,8 @@ public static class BattleBench
         var times = new List<double>(capacity: (int)(o.Seconds / FrameTime) + 16);
         var moments = new List<RawPhysics.Moment>(PhysicsMoments);
         int projectilesMax = 0;
+        long liveBodies = 0;
+        int lossesBefore = battle.Losses;
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread(), captureBytes = 0;
         float start = host.Engine.Time.Time;
@@ -53,6 +55,7 @@ public static class BattleBench
             host.RunFrame();
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             projectilesMax = Math.Max(projectilesMax, battle.LiveProjectiles());
+            liveBodies += battle.Scene.Physics.BodyCount;
             battle.Watch();
             // The raw step is sampled at moments spread over the run; what the capture allocates is not the game's.
             if (moments.Count < PhysicsMoments && host.Engine.Time.Time - start >= o.Seconds * (moments.Count + 0.5f) / PhysicsMoments)
@@ -73,6 +76,12 @@ public static class BattleBench
         times.Sort();
         var s = CultureInfo.InvariantCulture;
         Console.WriteLine($"battle {o.Scene}: {o.PerSide} per side, {simSeconds:F1} s measured{(o.UntilDecided ? "" : $" after {WarmUpSeconds} s of warm-up")}, {raw.Bodies} bodies at the end, faults {host.Engine.FaultCount}");
+        // How busy the battle is, to read its cost against: a crowded sky loses far more planes a minute per plane,
+        // and every loss leaves a wreck, a blast and debris behind.
+        double meanBodies = times.Count > 0 ? (double)liveBodies / times.Count : 0;
+        double losses = battle.Losses - lossesBefore;
+        Console.WriteLine(string.Create(s, $"mean live bodies {meanBodies:F0}, median {1000 * Percentile(times, 0.5) / Math.Max(1, meanBodies):F2} µs a frame per live body, " +
+            $"{losses * 60 / Math.Max(1e-3, simSeconds) / (2 * o.PerSide):F2} losses a minute per plane"));
         Console.WriteLine(string.Create(s, $"{{\"frames\": {times.Count}, \"sim_seconds\": {simSeconds:F2}, \"outcome\": \"{battle.Outcome}\", " +
             $"\"friend_losses\": {battle.Manager?.Friend ?? 0}, \"enemy_losses\": {battle.Manager?.Enemy ?? 0}, \"live_projectiles_max\": {projectilesMax}, " +
             $"\"ms_per_frame_median\": {Percentile(times, 0.5):F4}, \"ms_per_frame_p99\": {Percentile(times, 0.99):F4}, " +
@@ -145,6 +154,8 @@ public static class BattleBench
         public Scene Scene => scene;
         public GameManager? Manager => manager;
         public string Outcome { get; private set; } = "undecided";
+
+        public int Losses => (manager?.Friend ?? 0) + (manager?.Enemy ?? 0);
 
         public int LiveProjectiles() => scene.Tags.Count("Bullet") + scene.Tags.Count("Missile");
 

@@ -21,6 +21,8 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool live;
     internal bool inLists;
+    // The first moment pass that calls the behaviour: one that comes alive during a pass waits for the next.
+    internal int joinsAtPass;
     internal readonly BehaviourMoments Moments;
 
     protected Behaviour() => Moments = BehaviourMoments.Of(GetType());

@@ -11,6 +11,9 @@ internal sealed class BehaviourMoments
 
     public bool Update, FixedStep, LateUpdate, Gui, Contact, Trigger;
 
+    /// <summary>How many of the scene's moment lists a behaviour of this type is in.</summary>
+    public int ListCount => (Update ? 1 : 0) + (FixedStep ? 1 : 0) + (LateUpdate ? 1 : 0) + (Gui ? 1 : 0);
+
     public static BehaviourMoments Of(Type type) => Cache.GetOrAdd(type, Build);
 
     private static BehaviourMoments Build(Type type) => new()

@@ -11,8 +11,10 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new();
-    // Moment lists holding a behaviour that went off since they were last compacted.
-    private bool updatesStale, fixedStepsStale, lateUpdatesStale, guisStale;
+    // Entries in the moment lists of behaviours that went off since the lists were last compacted.
+    private int staleEntries;
+    // Counts the moment passes, so that a behaviour coming alive during one waits for the next.
+    private int pass;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> pendingDestroy = new();
     private readonly List<(GameObject obj, float at)> delayedDestroy = new();
@@ -178,7 +180,7 @@ public sealed class Scene
         bool live = b.created && b.Enabled && b.GameObject.activeInHierarchy && !b.IsDestroyed;
         if (live == b.live) return;
         b.live = live;
-        if (!live && b.inLists) MarkStale(b.Moments);
+        if (!live && b.inLists) staleEntries += b.Moments.ListCount;
         if (b is IEngineRegistered r) r.SetRegistered(this, live);
         try
         {
@@ -195,7 +197,13 @@ public sealed class Scene
 
     private void Register(Behaviour b)
     {
-        if (b.inLists) return;
+        b.joinsAtPass = pass + 1;
+        // Back on before the lists were compacted: its entries are still there, in their old places.
+        if (b.inLists)
+        {
+            staleEntries -= b.Moments.ListCount;
+            return;
+        }
         b.inLists = true;
         var m = b.Moments;
         if (m.Update) updates.Add(b);
@@ -228,12 +236,13 @@ public sealed class Scene
 
     private void RunMoment(List<Behaviour> list, Moment moment)
     {
-        // Behaviours enabled during the pass join next time; disabled ones are skipped and compacted at the end of the frame.
+        // Behaviours enabled during the pass join next time; disabled ones are skipped until the lists are compacted.
+        int thisPass = ++pass;
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.live || !b.started) continue;
+            if (!b.live || !b.started || b.joinsAtPass > thisPass) continue;
             try
             {
                 switch (moment)
@@ -321,20 +330,17 @@ public sealed class Scene
             }
         }
         pendingDestroy.Clear();
-        // PERF: a moment list is walked only on frames in which some behaviour in it went off.
-        if (updatesStale) Compact(updates);
-        if (fixedStepsStale) Compact(fixedSteps);
-        if (lateUpdatesStale) Compact(lateUpdates);
-        if (guisStale) Compact(guis);
-        updatesStale = fixedStepsStale = lateUpdatesStale = guisStale = false;
-    }
-
-    private void MarkStale(BehaviourMoments m)
-    {
-        updatesStale |= m.Update;
-        fixedStepsStale |= m.FixedStep;
-        lateUpdatesStale |= m.LateUpdate;
-        guisStale |= m.Gui;
+        // PERF: in a battle something goes off every frame (a round, a blast); the lists are walked to drop the
+        // stale entries only once they make up a quarter of them, and all together, since a behaviour is in
+        // each of its lists or in none.
+        if (staleEntries > 0 && staleEntries * 4 >= updates.Count + fixedSteps.Count + lateUpdates.Count + guis.Count)
+        {
+            Compact(updates);
+            Compact(fixedSteps);
+            Compact(lateUpdates);
+            Compact(guis);
+            staleEntries = 0;
+        }
     }
 
     private static void Compact(List<Behaviour> list)
@@ -418,6 +424,7 @@ public sealed class Scene
         Sequences.Clear();
         Tags.Clear();
         updates.Clear(); fixedSteps.Clear(); lateUpdates.Clear(); guis.Clear(); pendingStarts.Clear();
+        staleEntries = 0;
         pendingDestroy.Clear(); delayedDestroy.Clear();
         Physics.Dispose();
     }

@@ -20,6 +20,12 @@ public class LifecycleTests
         protected internal override void OnDestroyed() => Log.Add($"{Id}:destroyed");
     }
 
+    private sealed class OnEachUpdate : Behaviour
+    {
+        public Action Act = () => { };
+        protected internal override void OnUpdate() => Act();
+    }
+
     private static (HeadlessHost host, List<string> log) Host(Action<Scene, List<string>> build, float frameTime = 0.02f)
     {
         var log = new List<string>();
@@ -63,6 +69,36 @@ public class LifecycleTests
         host.RunFrame();
         Assert.Equal("late:start", log[2]);
         Assert.True(spawned.IsActiveAndEnabled);
+    }
+
+    // Among many behaviours, one switched off keeps its place in the lists for a while; switched on again by an
+    // earlier behaviour's update, it is not called in that same pass, and never twice in one.
+    [Fact]
+    public void SwitchedOffAndOnAgain_WaitsForTheNextPass_AndIsCalledOncePerPass()
+    {
+        Recorder toggled = null!;
+        int frame = 0;
+        var (host, log) = Host((s, log) =>
+        {
+            var driver = new GameObject("driver");
+            driver.AddComponent(new OnEachUpdate { Act = () => { if (frame is 1 or 3) toggled!.Enabled = !toggled.Enabled; } });
+            s.Add(driver);
+            for (int i = 0; i < 20; i++) Add(s, log, "r" + i);
+            toggled = Add(s, log, "x");
+        });
+        var calls = new List<string>[6];
+        for (frame = 0; frame < calls.Length; frame++)
+        {
+            log.Clear();
+            host.RunFrame();
+            calls[frame] = log.Where(e => e.StartsWith("x:")).ToList();
+        }
+
+        Assert.Equal(new[] { "x:step", "x:disabled" }, calls[1]);
+        Assert.Empty(calls[2]);
+        Assert.Equal(new[] { "x:enabled", "x:late", "x:gui" }, calls[3]);
+        Assert.Equal(new[] { "x:step", "x:update", "x:late", "x:gui" }, calls[4]);
+        Assert.Equal(calls[4], calls[5]);
     }
 
     [Fact]
