@@ -13,7 +13,7 @@ public sealed class Scene
     private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new();
     // Entries in the moment lists of behaviours that went off since the lists were last compacted.
     private int staleEntries;
-    // Counts the moment passes, so that a behaviour coming alive during one waits for the next.
+    // Counts the moment passes (unchecked, wrapping), so that a behaviour coming alive during one waits for the next.
     private int pass;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> pendingDestroy = new();
@@ -242,7 +242,8 @@ public sealed class Scene
         for (int i = 0; i < count; i++)
         {
             var b = list[i];
-            if (!b.live || !b.started || b.joinsAtPass > thisPass) continue;
+            // Compared by difference, which stays right when the pass count wraps around.
+            if (!b.live || !b.started || b.joinsAtPass - thisPass > 0) continue;
             try
             {
                 switch (moment)
