@@ -36,7 +36,8 @@ public static class CommandLine
     public const string Usage = """
         Usage: Contrail [options]
 
-          --scene NAME         open this scene instead of the title screen
+          --scene NAME         open this scene instead of the title screen (a battle
+                               starts with the mission of the selected map)
           --size WxH           window size in pixels (default 1280x720)
           --fullscreen         start in borderless full screen (F11 or Alt+Enter toggles)
           --data-dir PATH      keep the saved progress in PATH

@@ -137,6 +137,7 @@ internal sealed class DesktopHost : IDisposable
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         engine.SceneLoaded += OnSceneLoaded;
+        GameSetup.PrepareFirstScene(engine, firstScene);
         engine.LoadSceneNow(firstScene);
         int frames = 0;
         bool pictureFailed = false;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes;
 using Contrail.Platform.Core;
@@ -24,6 +25,15 @@ public static class GameSetup
     internal static void UseControls(Engine engine, string scheme)
     {
         optionsOf.AddOrUpdate(engine, OptionsOf(engine) with { Controls = scheme });
+    }
+
+    /// <summary>
+    /// Readies the store for <paramref name="scene"/> opened as the first scene: a battle reached without the loading
+    /// screen gets its mission set up first, or its quotas would read 0 and it would be won before it began.
+    /// </summary>
+    public static void PrepareFirstScene(Engine engine, string scene)
+    {
+        if (Array.IndexOf(ManagerLoaddingUI.BattleScenes, scene) >= 0) MissionSetup.Write(engine.Services.Store);
     }
 
     public static void Register(Engine engine, GameOptions options)

@@ -160,4 +160,36 @@ public class LoadingSceneTests
         }
         Assert.Equal(possible, opened);
     }
+
+    // Opened as the first scene (as the command line opens one), a battle has its mission set up as the loading
+    // screen would have set it up; any other first scene leaves the store as it was.
+    [Fact]
+    public void BattleOpenedFirst_GetsTheMissionTheLoadingScreenWouldGive()
+    {
+        static void Progress(IProgressStore s)
+        {
+            s.SetInt("SELECTMAP", 13);
+            s.SetInt("SELECTMSWEAPON", 7);
+            s.SetInt("LEVELFRIEND", 2);
+            s.SetInt("LEVELHPFRIEND", 1);
+            s.SetInt("LEVELDAMFRIEND", 3);
+            s.SetInt("UPDATEWEAPON01", 2);
+            s.SetInt("UPDATEWEAPON02", 3);
+            s.SetInt("UPDATEWEAPON03", 2);
+        }
+        var loaded = Store(Open(Progress));
+        var direct = new HeadlessHost();
+        Progress(direct.Engine.Services.Store);
+        GameSetup.PrepareFirstScene(direct.Engine, "MAIN03");
+        var title = new HeadlessHost();
+        GameSetup.PrepareFirstScene(title.Engine, GameSetup.DefaultScene);
+
+        string[] keys = ["WEAPONDAM", "WEAPONAMMOR", "FINALTOTALENEMY", "FINALHPENEMY", "FINALDAMENEMY", "FINALTOTALFRIEND", "FINALHPFRIEND", "FINALDAMFRIEND",
+            "DAMPLAYER", "BULLETPLAYER", "HPFRIEND", "DAMFRIEND"];
+        Assert.All(keys, key => Assert.NotEqual(0, loaded.GetInt(key)));
+        Assert.Equal(keys.Select(loaded.GetInt), keys.Select(direct.Engine.Services.Store.GetInt));
+        Assert.Equal(loaded.GetFloat("WEAPONRELOAD"), direct.Engine.Services.Store.GetFloat("WEAPONRELOAD"));
+        Assert.Equal(loaded.GetFloat("RELOADPLAYER"), direct.Engine.Services.Store.GetFloat("RELOADPLAYER"));
+        Assert.All(keys, key => Assert.Equal(0, title.Engine.Services.Store.GetInt(key)));
+    }
 }

@@ -1,5 +1,4 @@
 using Contrail.Platform.Core;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle.Setup;
 
@@ -19,15 +18,8 @@ public sealed class LoaddingGameUI : Behaviour
 
     public void LoaddingGameIDLE()
     {
-        _damPlayer = MissionTables.PlayerDamage(Store.GetInt(StoreKeys.DamageLine));
-        Store.SetInt(StoreKeys.DamPlayer, _damPlayer);
-
-        (_bulletPlayer, _reloadPlayer) = MissionTables.PlayerAmmo(Store.GetInt(StoreKeys.AmmoLine));
-        Store.SetInt(StoreKeys.BulletPlayer, _bulletPlayer);
-        Store.SetFloat(StoreKeys.ReloadPlayer, _reloadPlayer);
-
-        (_HPFriend, _damFriend) = MissionTables.Wingmen(Store.GetInt(StoreKeys.WingmanLine));
-        Store.SetInt(StoreKeys.HpFriend, _HPFriend);
-        Store.SetInt(StoreKeys.DamFriend, _damFriend);
+        var tiers = MissionSetup.WriteTiers(Store);
+        (_damPlayer, _bulletPlayer, _reloadPlayer) = (tiers.PlayerDamage, tiers.PlayerRounds, tiers.PlayerReload);
+        (_HPFriend, _damFriend) = (tiers.WingmanHitPoints, tiers.WingmanDamage);
     }
 }

@@ -45,40 +45,29 @@ public sealed class ManagerLoaddingUI : Behaviour
     }
 
     /// <summary>The selected weapon's figures, stored for the record.</summary>
-    public void LoadDataMSSUNG()
-    {
-        var weapon = MissionTables.Weapon(Store.GetInt(StoreKeys.SelectedWeapon));
-        Store.SetInt(StoreKeys.WeaponDam, weapon.Damage);
-        Store.SetInt(StoreKeys.WeaponAmmo, weapon.Ammo);
-        Store.SetFloat(StoreKeys.WeaponReload, weapon.Reload);
-    }
+    public void LoadDataMSSUNG() => MissionSetup.WriteWeapon(Store);
 
     /// <summary>The enemy side of the selected map: quota, hit points and damage.</summary>
     public void LoadEnemy()
     {
-        var enemy = MissionTables.Enemy(_selectMap);
+        var enemy = MissionSetup.WriteEnemy(Store, _selectMap);
         _tongEnemy = enemy.Quota;
         _DamEnemy = enemy.Damage;
         _HpEnemy = enemy.HitPoints;
-        Store.SetInt(StoreKeys.FinalTotalEnemy, _tongEnemy);
-        Store.SetInt(StoreKeys.FinalHpEnemy, _HpEnemy);
-        Store.SetInt(StoreKeys.FinalDamEnemy, _DamEnemy);
     }
 
-    /// <summary>The allied side from the upgrade levels: one more plane may be lost per wingman upgrade, from 5.</summary>
+    /// <summary>The allied side from the upgrade levels.</summary>
     public void LoadFriends()
     {
         _LevelFriend = Store.GetInt(StoreKeys.LevelFriend);
-        _tongFriend = _LevelFriend + 5;
-        SetText(_lbTongFriend, _tongFriend + " FRIEND");
         _LevelHPFriend = Store.GetInt(StoreKeys.LevelHpFriend);
-        _HpFriend = _LevelHPFriend * 10 + 30;
         _LevelDAMFriend = Store.GetInt(StoreKeys.LevelDamFriend);
-        _DamFriend = _LevelDAMFriend * 10 + 10;
+        var friends = MissionSetup.WriteFriends(Store, _LevelFriend, _LevelHPFriend, _LevelDAMFriend);
+        _tongFriend = friends.Quota;
+        _HpFriend = friends.HitPoints;
+        _DamFriend = friends.Damage;
+        SetText(_lbTongFriend, _tongFriend + " FRIEND");
         SetText(_lbDamFriend, _DamFriend + " DAM _ " + _HpFriend + " HP");
-        Store.SetInt(StoreKeys.FinalTotalFriend, _tongFriend);
-        Store.SetInt(StoreKeys.FinalHpFriend, _HpFriend);
-        Store.SetInt(StoreKeys.FinalDamFriend, _DamFriend);
     }
 
     /// <summary>Waits out the loading screen, then opens the battle: "MAIN" on map 1, else one of the five at random.</summary>
