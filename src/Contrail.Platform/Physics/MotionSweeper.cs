@@ -7,8 +7,9 @@ using Jitter2.LinearMath;
 namespace Contrail.Platform.Physics;
 
 /// <summary>
-/// Catches what a discrete step misses. After the world step, each fast body, and each moving kinematic body
-/// (which Jitter2 never tests against static colliders), has its shapes swept from where the step started to
+/// Catches what a discrete step misses. After the world step, each fast body, each moving kinematic body
+/// (which Jitter2 never tests against static colliders) and each moving sweep-only body (which Jitter2 tests
+/// against nothing) has its shapes swept from where the step started to
 /// where it ended, against every other collider moving along its own step; two kinematic bodies, and two bodies
 /// of an ignored tag pair, never meet.
 /// The first touch is reported and, unless a trigger is involved, the body is stopped just short of it with its

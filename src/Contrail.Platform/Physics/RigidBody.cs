@@ -102,7 +102,8 @@ public sealed class RigidBody : Component
     /// <summary>
     /// Meets colliders only through the sweep of each step's motion, as a round or missile does: its shapes stay out
     /// of Jitter2's broad phase, so it neither pushes nor is pushed by contacts, ray casts and overlaps never find it,
-    /// and while it stands still only the sweeps of moving bodies meet it. Every move is swept, however short.
+    /// and while it stands still only the sweeps of moving bodies meet it. Every move is swept, however short, unless
+    /// <see cref="DetectFastMotion"/> is off: then it meets only what sweeps into it.
     /// </summary>
     public bool SweepOnly
     {
