@@ -66,7 +66,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
 
     private static bool NeedsSweep(RigidBody body)
     {
-        if (!body.DetectFastMotion || body.Colliders.Count == 0) return false;
+        if (!body.DetectFastMotion || body.ShapeCount == 0) return false;
         float moved = body.SweepSpeed;
         return moved > 0f && (body.IsKinematic || body.SweepOnly || moved > body.SweepThreshold * body.SweepThreshold);
     }
@@ -75,11 +75,8 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     {
         Hit? strike = null;
         triggerHits.Clear();
-        for (int c = 0; c < body.Colliders.Count; c++)
-        {
-            var collider = body.Colliders[c];
-            for (int i = 0; i < collider.Shapes.Count; i++) SweepShape(body, collider, collider.Shapes[i], ref strike);
-        }
+        var shapes = body.Shapes;
+        for (int i = 0; i < body.ShapeCount; i++) SweepShape(body, shapes[i].Collider, shapes[i].Shape, ref strike);
 
         if (strike is null && triggerHits.Count == 0) return;
         var velocity = body.Velocity;

@@ -36,6 +36,10 @@ public sealed class RigidBody : Component
     // The group of the object's tag among the world's ignored tag pairs, or -1.
     internal int CollisionGroup = -1;
     internal readonly List<Collider> Colliders = new(1);
+    // PERF: every shape of the colliders with its collider, in order, refreshed whenever they change: the sweeps
+    // walk this each step, one array instead of a list of colliders each with its own list of shapes.
+    internal BodyShape[] Shapes = [];
+    internal int ShapeCount;
     internal float SweepThreshold = float.PositiveInfinity;
     // Synced: the transform pose that matches the body (anything else is a teleport by game code).
     // StepStart: the body's pose when the latest step began. LastStepEnd and RenderFrom: the poses after the
@@ -296,24 +300,33 @@ public sealed class RigidBody : Component
         Handle = null;
         World = null;
         Slot = -1;
+        Array.Clear(Shapes, 0, ShapeCount);
+        ShapeCount = 0;
         Transform.hasRenderPose = false;
     }
 
-    /// <summary>Mass, inertia and sweep threshold after the body's shapes changed.</summary>
+    /// <summary>Mass, inertia, the flattened shapes and the sweep threshold after the body's shapes changed.</summary>
     internal void ShapesChanged()
     {
         ApplyMass();
-        var min = new JVector(float.MaxValue);
-        var max = new JVector(float.MinValue);
+        ShapeCount = 0;
         for (int i = 0; i < Colliders.Count; i++)
         {
             var shapes = Colliders[i].Shapes;
             for (int s = 0; s < shapes.Count; s++)
             {
-                shapes[s].CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
-                min = JVector.Min(min, box.Min);
-                max = JVector.Max(max, box.Max);
+                if (ShapeCount == Shapes.Length) Array.Resize(ref Shapes, System.Math.Max(1, ShapeCount * 2));
+                Shapes[ShapeCount++] = new BodyShape(Colliders[i], shapes[s]);
             }
+        }
+        Array.Clear(Shapes, ShapeCount, Shapes.Length - ShapeCount);
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
+        for (int i = 0; i < ShapeCount; i++)
+        {
+            Shapes[i].Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+            min = JVector.Min(min, box.Min);
+            max = JVector.Max(max, box.Max);
         }
         var extent = (max - min).ToNumerics();
         SweepThreshold = min.X > max.X ? float.PositiveInfinity : SweepFraction * MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));

@@ -46,19 +46,15 @@ internal sealed class SweptShapeGrid
         for (int b = 0; b < bodies.Count; b++)
         {
             var body = bodies[b];
-            if (body.Handle is null || body.OutsweepsAll) continue;
+            if (body.ShapeCount == 0 || body.Handle is null || body.OutsweepsAll) continue;
             var position = body.StepStart.Position.ToJitter();
             var orientation = body.StepStart.Rotation.ToJitter();
             var motion = body.StepMotion.ToJitter();
-            for (int c = 0; c < body.Colliders.Count; c++)
+            var shapes = body.Shapes;
+            for (int s = 0; s < body.ShapeCount; s++)
             {
-                var collider = body.Colliders[c];
-                for (int s = 0; s < collider.Shapes.Count; s++)
-                {
-                    var shape = collider.Shapes[s];
-                    shape.CalculateBoundingBox(orientation, position, out var start);
-                    Add(body, collider, shape, MotionSweeper.Swept(start, motion));
-                }
+                shapes[s].Shape.CalculateBoundingBox(orientation, position, out var start);
+                Add(body, shapes[s].Collider, shapes[s].Shape, MotionSweeper.Swept(start, motion));
             }
         }
     }

@@ -119,6 +119,42 @@ public class FastMotionTests
         Assert.InRange(slow.Position.X, expected - 0.05f, expected + 0.05f);
     }
 
+    public enum ShapeChange { Resized, ChildColliderAdded }
+
+    // A level shot passing a metre over the box misses it as a small ball; grown in flight, after its first step,
+    // it strikes: the sweeps use the body's shapes as they are now.
+    [Theory]
+    [InlineData(Motion.Dynamic, ShapeChange.Resized)]
+    [InlineData(Motion.SweepOnly, ShapeChange.Resized)]
+    [InlineData(Motion.Kinematic, ShapeChange.ChildColliderAdded)]
+    [InlineData(Motion.SweepOnly, ShapeChange.ChildColliderAdded)]
+    public void ShapeChangedInFlight_IsWhatTheSweepUses(Motion motion, ShapeChange change)
+    {
+        Collider target = null!;
+        RigidBody shot = null!;
+        var host = Load(s =>
+        {
+            target = StaticBox(s, "box", Vector3.Zero, new Vector3(10f, 3f, 10f));
+            shot = Ball(s, "shot", new Vector3(-53.3f, Top + 1f, 0f), new Vector3(Speed, 0f, 0f), Radius, motion);
+        });
+        host.RunFrames(1);
+        Assert.Empty(shot.Log().Contacts);
+
+        if (change == ShapeChange.Resized) shot.GameObject.GetComponent<SphereCollider>()!.Radius = 1.5f;
+        else
+        {
+            var part = new GameObject("part");
+            part.Transform.SetParent(shot.Transform, keepWorldPose: false);
+            part.AddComponent(new SphereCollider { Radius = 1.5f });
+        }
+        host.RunFrames(5);
+
+        var contact = Assert.Single(shot.Log().Contacts);
+        Assert.Same(target, contact.OtherCollider);
+        float struckAt = shot.Log().PositionsAtContact[0].X;
+        Assert.True(struckAt < -5f, $"the grown shot should strike the box's near edge, not at x = {struckAt}");
+    }
+
     private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, Motion motion, float angle, float aimY, float aimZ)
     {
         float a = angle * MathF.PI / 180f;
