@@ -37,7 +37,7 @@ public sealed class ControlsHelp : Behaviour
     [
         "CONTROLS: TOUCH ZONES",
         "Drag in the left half: steer",
-        "Bottom strip of the left half: throttle",
+        "Bottom strip of the left half: throttle    Top strip: next weapon",
         "Right half: fire    C: camera",
         "F1: hide this help",
     ];

@@ -182,7 +182,9 @@ public sealed class PlayerController : Behaviour
         sliceTouch.OnDragDirection(true);
         flight.SpeedUp(sliceTouch.slideVal.X);
         if (fireTouch.OnTouchPress()) Weapons?.LaunchWeapon();
+        // A tap on the strip switches weapon once; a finger resting there does not keep switching.
         switchTouch.OnTouchPress();
+        if (switchTouch.OnTouchBegan()) Weapons?.SwitchWeapon();
     }
 
     /// <summary>

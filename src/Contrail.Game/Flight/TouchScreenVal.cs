@@ -43,6 +43,17 @@ public sealed class TouchScreenVal
         return result;
     }
 
+    /// <summary>Did a finger come down inside the zone this frame: a tap, counted once however long it rests.</summary>
+    public bool OnTouchBegan()
+    {
+        for (int i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.Phase == TouchPhase.Began && Inside(touch.Position)) return true;
+        }
+        return false;
+    }
+
     /// <summary>
     /// The finger's drag in the zone this frame, in pixels. With <paramref name="fixdrag"/> the anchor chases the
     /// finger, halving the gap each frame, so the result is the recent motion; without it, the offset from touch-down.

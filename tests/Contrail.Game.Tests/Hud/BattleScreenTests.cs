@@ -128,6 +128,31 @@ public class BattleScreenTests
     }
 
     [Fact]
+    public void TouchScheme_ATapOnTheSwitchStrip_SwitchesWeaponOnce()
+    {
+        var battle = Open();
+        battle.Player.GetComponent<PlayerController>()!.Scheme = ControlScheme.Touch;
+        // The strip is the top 100 pixels of the left half; touches come from the bottom-left.
+        var at = new Vector2(560f, 680f);
+        void Tap(int frames)
+        {
+            battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Began));
+            battle.Host.RunFrame();
+            battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Stationary));
+            battle.Host.RunFrames(frames);
+            battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Ended));
+            battle.Host.RunFrame();
+            battle.Host.Input.ClearTouches();
+            battle.Host.RunFrames(2);
+        }
+
+        Tap(frames: 20);
+        Assert.Equal(1, battle.Weapons.CurrentWeapon);
+        Tap(frames: 1);
+        Assert.Equal(0, battle.Weapons.CurrentWeapon);
+    }
+
+    [Fact]
     public void PauseKey_FreezesTheBattle_HidesTheControls_AndResumes()
     {
         var battle = Open();
