@@ -90,9 +90,20 @@ public sealed class PhysicsWorld : IDisposable
     public void IgnoreCollisions(string tagA, string tagB)
     {
         if (disposed || !tagPairs.Add(tagA, tagB)) return;
-        for (int i = 0; i < bodies.Count; i++) bodies[i].CollisionGroup = tagPairs.GroupOf(bodies[i].GameObject.Tag);
-        // Setting the filter again makes Jitter2 rebuild its pair list, dropping the pairs just ruled out.
-        world.DynamicTree.Filter = Filter.TrackPair;
+        int groupA = tagPairs.GroupOf(tagA), groupB = tagPairs.GroupOf(tagB);
+        bool inTreeA = false, inTreeB = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i];
+            body.CollisionGroup = tagPairs.GroupOf(body.GameObject.Tag);
+            bool inTree = !body.SweepOnly && body.ShapeCount > 0;
+            inTreeA |= inTree && body.CollisionGroup == groupA;
+            inTreeB |= inTree && body.CollisionGroup == groupB;
+        }
+        // Setting the filter again makes Jitter2 rebuild its whole pair list, the terrain's triangles included,
+        // dropping the pairs just ruled out. PERF: that takes milliseconds, and the first shot of each kind in a
+        // battle declares its pairs, so it is done only when bodies of both tags are in the tree to be paired.
+        if (inTreeA && inTreeB) world.DynamicTree.Filter = Filter.TrackPair;
     }
 
     internal static bool IgnoreEachOther(RigidBody a, RigidBody b) =>
