@@ -310,6 +310,10 @@ public sealed class PhysicsWorld : IDisposable
         body.Orientation = c.StaticPose.Rotation.ToJitter();
         Build(c, ShapePlacement.AtOrigin(c), body);
         body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
+        // PERF: a new body starts awake, and Jitter2 would refresh the bounds of every shape on it each step until it
+        // fell asleep a second later: for a terrain that is tens of thousands of triangles, the first second of every
+        // battle. A static body never moves, so it sleeps from its first step.
+        body.SetActivationState(false);
         c.StaticBody = body;
         c.StaticSlot = statics.Count;
         statics.Add(c);

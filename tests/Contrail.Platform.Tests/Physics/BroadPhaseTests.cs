@@ -1,5 +1,7 @@
+using System.Numerics;
 using Contrail.Platform.Physics;
 using Jitter2.LinearMath;
+using static Contrail.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Contrail.Platform.Tests.Physics;
 
@@ -28,6 +30,27 @@ public class BroadPhaseTests
         Assert.True(sky.IsClear(Box(9000, 3, 9000, 9001, 4, 9001)));
         sky.Raise(Box(0, 0, 0, float.NaN, 1, 1));
         Assert.False(sky.IsClear(Box(9000, 1e9f, 9000, 9001, 1e9f, 9001)));
+    }
+
+    // Jitter2 refreshes the bounds of every awake shape each step, and a battle's terrain has tens of thousands of
+    // triangles: a static collider sleeps from its first step, and still stops what comes down on it.
+    [Fact]
+    public void StaticTerrain_SleepsFromItsFirstStep_AndStillStopsABodyComingDown()
+    {
+        MeshCollider ground = null!;
+        RigidBody ball = null!;
+        var host = Load(s =>
+        {
+            ground = Terrain(s);
+            ball = Ball(s, "ball", new Vector3(0f, 3f, 0f), new Vector3(0f, -5f, 0f));
+        });
+        host.RunFrames(2);
+        var tree = host.Scene.Physics.Jitter.DynamicTree;
+        Assert.DoesNotContain(ground.Shapes, shape => tree.IsActive(shape));
+
+        host.RunFrames(60);
+        Assert.NotEmpty(ball.Log().Contacts);
+        Assert.InRange(ball.Position.Y, 0f, 0.5f);
     }
 
     [Fact]
