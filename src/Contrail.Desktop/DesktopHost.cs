@@ -105,6 +105,8 @@ internal sealed class DesktopHost : IDisposable
         }
         // The sounds take a moment to make; they are ready long before the first one plays.
         _ = Task.Run(SoundBank.LoadAll);
+        // So is the game's code: compiled ahead on another core, no first event of a battle waits for the compiler.
+        _ = Task.Run(() => CodeWarmup.CompileEngineAnd(typeof(GameSetup).Assembly));
 
         if (!OpenWindow(options, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
         {

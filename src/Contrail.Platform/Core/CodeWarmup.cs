@@ -1,0 +1,56 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+
+namespace Contrail.Platform.Core;
+
+/// <summary>
+/// Compiles methods before their first call. The game compiles each method fully optimised on first use (see the
+/// architecture notes), so the first death of a battle is also the first time the code of a death, a wreck and a
+/// blast goes through the compiler: one long frame. Run on a background thread at start, this takes that away.
+/// </summary>
+public static class CodeWarmup
+{
+    private const BindingFlags Declared =
+        BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>Compiles the engine, the physics library under it and <paramref name="game"/>; returns how many methods were compiled.</summary>
+    public static int CompileEngineAnd(Assembly game) =>
+        Compile([typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly, game]);
+
+    /// <summary>Compiles every method with a body of the assemblies' types; returns how many were compiled.</summary>
+    public static int Compile(IEnumerable<Assembly> assemblies)
+    {
+        int compiled = 0;
+        foreach (var assembly in assemblies)
+        foreach (var type in LoadableTypes(assembly))
+        {
+            // Open generic code is compiled per instantiation, on first use as before.
+            if (type.ContainsGenericParameters) continue;
+            foreach (var method in type.GetMethods(Declared)) compiled += Prepare(method);
+            foreach (var constructor in type.GetConstructors(Declared)) compiled += Prepare(constructor);
+        }
+        return compiled;
+    }
+
+    private static int Prepare(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodImplementationFlags().HasFlag(MethodImplAttributes.InternalCall))
+            return 0;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            return 1;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException)
+        {
+            // A method the runtime will not compile ahead is compiled on its first call, as without the warm-up.
+            return 0;
+        }
+    }
+
+    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    {
+        try { return assembly.GetTypes(); }
+        catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }
+    }
+}
