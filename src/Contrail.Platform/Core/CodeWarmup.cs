@@ -18,7 +18,7 @@ public static class CodeWarmup
         Compile([typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly, game]);
 
     /// <summary>Compiles every method with a body of the assemblies' types; returns how many were compiled.</summary>
-    public static int Compile(IEnumerable<Assembly> assemblies)
+    private static int Compile(IEnumerable<Assembly> assemblies)
     {
         int compiled = 0;
         foreach (var assembly in assemblies)
