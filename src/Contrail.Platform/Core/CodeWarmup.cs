@@ -17,15 +17,13 @@ public static class CodeWarmup
     public static int CompileEngineAnd(Assembly game) =>
         Compile([typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly, game]);
 
-    /// <summary>Compiles every method with a body of the assemblies' types; returns how many were compiled.</summary>
+    /// <summary>Compiles every method with a body of the assemblies' types (generic ones for reference types); returns how many were compiled.</summary>
     private static int Compile(IEnumerable<Assembly> assemblies)
     {
         int compiled = 0;
         foreach (var assembly in assemblies)
         foreach (var type in LoadableTypes(assembly))
         {
-            // Open generic code is compiled per instantiation, on first use as before.
-            if (type.ContainsGenericParameters) continue;
             foreach (var method in type.GetMethods(Declared)) compiled += Prepare(method);
             foreach (var constructor in type.GetConstructors(Declared)) compiled += Prepare(constructor);
         }
@@ -34,18 +32,41 @@ public static class CodeWarmup
 
     private static int Prepare(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodImplementationFlags().HasFlag(MethodImplAttributes.InternalCall))
-            return 0;
+        if (method.IsAbstract || method.GetMethodImplementationFlags().HasFlag(MethodImplAttributes.InternalCall)) return 0;
+        var typeParameters = method.DeclaringType!.IsGenericTypeDefinition ? method.DeclaringType.GetGenericArguments() : Type.EmptyTypes;
+        var methodParameters = method.IsGenericMethodDefinition ? method.GetGenericArguments() : Type.EmptyTypes;
+        if (!SharedInstantiation(typeParameters, methodParameters, out var instantiation)) return 0;
         try
         {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+            RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             return 1;
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException or IOException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException or TypeLoadException or IOException or System.Security.VerificationException)
         {
             // A method the runtime will not compile ahead is compiled on its first call, as without the warm-up.
             return 0;
         }
+    }
+
+    // Generic code over reference types is compiled once and shared by all of them (Jitter2's narrow phase is
+    // such code), so one instantiation over any reference type that meets the constraints compiles it: the
+    // constraint itself, or object. Code over value types is compiled per type, on first use.
+    private static bool SharedInstantiation(Type[] typeParameters, Type[] methodParameters, out RuntimeTypeHandle[]? instantiation)
+    {
+        instantiation = null;
+        int count = typeParameters.Length + methodParameters.Length;
+        if (count == 0) return true;
+        instantiation = new RuntimeTypeHandle[count];
+        for (int i = 0; i < count; i++)
+        {
+            var parameter = i < typeParameters.Length ? typeParameters[i] : methodParameters[i - typeParameters.Length];
+            if (parameter.GenericParameterAttributes.HasFlag(GenericParameterAttributes.NotNullableValueTypeConstraint)) return false;
+            var constraints = parameter.GetGenericParameterConstraints();
+            var stand = constraints.Length == 0 ? typeof(object) : constraints[0];
+            if (stand.ContainsGenericParameters || stand.IsValueType) return false;
+            instantiation[i] = stand.TypeHandle;
+        }
+        return true;
     }
 
     private static IEnumerable<Type> LoadableTypes(Assembly assembly)
