@@ -12,7 +12,7 @@ internal sealed class WindowSettings : IDisposable
 {
     private readonly Engine engine;
     private readonly UserSettings settings;
-    private bool wasFocused = true;
+    private readonly FocusWatch focus = new();
 
     public WindowSettings(Engine engine)
     {
@@ -33,9 +33,7 @@ internal sealed class WindowSettings : IDisposable
     /// <summary>Once a frame, before the game's frame.</summary>
     public void Update()
     {
-        bool focused = Raylib.IsWindowFocused();
-        if (wasFocused && !focused) FocusPause.WindowLostFocus(engine);
-        wasFocused = focused;
+        if (focus.Lost(Raylib.IsWindowFocused())) FocusPause.WindowLostFocus(engine);
     }
 
     private void Apply(GameSettings next)

@@ -19,6 +19,16 @@ public class HostServicesTests
     public void OnlyWebAddresses_AreOpened(string url, bool accepted)
         => Assert.Equal(accepted, ProcessLinkOpener.TryAccept(url, out _));
 
+    // Frame by frame: the window's focus, and whether that frame counts as losing it.
+    [Theory]
+    [InlineData(new[] { false, false, true, true, false, false, true, false }, new[] { false, false, false, false, true, false, false, true })]
+    [InlineData(new[] { true, false }, new[] { false, true })]
+    public void FocusIsLost_OnlyAfterItWasHad_OnceEachTime(bool[] focused, bool[] lost)
+    {
+        var watch = new FocusWatch();
+        Assert.Equal(lost, focused.Select(watch.Lost).ToArray());
+    }
+
     [Fact]
     public void LinkIsHandedToTheOpener_AsOneArgument_WithoutAShell()
     {
