@@ -96,7 +96,8 @@ public sealed class PhysicsWorld : IDisposable
         {
             var body = bodies[i];
             body.CollisionGroup = tagPairs.GroupOf(body.GameObject.Tag);
-            bool inTree = !body.SweepOnly && body.ShapeCount > 0;
+            // Shapes on its Jitter2 body are in the tree; a sweep-only body keeps its own off.
+            bool inTree = body.Handle!.Shapes.Count > 0;
             inTreeA |= inTree && body.CollisionGroup == groupA;
             inTreeB |= inTree && body.CollisionGroup == groupB;
         }
