@@ -310,6 +310,8 @@ public sealed class RigidBody : Component
     {
         ApplyMass();
         ShapeCount = 0;
+        var min = new JVector(float.MaxValue);
+        var max = new JVector(float.MinValue);
         for (int i = 0; i < Colliders.Count; i++)
         {
             var shapes = Colliders[i].Shapes;
@@ -317,17 +319,12 @@ public sealed class RigidBody : Component
             {
                 if (ShapeCount == Shapes.Length) Array.Resize(ref Shapes, System.Math.Max(1, ShapeCount * 2));
                 Shapes[ShapeCount++] = new BodyShape(Colliders[i], shapes[s]);
+                shapes[s].CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
+                min = JVector.Min(min, box.Min);
+                max = JVector.Max(max, box.Max);
             }
         }
         Array.Clear(Shapes, ShapeCount, Shapes.Length - ShapeCount);
-        var min = new JVector(float.MaxValue);
-        var max = new JVector(float.MinValue);
-        for (int i = 0; i < ShapeCount; i++)
-        {
-            Shapes[i].Shape.CalculateBoundingBox(JQuaternion.Identity, JVector.Zero, out var box);
-            min = JVector.Min(min, box.Min);
-            max = JVector.Max(max, box.Max);
-        }
         var extent = (max - min).ToNumerics();
         SweepThreshold = min.X > max.X ? float.PositiveInfinity : SweepFraction * MathF.Min(extent.X, MathF.Min(extent.Y, extent.Z));
     }
