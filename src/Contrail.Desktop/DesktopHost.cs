@@ -106,7 +106,7 @@ internal sealed class DesktopHost : IDisposable
         // The sounds take a moment to make; they are ready long before the first one plays.
         _ = Task.Run(SoundBank.LoadAll);
         // So is the game's code: compiled ahead on another core, no first event of a battle waits for the compiler.
-        _ = Task.Run(() => CodeWarmup.CompileEngineAnd(typeof(GameSetup).Assembly));
+        _ = Task.Run(GameWarmup.Run);
 
         if (!OpenWindow(options, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
         {
@@ -211,7 +211,13 @@ internal sealed class DesktopHost : IDisposable
         if (camera is not null && camera.AudioListener) audio.SetListener(camera.Transform.Position, camera.Transform.Rotation);
     }
 
-    private void OnSceneLoaded(Scene scene) => device?.StopLoopsOfEarlierScenes();
+    private void OnSceneLoaded(Scene scene)
+    {
+        device?.StopLoopsOfEarlierScenes();
+        // Building a scene leaves the last one and its own scaffolding behind as garbage: collected here, inside the
+        // frame that loads, rather than as a pause in the first second of play (15-30 ms after a battle's build).
+        GC.Collect();
+    }
 
     private void SavePicture()
     {

@@ -17,27 +17,60 @@ public static class CodeWarmup
     public static int CompileEngineAnd(Assembly game) =>
         Compile([typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly, game]);
 
-    /// <summary>Compiles every method with a body of the assemblies' types (generic ones for reference types); returns how many were compiled.</summary>
+    /// <summary>
+    /// Compiles every method with a body of the assemblies' types (generic ones for reference types), and of the
+    /// generic types over value types that their fields hold; returns how many were compiled.
+    /// </summary>
     private static int Compile(IEnumerable<Assembly> assemblies)
     {
         int compiled = 0;
+        var heldGenerics = new HashSet<Type>();
         foreach (var assembly in assemblies)
         foreach (var type in LoadableTypes(assembly))
         {
-            foreach (var method in type.GetMethods(Declared)) compiled += Prepare(method);
-            foreach (var constructor in type.GetConstructors(Declared)) compiled += Prepare(constructor);
+            compiled += CompileMethodsOf(type);
+            foreach (var field in type.GetFields(Declared))
+                if (IsGenericOverValueTypes(field.FieldType)) heldGenerics.Add(field.FieldType);
         }
+        foreach (var type in heldGenerics) compiled += CompileMethodsOf(type);
         return compiled;
     }
+
+    private static int CompileMethodsOf(Type type)
+    {
+        int compiled = 0;
+        foreach (var method in type.GetMethods(Declared)) compiled += Prepare(method);
+        foreach (var constructor in type.GetConstructors(Declared)) compiled += Prepare(constructor);
+        return compiled;
+    }
+
+    // Generic code over value types is compiled per type, so the shared instantiations below cannot stand in for
+    // it; but the instantiations kept in fields (Jitter2's contact and arbiter tables, sets of ids) are named there.
+    private static bool IsGenericOverValueTypes(Type type) =>
+        type.IsConstructedGenericType && !type.ContainsGenericParameters && type.GenericTypeArguments.Any(a => a.IsValueType);
 
     private static int Prepare(MethodBase method)
     {
         if (method.IsAbstract || method.GetMethodImplementationFlags().HasFlag(MethodImplAttributes.InternalCall)) return 0;
-        var typeParameters = method.DeclaringType!.IsGenericTypeDefinition ? method.DeclaringType.GetGenericArguments() : Type.EmptyTypes;
-        var methodParameters = method.IsGenericMethodDefinition ? method.GetGenericArguments() : Type.EmptyTypes;
-        if (!SharedInstantiation(typeParameters, methodParameters, out var instantiation)) return 0;
+        var declaring = method.DeclaringType!;
+        RuntimeTypeHandle[]? instantiation;
+        if (declaring.IsConstructedGenericType)
+        {
+            if (method.IsGenericMethodDefinition) return 0;
+            instantiation = declaring.GenericTypeArguments.Select(a => a.TypeHandle).ToArray();
+        }
+        else
+        {
+            var typeParameters = declaring.IsGenericTypeDefinition ? declaring.GetGenericArguments() : Type.EmptyTypes;
+            var methodParameters = method.IsGenericMethodDefinition ? method.GetGenericArguments() : Type.EmptyTypes;
+            if (!SharedInstantiation(typeParameters, methodParameters, out instantiation)) return 0;
+        }
         try
         {
+            // The runtime skips a method that has no entry point yet, which an interface's implementation only
+            // gets at its first call (Jitter2's contact filters, the host's input and drawing): asking for the
+            // address of the method, where it names exactly one, gives it one.
+            if (!declaring.IsGenericTypeDefinition && !method.IsGenericMethodDefinition) method.MethodHandle.GetFunctionPointer();
             RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
             return 1;
         }

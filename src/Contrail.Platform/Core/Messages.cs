@@ -12,7 +12,7 @@ public static class Messages
 {
     public static void Send(GameObject target, string name) => Send<object?>(target, name, null);
 
-    public static void Send<T>(GameObject target, string name, T argument)
+    public static void Send<T>(GameObject? target, string name, T argument)
     {
         if (!target.Exists()) return;
         var components = target.Components;
@@ -23,6 +23,20 @@ public static class Messages
             if (components[i] is not Behaviour b || b.IsDestroyed) continue;
             Receivers<T>.For(b.GetType(), name)?.Invoke(b, argument);
         }
+    }
+
+    /// <summary>
+    /// Works out ahead which of <paramref name="behaviourTypes"/> take the message <paramref name="name"/> with a
+    /// <typeparamref name="T"/>, and compiles its delivery, so that the first such message of a battle (the first hit)
+    /// does not wait for reflection and the compiler. Safe to call from another thread while the game runs.
+    /// </summary>
+    public static void Prepare<T>(string name, IEnumerable<Type> behaviourTypes)
+    {
+        foreach (var type in behaviourTypes)
+            if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters)
+                Receivers<T>.For(type, name);
+        // Code over a value type is compiled per type, on first use: this is that use, without a receiver.
+        Send(null, name, default(T)!);
     }
 
     private static class Receivers<T>

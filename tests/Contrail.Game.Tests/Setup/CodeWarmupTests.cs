@@ -1,3 +1,5 @@
+using System.Runtime;
+using System.Runtime.CompilerServices;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Tests.Setup;
@@ -9,7 +11,50 @@ public class CodeWarmupTests
     [Fact]
     public void Warmup_CompilesTheEngineThePhysicsLibraryAndTheGame_WithoutThrowing()
     {
-        int compiled = CodeWarmup.CompileEngineAnd(typeof(GameSetup).Assembly);
+        int compiled = GameWarmup.Run();
         Assert.True(compiled > 3000, $"only {compiled} methods compiled");
     }
+
+    // A method reached only through an interface (Jitter2's contact filter, the host's input) was left to its first
+    // call, which in a battle was the first wreck to reach the ground.
+    [Fact]
+    public void Warmup_CompilesMethodsReachedOnlyThroughAnInterface()
+    {
+        CodeWarmup.CompileEngineAnd(typeof(CodeWarmupTests).Assembly);
+        var probe = MakeProbe();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        probe.Answer();
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    // Code over a value type is compiled per type: the instantiations that fields hold (Jitter2's contact tables)
+    // were left to their first use, the first contact of a battle.
+    [Fact]
+    public void Warmup_CompilesGenericCodeOverTheValueTypesThatFieldsHold()
+    {
+        CodeWarmup.CompileEngineAnd(typeof(CodeWarmupTests).Assembly);
+        var held = new HeldList();
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        for (int i = 0; i < 10; i++) held.Items.Add(new Sample(i));
+        held.Items.RemoveAt(0);
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    private readonly record struct Sample(int Value);
+
+    private sealed class HeldList
+    {
+        public readonly List<Sample> Items = new();
+    }
+
+    public interface IAnswers { int Answer(); }
+
+    private sealed class InterfaceOnly : IAnswers
+    {
+        public int Answer() => Environment.ProcessorCount + 41;
+    }
+
+    // Not inlined, so that the test's own compilation does not see which class answers and call it directly.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static IAnswers MakeProbe() => new InterfaceOnly();
 }
