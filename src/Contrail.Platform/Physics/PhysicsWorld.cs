@@ -20,6 +20,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private readonly World world = new();
     private readonly List<RigidBody> bodies = new();
+    private readonly HashSet<Arbiter> arbiterScratch = new();
     private readonly List<Collider> statics = new();
     // Jitter2 shapes carry no tag of their own; their id leads back to the collider.
     private readonly Dictionary<ulong, Collider> owners = new();
@@ -104,7 +105,27 @@ public sealed class PhysicsWorld : IDisposable
         // Setting the filter again makes Jitter2 rebuild its whole pair list, the terrain's triangles included,
         // dropping the pairs just ruled out. PERF: that takes milliseconds, and the first shot of each kind in a
         // battle declares its pairs, so it is done only when bodies of both tags are in the tree to be paired.
-        if (inTreeA && inTreeB) world.DynamicTree.Filter = Filter.TrackPair;
+        if (!inTreeA || !inTreeB) return;
+        world.DynamicTree.Filter = Filter.TrackPair;
+        PartIgnoredTouches();
+    }
+
+    // Jitter2 keeps a pair's touch for as long as the two press together, whatever the filters say now, so the
+    // touches of pairs just ruled out are taken out by hand.
+    private void PartIgnoredTouches()
+    {
+        arbiterScratch.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            foreach (var touch in bodies[i].Handle!.Contacts)
+            {
+                if (touch.Body1.Tag is RigidBody one && touch.Body2.Tag is RigidBody two && IgnoreEachOther(one, two))
+                    arbiterScratch.Add(touch);
+            }
+        }
+        // A touch is listed by both its bodies; removing it once is enough.
+        foreach (var touch in arbiterScratch) world.Remove(touch);
+        arbiterScratch.Clear();
     }
 
     internal static bool IgnoreEachOther(RigidBody a, RigidBody b) =>

@@ -118,6 +118,30 @@ public class ContactTests
         if (!meet) Assert.True(a.Position.X > 0f && b.Position.X < 0f, "the balls should have flown through each other");
     }
 
+    // Declared while two of its bodies are already pressed together (a shot resting on a wreck as the rule comes in),
+    // the rule parts them too: Jitter2 would otherwise keep their touch for as long as they press.
+    [Fact]
+    public void IgnoredTagPair_DeclaredWhilePressedTogether_PartsThem()
+    {
+        RigidBody a = null!, b = null!;
+        var host = Load(s =>
+        {
+            a = Ball(s, "a", new Vector3(-0.6f, 0f, 0f), Vector3.Zero, radius: 0.5f);
+            b = Ball(s, "b", new Vector3(0.6f, 0f, 0f), Vector3.Zero, radius: 0.5f);
+            a.GameObject.Tag = b.GameObject.Tag = "Round";
+            a.GameObject.AddComponent(new Pusher { Velocity = new Vector3(1f, 0f, 0f) });
+            b.GameObject.AddComponent(new Pusher { Velocity = new Vector3(-1f, 0f, 0f) });
+        });
+        host.RunFrames(60);
+        Assert.NotEmpty(a.Log().Contacts);
+        Assert.True(b.Position.X - a.Position.X > 0.9f, "the balls should be pressed together, not through each other");
+
+        host.Scene.Physics.IgnoreCollisions("Round", "Round");
+        host.RunFrames(100);
+
+        Assert.True(a.Position.X > 0f && b.Position.X < 0f, "the balls should have pushed through each other");
+    }
+
     [Fact]
     public void TurningABody_KeepsItsTouchesAndBounds_UpToDate()
     {
