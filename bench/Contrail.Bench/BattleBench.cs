@@ -27,7 +27,7 @@ public static class BattleBench
     private const int FillHalfWidth = 300;
     private const int PhysicsMoments = 4;
 
-    private sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided);
+    internal sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided);
 
     public static void Run(string[] args)
     {
@@ -88,7 +88,7 @@ public static class BattleBench
             $"\"bytes_per_frame\": {(times.Count > 0 ? bytes / times.Count : 0)}, \"gen0\": {gen0}, \"gen2\": {gen2}, \"physics_ms_per_step\": {raw.MsPerStep:F4}}}"));
     }
 
-    private static Options Parse(string[] args)
+    internal static Options Parse(string[] args)
     {
         string scene = "MAIN";
         int perSide = 10, seed = 1;
@@ -112,7 +112,7 @@ public static class BattleBench
 
     // The loading scene works out the mission's figures (map 5, nothing bought) as in play; a timed run then puts
     // the quotas out of reach.
-    private static void WriteMission(HeadlessHost host, bool realQuotas)
+    internal static void WriteMission(HeadlessHost host, bool realQuotas)
     {
         var store = host.Engine.Services.Store;
         store.SetInt("SELECTMAP", 5);
@@ -123,7 +123,7 @@ public static class BattleBench
         store.SetInt("FINALTOTALFRIEND", int.MaxValue);
     }
 
-    private static Battle Prepare(Scene scene, Options o)
+    internal static Battle Prepare(Scene scene, Options o)
     {
         var enemies = scene.FindObjectOfType<EnemySpawner>();
         var allies = scene.FindObjectOfType<FriendSpawner>();
@@ -149,7 +149,7 @@ public static class BattleBench
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1) + 0.5))];
 
     /// <summary>What the run watches: the decision and the shots in the air.</summary>
-    private sealed class Battle(Scene scene, GameManager? manager, GameObject? player)
+    internal sealed class Battle(Scene scene, GameManager? manager, GameObject? player)
     {
         public Scene Scene => scene;
         public GameManager? Manager => manager;

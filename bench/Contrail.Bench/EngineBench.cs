@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 
@@ -30,12 +29,7 @@ public static class EngineBench
             host.RunFrames(120);
             var times = new double[frames];
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 0; f < frames; f++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                host.RunFrame();
-                times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
+            FrameTimer.Run(host, times);
             bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / frames;
             Array.Sort(times);
             medians.Add(times[frames / 2]);

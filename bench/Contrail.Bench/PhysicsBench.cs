@@ -83,12 +83,7 @@ public static class PhysicsBench
             int impactsBefore = Impacts(bullets);
             var times = new double[Frames];
             long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int f = 0; f < Frames; f++)
-            {
-                long t0 = Stopwatch.GetTimestamp();
-                host.RunFrame();
-                times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            }
+            FrameTimer.Run(host, times);
             bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
             impacts = Impacts(bullets) - impactsBefore;
             medians.Add(Median(times));

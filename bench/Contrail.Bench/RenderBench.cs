@@ -68,12 +68,7 @@ public static class RenderBench
         host.RunFrames(300);
         var times = new double[Frames];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int f = 0; f < Frames; f++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            host.RunFrame();
-            times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
+        FrameTimer.Run(host, times);
         long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
         Array.Sort(times);
         Console.WriteLine($"render: {what}: {times[Frames / 2]:F3} ms/frame median, {times[Frames * 99 / 100]:F3} ms at the 99th percentile, {bytes} bytes/frame");
