@@ -13,11 +13,12 @@ namespace Contrail.Bench;
 
 /// <summary>
 /// A whole battle run headless at 60 frames a second, the player's plane flown by a computer pilot:
-/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided]</c>. Both spawners are capped at N
+/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided] [--deterministic]</c>. Both spawners are capped at N
 /// and fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the
 /// quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
 /// <c>--until-decided</c> the mission's real figures apply and the run stops at the decision (or after S seconds).
-/// The last line is one JSON object.
+/// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
+/// plays out the same in every run and two builds can be compared on the same fight. The last line is one JSON object.
 /// </summary>
 public static class BattleBench
 {
@@ -27,7 +28,7 @@ public static class BattleBench
     private const int FillHalfWidth = 300;
     private const int PhysicsMoments = 4;
 
-    internal sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided);
+    internal sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided, bool Deterministic);
 
     public static void Run(string[] args)
     {
@@ -93,7 +94,7 @@ public static class BattleBench
         string scene = "MAIN";
         int perSide = 10, seed = 1;
         float seconds = 60f;
-        bool untilDecided = false;
+        bool untilDecided = false, deterministic = false;
         for (int i = 0; i < args.Length; i++)
         {
             string next = i + 1 < args.Length ? args[i + 1] : "";
@@ -104,10 +105,11 @@ public static class BattleBench
                 case "--seconds": seconds = float.Parse(next, CultureInfo.InvariantCulture); i++; break;
                 case "--seed": seed = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
                 case "--until-decided": untilDecided = true; break;
+                case "--deterministic": deterministic = true; break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        return new Options(scene, Math.Max(1, perSide), seconds, seed, untilDecided);
+        return new Options(scene, Math.Max(1, perSide), seconds, seed, untilDecided, deterministic);
     }
 
     // The loading scene works out the mission's figures (map 5, nothing bought) as in play; a timed run then puts
@@ -125,6 +127,7 @@ public static class BattleBench
 
     internal static Battle Prepare(Scene scene, Options o)
     {
+        scene.Physics.DeterministicSolver = o.Deterministic;
         var enemies = scene.FindObjectOfType<EnemySpawner>();
         var allies = scene.FindObjectOfType<FriendSpawner>();
         foreach (var spawner in new PlaneSpawner?[] { enemies, allies })

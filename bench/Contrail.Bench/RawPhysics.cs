@@ -55,7 +55,7 @@ public static class RawPhysics
         foreach (var moment in moments)
         for (int round = 0; round < RoundsPerMoment; round++)
         {
-            using var world = new World { SubstepCount = source.SubstepCount };
+            using var world = new World { SubstepCount = source.SubstepCount, SolveMode = source.SolveMode };
             foreach (var original in source.RigidBodies)
             {
                 if (original == source.NullBody || original.Shapes.Count == 0 || original.MotionType != MotionType.Static) continue;
