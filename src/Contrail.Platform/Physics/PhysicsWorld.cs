@@ -49,9 +49,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>
     /// Whether Jitter2 solves contacts in its deterministic mode, so that a seeded battle plays out the same in every
     /// process however crowded; the regular mode repeats within a process, and from one process to the next only
-    /// while the sky is sparse (a crowd of wrecks on the ground came out differently). It makes the physics step
-    /// about a quarter dearer, so the game leaves it off; the bench can switch it on to compare builds on identical
-    /// battles. Set it before the scene's first step: a touch keeps the mode it was made in.
+    /// while the sky is sparse (a crowd of wrecks on the ground came out differently). It makes Jitter2's step
+    /// somewhat dearer (a tenth to a fifth in the bench), so the game leaves it off; the bench can switch it on to
+    /// compare builds on identical battles. Set it before the scene's first step: a touch keeps the mode it was made in.
     /// </summary>
     public bool DeterministicSolver
     {
