@@ -13,8 +13,8 @@ namespace Contrail.Bench;
 
 /// <summary>
 /// A whole battle run headless at 60 frames a second, the player's plane flown by a computer pilot:
-/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided] [--deterministic]</c>. Both spawners are capped at N
-/// and fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the
+/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided] [--deterministic]</c>. Both spawners
+/// are capped at N and fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the
 /// quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
 /// <c>--until-decided</c> the mission's real figures apply and the run stops at the decision (or after S seconds).
 /// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
@@ -22,7 +22,7 @@ namespace Contrail.Bench;
 /// </summary>
 public static class BattleBench
 {
-    private const float FrameTime = 1f / 60f;
+    internal const float FrameTime = 1f / 60f;
     private const float WarmUpSeconds = 10f;
     private const float FillSeconds = 2f;
     private const int FillHalfWidth = 300;

@@ -17,7 +17,6 @@ namespace Contrail.Bench;
 /// </summary>
 public static class StartBench
 {
-    private const float FrameTime = 1f / 60f;
     private const float DefaultSeconds = 10f;
 
     public static void Run(string[] args)
@@ -30,7 +29,7 @@ public static class StartBench
         GameWarmup.Run();
         double warmupMs = Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds;
 
-        var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
+        var host = new HeadlessHost(frameTime: BattleBench.FrameTime, seed: o.Seed);
         GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
         // As the desktop does.
         host.Engine.SceneLoaded += _ => GC.Collect();
@@ -38,7 +37,7 @@ public static class StartBench
         host.Load(o.Scene);
         BattleBench.Prepare(host.Scene, o);
 
-        int frames = (int)MathF.Round(seconds / FrameTime);
+        int frames = (int)MathF.Round(seconds / BattleBench.FrameTime);
         var times = new double[frames];
         long compiledBefore = JitInfo.GetCompiledMethodCount();
         FrameTimer.Run(host, times);
