@@ -14,8 +14,8 @@ namespace Contrail.Bench;
 /// <summary>
 /// A whole battle run headless at 60 frames a second, the player's plane flown by a computer pilot:
 /// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided] [--deterministic]</c>. Both spawners
-/// are capped at N and fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the
-/// quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
+/// are capped at N and fill their side at the allied rate, so a battle of any size is full within seconds. A timed
+/// run keeps the quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
 /// <c>--until-decided</c> the mission's real figures apply and the run stops at the decision (or after S seconds).
 /// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
 /// plays out the same in every run and two builds can be compared on the same fight. The last line is one JSON object.
@@ -33,11 +33,7 @@ public static class BattleBench
     public static void Run(string[] args)
     {
         var o = Parse(args);
-        var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
-        GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
-        WriteMission(host, o.UntilDecided);
-        host.Load(o.Scene);
-        var battle = Prepare(host.Scene, o);
+        var (host, battle) = Open(o);
 
         // Warm-up: the sides fill, the pools of shots and effects grow, the code is compiled. A run to the
         // decision measures from the start, since a small battle may be decided within the warm-up.
@@ -112,9 +108,23 @@ public static class BattleBench
         return new Options(scene, Math.Max(1, perSide), seconds, seed, untilDecided, deterministic);
     }
 
+    /// <summary>
+    /// The battle of <paramref name="o"/>, loaded and set up, its first frame not yet run; <paramref name="onSceneLoaded"/>
+    /// hears each scene load, the mission screen's included.
+    /// </summary>
+    internal static (HeadlessHost Host, Battle Battle) Open(Options o, Action<Scene>? onSceneLoaded = null)
+    {
+        var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
+        GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
+        if (onSceneLoaded is not null) host.Engine.SceneLoaded += onSceneLoaded;
+        WriteMission(host, o.UntilDecided);
+        host.Load(o.Scene);
+        return (host, Prepare(host.Scene, o));
+    }
+
     // The loading scene works out the mission's figures (map 5, nothing bought) as in play; a timed run then puts
     // the quotas out of reach.
-    internal static void WriteMission(HeadlessHost host, bool realQuotas)
+    private static void WriteMission(HeadlessHost host, bool realQuotas)
     {
         var store = host.Engine.Services.Store;
         store.SetInt("SELECTMAP", 5);
@@ -125,7 +135,7 @@ public static class BattleBench
         store.SetInt("FINALTOTALFRIEND", int.MaxValue);
     }
 
-    internal static Battle Prepare(Scene scene, Options o)
+    private static Battle Prepare(Scene scene, Options o)
     {
         scene.Physics.DeterministicSolver = o.Deterministic;
         var enemies = scene.FindObjectOfType<EnemySpawner>();

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Runtime;
 using Contrail.Game;
 using Contrail.Platform.Audio;
-using Contrail.Platform.Headless;
 
 namespace Contrail.Bench;
 
@@ -29,13 +28,8 @@ public static class StartBench
         GameWarmup.Run();
         double warmupMs = Stopwatch.GetElapsedTime(warmStart).TotalMilliseconds;
 
-        var host = new HeadlessHost(frameTime: BattleBench.FrameTime, seed: o.Seed);
-        GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
-        // As the desktop does.
-        host.Engine.SceneLoaded += _ => GC.Collect();
-        BattleBench.WriteMission(host, o.UntilDecided);
-        host.Load(o.Scene);
-        BattleBench.Prepare(host.Scene, o);
+        // Each scene's build garbage is collected as it loads, as the desktop does.
+        var (host, _) = BattleBench.Open(o, onSceneLoaded: _ => GC.Collect());
 
         int frames = (int)MathF.Round(seconds / BattleBench.FrameTime);
         var times = new double[frames];

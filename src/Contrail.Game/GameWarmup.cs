@@ -12,10 +12,10 @@ public static class GameWarmup
     /// <summary>Compiles the engine, the physics library and the game, and works out who takes the combat messages; returns how many methods were compiled.</summary>
     public static int Run()
     {
-        int compiled = CodeWarmup.CompileEngineAnd(typeof(GameWarmup).Assembly);
-        var behaviourTypes = typeof(GameWarmup).Assembly.GetTypes().Concat(typeof(Behaviour).Assembly.GetTypes()).ToArray();
-        Messages.Prepare<DamagePackage>(CombatMessages.ApplyDamage, behaviourTypes);
-        Messages.Prepare<GameObject?>(CombatMessages.OnDead, behaviourTypes);
+        var game = typeof(GameWarmup).Assembly;
+        int compiled = CodeWarmup.CompileEngineAnd(game);
+        Messages.Prepare<DamagePackage>(CombatMessages.ApplyDamage, game, typeof(Behaviour).Assembly);
+        Messages.Prepare<GameObject?>(CombatMessages.OnDead, game, typeof(Behaviour).Assembly);
         return compiled;
     }
 }

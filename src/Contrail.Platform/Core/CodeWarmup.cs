@@ -102,7 +102,8 @@ public static class CodeWarmup
         return true;
     }
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
+    /// <summary>The assembly's types, less any that cannot be loaded (a dependency missing on this machine).</summary>
+    internal static IEnumerable<Type> LoadableTypes(Assembly assembly)
     {
         try { return assembly.GetTypes(); }
         catch (ReflectionTypeLoadException e) { return e.Types.OfType<Type>(); }

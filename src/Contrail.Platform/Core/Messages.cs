@@ -26,13 +26,14 @@ public static class Messages
     }
 
     /// <summary>
-    /// Works out ahead which of <paramref name="behaviourTypes"/> take the message <paramref name="name"/> with a
-    /// <typeparamref name="T"/>, and compiles its delivery, so that the first such message of a battle (the first hit)
-    /// does not wait for reflection and the compiler. Safe to call from another thread while the game runs.
+    /// Works out ahead which behaviours of <paramref name="assemblies"/> take the message <paramref name="name"/> with
+    /// a <typeparamref name="T"/>, and compiles its delivery, so that the first such message of a battle (the first
+    /// hit) does not wait for reflection and the compiler. Safe to call from another thread while the game runs.
     /// </summary>
-    public static void Prepare<T>(string name, IEnumerable<Type> behaviourTypes)
+    public static void Prepare<T>(string name, params Assembly[] assemblies)
     {
-        foreach (var type in behaviourTypes)
+        foreach (var assembly in assemblies)
+        foreach (var type in CodeWarmup.LoadableTypes(assembly))
             if (typeof(Behaviour).IsAssignableFrom(type) && !type.IsAbstract && !type.ContainsGenericParameters)
                 Receivers<T>.For(type, name);
         // Code over a value type is compiled per type, on first use: this is that use, without a receiver.
