@@ -73,7 +73,7 @@ internal sealed class EffectsPass : IDisposable
     {
         ordered.Clear();
         for (int i = 0; i < systems.Count; i++)
-            if (systems[i].Blend == blend && systems[i].ParticleCount > 0) Add(systems[i], systems[i].Particles[0].Position, view);
+            if (systems[i].Blend == blend && systems[i].ParticleCount > 0) Add(systems[i], systems[i].PositionOf(systems[i].Particles[0]), view);
         for (int i = 0; i < trails.Count; i++)
             if (trails[i].Blend == blend && trails[i].PointCount > 0 && !trails[i].IsFaded) Add(trails[i], trails[i].PointAt(0), view);
         if (ordered.Count == 0) return 0;
@@ -104,10 +104,11 @@ internal sealed class EffectsPass : IDisposable
             var r = view.Right * half;
             var u = view.Up * half;
             var c = Colors.Bytes(ps.ColorOf(p));
-            Vertex(p.Position - r - u, 0f, 1f, c);
-            Vertex(p.Position + r - u, 1f, 1f, c);
-            Vertex(p.Position + r + u, 1f, 0f, c);
-            Vertex(p.Position - r + u, 0f, 0f, c);
+            var at = ps.PositionOf(p);
+            Vertex(at - r - u, 0f, 1f, c);
+            Vertex(at + r - u, 1f, 1f, c);
+            Vertex(at + r + u, 1f, 0f, c);
+            Vertex(at - r + u, 0f, 0f, c);
         }
         Rlgl.End();
         return live.Length;

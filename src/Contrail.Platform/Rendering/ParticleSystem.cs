@@ -4,28 +4,35 @@ using Contrail.Platform.Math;
 
 namespace Contrail.Platform.Rendering;
 
-/// <summary>One live particle, in world space. Its colour and size now come from <see cref="ParticleSystem.ColorOf"/> and <see cref="ParticleSystem.SizeOf"/>.</summary>
+/// <summary>
+/// One live particle, in world space, as it was emitted: where it then moves follows from its age
+/// (<see cref="ParticleSystem.PositionOf"/>), as do its colour and size (<see cref="ParticleSystem.ColorOf"/>,
+/// <see cref="ParticleSystem.SizeOf"/>).
+/// </summary>
 public struct Particle
 {
-    public Vector3 Position;
+    /// <summary>Where it was emitted, and its velocity then in world units per second.</summary>
+    public Vector3 Origin, Velocity;
 
-    /// <summary>World units per second.</summary>
-    public Vector3 Velocity;
+    /// <summary>Its system's clock at emission, and seconds it lives in all.</summary>
+    public float BornAt, Lifetime;
 
-    /// <summary>Seconds since it was emitted, and seconds it lives in all.</summary>
-    public float Age, Lifetime;
-
-    /// <summary>Diameter in world units and colour at emission.</summary>
+    /// <summary>Diameter in world units at emission.</summary>
     public float StartSize;
-    public Color StartColor;
 }
 
 /// <summary>
 /// Camera-facing particles (fire, smoke, sparks) emitted at a rate and in bursts from the object's position,
-/// then moving in world space under their own velocity, gravity and drag. The engine simulates them every
-/// frame on the scaled clock, so they run headless and freeze in a pause. Storage grows with the particles
-/// actually alive, up to <see cref="MaxParticles"/>, and is kept; when it is full, new particles are dropped.
+/// then moving in world space under their own velocity, gravity and drag. The engine runs them every frame on
+/// the scaled clock, so they run headless and freeze in a pause. Storage grows with the particles actually
+/// alive, up to <see cref="MaxParticles"/>, and is kept; when it is full, new particles are dropped.
 /// </summary>
+/// <remarks>
+/// PERF: a particle's motion has a closed form, so a frame does not move every particle: it advances the
+/// system's clock, drops the particles whose time is up (their deadlines are kept apart, and looked at only once
+/// the first of them is due) and emits. A crowded battle keeps a hundred thousand particles in the air, and
+/// writing each of them every frame cost more than anything else done per object.
+/// </remarks>
 public sealed class ParticleSystem : Behaviour, IEngineRegistered
 {
     private static int seeds;
@@ -34,8 +41,12 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     // costs nothing, and a freshly built plane or blast allocates only what its particles use.
     private const int FirstStorage = 8;
     private Particle[] particles = [];
+    private float[] deadlines = [];
     private int maxParticles = 128;
     private int count;
+    // Seconds this system has run on the scaled clock, and the earliest deadline of a live particle on it.
+    private float clock;
+    private float nextDeadline = float.PositiveInfinity;
     private bool playing;
     private float playedFor;
     private float owed;
@@ -53,7 +64,8 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
             if (value == maxParticles) return;
             maxParticles = value;
             if (particles.Length > value) particles = [];
-            count = 0;
+            if (deadlines.Length > value) deadlines = [];
+            Clear();
         }
     }
 
@@ -89,7 +101,7 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     /// <summary>Acceleration in world units per second squared (smoke rises: a small +y).</summary>
     public Vector3 Gravity { get; set; }
 
-    /// <summary>Fraction of speed lost per second.</summary>
+    /// <summary>How fast speed is lost, per second (1: about two thirds of it in the first second).</summary>
     public float Drag { get; set; }
 
     /// <summary>Colour at emission, multiplied by <see cref="ColorOverLife"/>.</summary>
@@ -132,7 +144,11 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     public void Stop() => playing = false;
 
     /// <summary>Removes every particle at once.</summary>
-    public void Clear() => count = 0;
+    public void Clear()
+    {
+        count = 0;
+        nextDeadline = float.PositiveInfinity;
+    }
 
     /// <summary>Emits <paramref name="n"/> particles now at the object's position.</summary>
     public void Emit(int n)
@@ -141,9 +157,25 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
         for (int i = 0; i < n; i++) Spawn(pose, pose.Translation);
     }
 
-    public Color ColorOf(in Particle p) => p.StartColor * ColorOverLife.Evaluate(p.Age / p.Lifetime);
+    /// <summary>Seconds since the particle was emitted.</summary>
+    public float AgeOf(in Particle p) => clock - p.BornAt;
 
-    public float SizeOf(in Particle p) => p.StartSize * SizeOverLife.Evaluate(p.Age / p.Lifetime);
+    public Color ColorOf(in Particle p) => StartColor * ColorOverLife.Evaluate(AgeOf(p) / p.Lifetime);
+
+    public float SizeOf(in Particle p) => p.StartSize * SizeOverLife.Evaluate(AgeOf(p) / p.Lifetime);
+
+    /// <summary>
+    /// Where the particle is now: thrown from its origin, pulled by <see cref="Gravity"/>, and slowed by
+    /// <see cref="Drag"/> as dv/dt = g − drag·v, whose speed tends to g / drag.
+    /// </summary>
+    public Vector3 PositionOf(in Particle p)
+    {
+        float t = AgeOf(p);
+        float k = MathF.Max(0f, Drag);
+        if (k * t < 1e-4f) return p.Origin + p.Velocity * t + Gravity * (0.5f * t * t);
+        float thrown = (1f - MathF.Exp(-k * t)) / k;
+        return p.Origin + p.Velocity * thrown + Gravity * ((t - thrown) / k);
+    }
 
     protected internal override void OnStart()
     {
@@ -152,25 +184,45 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
 
     protected internal override void OnLateUpdate() => Simulate(Time.DeltaTime);
 
-    /// <summary>Ages and moves the particles by <paramref name="dt"/> seconds, then emits what the rate owes.</summary>
+    /// <summary>Ages the particles by <paramref name="dt"/> seconds, drops those whose time is up, then emits what the rate owes.</summary>
     internal void Simulate(float dt)
     {
         if (dt <= 0f) return;
-        float keep = MathF.Max(0f, 1f - Drag * dt);
-        var gravityStep = Gravity * dt;
+        clock += dt;
+        if (clock >= nextDeadline) DropExpired();
+        if (clock > RestartClockAfter) RestartClock();
+        if (playing) EmitOverTime(dt);
+    }
+
+    // The clock is brought back to 0 every ten minutes, so that a system that runs for hours keeps exact ages.
+    private const float RestartClockAfter = 600f;
+
+    private void RestartClock()
+    {
         for (int i = 0; i < count; i++)
         {
-            ref var p = ref particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            particles[i].BornAt -= clock;
+            deadlines[i] -= clock;
+        }
+        nextDeadline -= clock;
+        clock = 0f;
+    }
+
+    private void DropExpired()
+    {
+        float next = float.PositiveInfinity;
+        for (int i = 0; i < count; i++)
+        {
+            if (deadlines[i] <= clock)
             {
-                particles[i--] = particles[--count];
+                --count;
+                particles[i] = particles[count];
+                deadlines[i--] = deadlines[count];
                 continue;
             }
-            p.Velocity = (p.Velocity + gravityStep) * keep;
-            p.Position += p.Velocity * dt;
+            next = MathF.Min(next, deadlines[i]);
         }
-        if (playing) EmitOverTime(dt);
+        nextDeadline = next;
     }
 
     private void EmitOverTime(float dt)
@@ -194,16 +246,19 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
         if (count == particles.Length)
         {
             if (count == maxParticles) return;
-            Array.Resize(ref particles, System.Math.Min(maxParticles, System.Math.Max(FirstStorage, count * 2)));
+            int storage = System.Math.Min(maxParticles, System.Math.Max(FirstStorage, count * 2));
+            Array.Resize(ref particles, storage);
+            Array.Resize(ref deadlines, storage);
         }
         var dir = MathUtil.NormalizeOrZero(Vector3.TransformNormal(RandomDirection(), pose));
-        ref var p = ref particles[count++];
-        p.Position = at + (EmitRadius > 0f ? RandomInSphere() * EmitRadius : Vector3.Zero);
+        ref var p = ref particles[count];
+        p.Origin = at + (EmitRadius > 0f ? RandomInSphere() * EmitRadius : Vector3.Zero);
         p.Velocity = dir * Range(SpeedMin, SpeedMax);
-        p.Age = 0f;
+        p.BornAt = clock;
         p.Lifetime = MathF.Max(1e-3f, Range(LifetimeMin, LifetimeMax));
         p.StartSize = Range(SizeMin, SizeMax);
-        p.StartColor = StartColor;
+        deadlines[count++] = clock + p.Lifetime;
+        nextDeadline = MathF.Min(nextDeadline, clock + p.Lifetime);
     }
 
     /// <summary>A direction within the spread cone around +z, uniform over the cone's cap.</summary>

@@ -53,22 +53,46 @@ public class EffectsTests
         Assert.Equal(80, fx.ParticleCount);
     }
 
-    [Fact]
-    public void Particles_FollowVelocityAndGravity_InWorldSpace()
+    // Thrown forward at 10 units/s from 100 units up under a pull of 10 units/s² downward: without drag, 10 forward
+    // and 5 down after a second; with drag 1, speeds tend to g / drag, so 10·(1 − 1/e) forward and 10/e down.
+    [Theory]
+    [InlineData(0f, 10f, 95f)]
+    [InlineData(1f, 6.321f, 96.321f)]
+    public void Particles_FollowVelocityGravityAndDrag_InWorldSpace(float drag, float forward, float height)
     {
         ParticleSystem fx = null!;
         var host = Host(s => fx = AddTo(s, new ParticleSystem
         {
             Burst = 1, EmissionRate = 0f, SpreadDegrees = 0f, SpeedMin = 10f, SpeedMax = 10f,
-            LifetimeMin = 5f, LifetimeMax = 5f, Gravity = new Vector3(0f, -10f, 0f),
+            LifetimeMin = 5f, LifetimeMax = 5f, Gravity = new Vector3(0f, -10f, 0f), Drag = drag,
         }, new Vector3(0f, 100f, 0f)));
-        host.RunFrame();
+        host.RunFrame(); // emitted as the system starts, then aged by the frame: 0.02 s old
         fx.Transform.Position = new Vector3(500f, 0f, 0f); // moving the emitter leaves emitted particles where they are
-        host.RunSeconds(1f);
+        for (int frame = 0; frame < 49; frame++) host.RunFrame();
         var p = fx.Particles[0];
-        Assert.Equal(0f, p.Position.X, 3);
-        Assert.InRange(p.Position.Z, 9.5f, 10.5f);
-        Assert.InRange(p.Position.Y, 94f, 96f);
+        Assert.Equal(1f, fx.AgeOf(p), 3);
+        var at = fx.PositionOf(p);
+        Assert.Equal(0f, at.X, 3);
+        Assert.Equal(forward, at.Z, 1);
+        Assert.Equal(height, at.Y, 1);
+    }
+
+    [Fact]
+    public void Particles_KeepTheirAgesAndDeadlines_OverALongRun()
+    {
+        ParticleSystem fx = null!;
+        var host = Host(s => fx = AddTo(s, new ParticleSystem
+        {
+            Burst = 2, EmissionRate = 0f, SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 700f, LifetimeMax = 700f,
+        }));
+        host.RunFrame();
+        host.RunSeconds(650f);
+        Assert.Equal(2, fx.ParticleCount);
+        Assert.Equal(650f, fx.AgeOf(fx.Particles[0]), 0);
+        fx.Emit(1);
+        host.RunSeconds(60f);
+        Assert.Equal(1, fx.ParticleCount);
+        Assert.Equal(60f, fx.AgeOf(fx.Particles[0]), 0);
     }
 
     [Fact]
