@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
 using Contrail.Platform.Services;
 
 namespace Contrail.Platform.Core;
@@ -7,7 +8,7 @@ namespace Contrail.Platform.Core;
 /// <summary>
 /// Runs the current scene frame by frame. A host calls <see cref="Update"/>, draws, calls <see cref="RunGui"/>,
 /// then <see cref="EndFrame"/>. Frame order: physics steps (per-step calls, world step, contact reports) →
-/// per-frame calls → timed sequences → late calls → (host draws) → GUI pass → end-of-frame destruction and scene change.
+/// per-frame calls → timed sequences → late calls → particle systems → (host draws) → GUI pass → end-of-frame destruction and scene change.
 /// </summary>
 public sealed class Engine
 {
@@ -79,7 +80,14 @@ public sealed class Engine
         scene.RunUpdates();
         scene.Sequences.Tick();
         scene.RunLateUpdates();
+        RunParticles(scaled);
         scene.Physics.PrepareRenderPoses(t.StepAlpha);
+    }
+
+    private void RunParticles(float scaled)
+    {
+        var systems = scene.Registry.Of<ParticleSystem>();
+        for (int i = 0; i < systems.Count; i++) systems[i].Simulate(scaled);
     }
 
     private void RunPhysicsSteps(float scaled)

@@ -23,15 +23,17 @@ public struct Particle
 
 /// <summary>
 /// Camera-facing particles (fire, smoke, sparks) emitted at a rate and in bursts from the object's position,
-/// then moving in world space under their own velocity, gravity and drag. The engine runs them every frame on
-/// the scaled clock, so they run headless and freeze in a pause. Storage grows with the particles actually
+/// then moving in world space under their own velocity, gravity and drag. The engine runs every live system
+/// once a frame, after the late updates, on the scaled clock, so they run headless and freeze in a pause. Storage grows with the particles actually
 /// alive, up to <see cref="MaxParticles"/>, and is kept; when it is full, new particles are dropped.
 /// </summary>
 /// <remarks>
 /// PERF: a particle's motion has a closed form, so a frame does not move every particle: it advances the
 /// system's clock, drops the particles whose time is up (their deadlines are kept apart, and looked at only once
 /// the first of them is due) and emits. A crowded battle keeps a hundred thousand particles in the air, and
-/// writing each of them every frame cost more than anything else done per object.
+/// writing each of them every frame cost more than anything else done per object. For the same reason the
+/// engine runs the systems from its registry list rather than as late updates: thousands of them in a
+/// battle, each reached by a call through its object to find the frame's time.
 /// </remarks>
 public sealed class ParticleSystem : Behaviour, IEngineRegistered
 {
@@ -181,8 +183,6 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     {
         if (PlayOnStart) Play();
     }
-
-    protected internal override void OnLateUpdate() => Simulate(Time.DeltaTime);
 
     /// <summary>Ages the particles by <paramref name="dt"/> seconds, drops those whose time is up, then emits what the rate owes.</summary>
     internal void Simulate(float dt)
