@@ -227,16 +227,20 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
 
     private void EmitOverTime(float dt)
     {
-        var pose = Transform.RenderMatrix();
-        var here = pose.Translation;
-        var from = hasLastEmitter ? lastEmitter : here;
-        lastEmitter = here;
-        hasLastEmitter = true;
         owed += EmissionRate * dt;
         int n = (int)owed;
         owed -= n;
-        // A moving emitter spreads this frame's particles along its path instead of dropping them in one clump.
-        for (int i = 0; i < n; i++) Spawn(pose, Vector3.Lerp(from, here, (i + 1f) / n));
+        // PERF: the emitter's drawn pose (its chain of parents composed) is found only when something is emitted.
+        if (n > 0)
+        {
+            var pose = Transform.RenderMatrix();
+            var here = pose.Translation;
+            var from = hasLastEmitter ? lastEmitter : here;
+            lastEmitter = here;
+            hasLastEmitter = true;
+            // A moving emitter spreads the particles owed since its last ones along its path instead of dropping them in one clump.
+            for (int i = 0; i < n; i++) Spawn(pose, Vector3.Lerp(from, here, (i + 1f) / n));
+        }
         playedFor += dt;
         if (Duration > 0f && playedFor >= Duration) playing = false;
     }

@@ -96,6 +96,24 @@ public class EffectsTests
     }
 
     [Fact]
+    public void MovingEmitter_SpreadsEachFramesParticlesAlongItsPath()
+    {
+        // 50 units/s and 250 particles/s: five particles and one unit of path a frame, so 0.2 apart, not in clumps.
+        ParticleSystem fx = null!;
+        var host = Host(s =>
+        {
+            fx = AddTo(s, new ParticleSystem { EmissionRate = 250f, SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 10f, LifetimeMax = 10f });
+            fx.GameObject.AddComponent(new Mover());
+        });
+        host.RunSeconds(0.5f);
+        var along = new List<float>();
+        foreach (var p in fx.Particles) along.Add(fx.PositionOf(p).Z);
+        along.Sort();
+        Assert.True(along.Count > 100);
+        for (int i = 1; i < along.Count; i++) Assert.InRange(along[i] - along[i - 1], 0f, 0.25f);
+    }
+
+    [Fact]
     public void SteadyEffects_AllocateNothingPerFrame()
     {
         var host = Host(s =>
