@@ -249,7 +249,6 @@ public sealed class RigidBody : Component
     {
         World = world;
         Handle = handle;
-        stepTransform = Transform;
         handle.Tag = this;
         // Drag is applied by BeginStep, per second rather than per step.
         handle.Damping = (0f, 0f);
@@ -300,7 +299,6 @@ public sealed class RigidBody : Component
         parkedIn = World;
         Handle = null;
         World = null;
-        stepTransform = null;
         Slot = -1;
         Array.Clear(Shapes, 0, ShapeCount);
         ShapeCount = 0;
@@ -339,15 +337,11 @@ public sealed class RigidBody : Component
         else Handle.SetMassInertia(mass);
     }
 
-    // PERF: the passes over every body, each step and frame, reach the transform straight from the body, not
-    // through its object: at thousands of bodies that is one memory fetch fewer per body and pass.
-    private Transform? stepTransform;
-
     /// <summary>Before a world step: takes a teleport from the transform, then applies pending forces and drag.</summary>
     internal void BeginStep(float dt)
     {
         var handle = Handle!;
-        var t = stepTransform!;
+        var t = Transform;
         if (t.Position != Synced.Position)
         {
             // A move by game code is a teleport, not drawn as motion.
@@ -390,7 +384,7 @@ public sealed class RigidBody : Component
     internal void EndStep()
     {
         var handle = Handle!;
-        var t = stepTransform!;
+        var t = Transform;
         t.Position = handle.Position.ToNumerics();
         t.Rotation = handle.Orientation.ToNumerics();
         RenderFrom = LastStepEnd;
@@ -400,7 +394,7 @@ public sealed class RigidBody : Component
     /// <summary>The interpolated pose for drawing, while the transform still sits where the latest step left it.</summary>
     internal void PublishRenderPose(float alpha)
     {
-        var t = stepTransform!;
+        var t = Transform;
         t.hasRenderPose = LastStepEnd.Matches(t);
         if (!t.hasRenderPose) return;
         t.renderPosition = Vector3.Lerp(RenderFrom.Position, LastStepEnd.Position, alpha);
