@@ -52,8 +52,9 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     private bool playing;
     private float playedFor;
     private float owed;
+    // Where the emitter was when it last emitted, and whether that was in the frame before this one.
     private Vector3 lastEmitter;
-    private bool hasLastEmitter;
+    private bool emittedLastFrame;
     private uint random = (uint)Interlocked.Increment(ref seeds) * 2654435761u | 1u;
 
     /// <summary>How many particles can be alive at once. Changing it clears the system.</summary>
@@ -138,7 +139,7 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
         playing = true;
         playedFor = 0f;
         owed = 0f;
-        hasLastEmitter = false;
+        emittedLastFrame = false;
         Emit(Burst);
     }
 
@@ -235,12 +236,13 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
         {
             var pose = Transform.RenderMatrix();
             var here = pose.Translation;
-            var from = hasLastEmitter ? lastEmitter : here;
+            // A moving emitter spreads this frame's particles along its path since the last frame instead of
+            // dropping them in one clump; after a frame without any, that path is not known.
+            var from = emittedLastFrame ? lastEmitter : here;
             lastEmitter = here;
-            hasLastEmitter = true;
-            // A moving emitter spreads the particles owed since its last ones along its path instead of dropping them in one clump.
             for (int i = 0; i < n; i++) Spawn(pose, Vector3.Lerp(from, here, (i + 1f) / n));
         }
+        emittedLastFrame = n > 0;
         playedFor += dt;
         if (Duration > 0f && playedFor >= Duration) playing = false;
     }

@@ -114,6 +114,23 @@ public class EffectsTests
     }
 
     [Fact]
+    public void EmitterResumingElsewhere_DoesNotStreakFromWhereItLastEmitted()
+    {
+        // A trail switched off by its rate (a missile's smoke left behind) and switched on again far away.
+        ParticleSystem fx = null!;
+        var host = Host(s => fx = AddTo(s, new ParticleSystem { EmissionRate = 250f, SpeedMin = 0f, SpeedMax = 0f, LifetimeMin = 10f, LifetimeMax = 10f }));
+        host.RunSeconds(0.1f);
+        fx.EmissionRate = 0f;
+        host.RunSeconds(0.1f);
+        fx.Clear();
+        fx.Transform.Position = new Vector3(1000f, 0f, 0f);
+        fx.EmissionRate = 250f;
+        host.RunFrame();
+        Assert.True(fx.ParticleCount >= 2);
+        foreach (var p in fx.Particles) Assert.Equal(1000f, fx.PositionOf(p).X, 3);
+    }
+
+    [Fact]
     public void SteadyEffects_AllocateNothingPerFrame()
     {
         var host = Host(s =>
