@@ -24,8 +24,9 @@ public struct Particle
 /// <summary>
 /// Camera-facing particles (fire, smoke, sparks) emitted at a rate and in bursts from the object's position,
 /// then moving in world space under their own velocity, gravity and drag. The engine runs every live system
-/// once a frame, after the late updates, on the scaled clock, so they run headless and freeze in a pause. Storage grows with the particles actually
-/// alive, up to <see cref="MaxParticles"/>, and is kept; when it is full, new particles are dropped.
+/// once a frame, after the late updates, on the scaled clock, so they run headless and freeze in a pause.
+/// Storage grows with the particles actually alive, up to <see cref="MaxParticles"/>, and is kept; when it is
+/// full, new particles are dropped.
 /// </summary>
 /// <remarks>
 /// PERF: a particle's motion has a closed form, so a frame does not move every particle: it advances the
@@ -43,6 +44,7 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     // costs nothing, and a freshly built plane or blast allocates only what its particles use.
     private const int FirstStorage = 8;
     private Particle[] particles = [];
+    // Each particle's time of death on the clock below, at the same index; always as long as the particles.
     private float[] deadlines = [];
     private int maxParticles = 128;
     private int count;
@@ -66,8 +68,11 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
             value = System.Math.Max(1, value);
             if (value == maxParticles) return;
             maxParticles = value;
-            if (particles.Length > value) particles = [];
-            if (deadlines.Length > value) deadlines = [];
+            if (particles.Length > value)
+            {
+                particles = [];
+                deadlines = [];
+            }
             Clear();
         }
     }
@@ -263,8 +268,9 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
         p.BornAt = clock;
         p.Lifetime = MathF.Max(1e-3f, Range(LifetimeMin, LifetimeMax));
         p.StartSize = Range(SizeMin, SizeMax);
-        deadlines[count++] = clock + p.Lifetime;
-        nextDeadline = MathF.Min(nextDeadline, clock + p.Lifetime);
+        float deadline = clock + p.Lifetime;
+        deadlines[count++] = deadline;
+        nextDeadline = MathF.Min(nextDeadline, deadline);
     }
 
     /// <summary>A direction within the spread cone around +z, uniform over the cone's cap.</summary>
