@@ -27,19 +27,55 @@ public static class Sight
     /// </summary>
     public static void InCone(Scene scene, string tag, Vector3 from, Vector3 forward, float cone, float range, List<Sighting> into)
     {
-        var tagged = scene.Tags.View(tag);
+        // PERF: every launcher and seeker looks each frame, so only the objects near the cone are looked at.
+        var nearby = candidates ??= new List<GameObject>();
+        var (min, max) = ConeBounds(from, forward, cone, range);
+        scene.Tags.FindInBox(tag, min, max, nearby);
         // A hair beyond the range, so rounding never drops what the exact test below would keep.
         float outOfRange = range * range * 1.0001f;
-        for (int i = 0; i < tagged.Count; i++)
+        for (int i = 0; i < nearby.Count; i++)
         {
-            var candidate = tagged[i];
-            if (candidate.IsDestroyed) continue;
-            // PERF: every pilot's seeker looks over every plane each frame, so what is out of range costs no square root.
+            var candidate = nearby[i];
             var to = candidate.Transform.Position;
             if (Vector3.DistanceSquared(from, to) > outOfRange) continue;
             float dot = Facing(from, forward, to, out float distance);
             if (dot >= cone && distance < range) into.Add(new Sighting(candidate, distance));
         }
+        nearby.Clear();
+    }
+
+    // The cone searches' own list of candidates: one per thread, as scenes may run side by side in tests.
+    [ThreadStatic] private static List<GameObject>? candidates;
+
+    /// <summary>
+    /// A box around every point that <see cref="InCone"/> can keep: nearer than <paramref name="range"/> and at most
+    /// the cone's angle off <paramref name="forward"/>, whose length scales the cosine the test compares. It is padded
+    /// a little, so rounding never leaves out a point on the cone's edge.
+    /// </summary>
+    public static (Vector3 Min, Vector3 Max) ConeBounds(Vector3 apex, Vector3 forward, float cone, float range)
+    {
+        if (float.IsPositiveInfinity(range)) return (new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
+        float pad = MathF.Abs(range) * 1e-3f + 1e-3f;
+        float length = forward.Length();
+        var high = Vector3.One;
+        var low = Vector3.One;
+        if (length > 1e-6f && float.IsFinite(length))
+        {
+            var axis = forward / length;
+            float cos = Math.Clamp(cone / length, -1f, 1f), sin = MathF.Sqrt(1f - cos * cos);
+            high = new Vector3(Reach(axis.X, cos, sin), Reach(axis.Y, cos, sin), Reach(axis.Z, cos, sin));
+            low = new Vector3(Reach(-axis.X, cos, sin), Reach(-axis.Y, cos, sin), Reach(-axis.Z, cos, sin));
+        }
+        return (apex - low * range - new Vector3(pad), apex + high * range + new Vector3(pad));
+    }
+
+    // How far the cone reaches along an axis whose cosine with the cone's axis is c, as a share of its range: all the
+    // way when the axis lies inside the cone, else as far as the cone's edge nearest the axis, and never behind the apex.
+    private static float Reach(float c, float cosHalf, float sinHalf)
+    {
+        if (c >= cosHalf) return 1f;
+        float s = MathF.Sqrt(MathF.Max(0f, 1f - c * c));
+        return MathF.Max(0f, c * cosHalf + s * sinHalf);
     }
 
     /// <summary>The nearest of <paramref name="seen"/>, the first found on equal distances; null when it is empty.</summary>

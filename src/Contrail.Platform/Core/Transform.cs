@@ -18,13 +18,20 @@ public sealed class Transform : Component
     internal Vector3 renderPosition;
     internal Quaternion renderRotation = Quaternion.Identity;
 
+    // The tag's objects that this object is one of: told of every move, so that its grid is built again.
+    internal TaggedObjects? taggedIn;
+
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     internal List<Transform> ChildList => children;
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set { localPosition = value; Moved(); }
+    }
     public Quaternion LocalRotation { get => localRotation; set => localRotation = Normalize(value); }
     public Vector3 LocalScale { get => localScale; set => localScale = value; }
 
@@ -37,7 +44,11 @@ public sealed class Transform : Component
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Parent.TransformPoint(localPosition);
-        set => localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        set
+        {
+            localPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+            Moved();
+        }
     }
 
     public Quaternion Rotation
@@ -102,6 +113,7 @@ public sealed class Transform : Component
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        Moved();
         if (keepWorldPose)
         {
             Position = worldPos;
@@ -132,6 +144,11 @@ public sealed class Transform : Component
             var m = Compose(localScale, localRotation, localPosition);
             return Parent is null ? m : m * Parent.LocalToWorldMatrix;
         }
+    }
+
+    private void Moved()
+    {
+        if (taggedIn is not null) taggedIn.Stale = true;
     }
 
     internal void DetachFromParentForDestroy()
