@@ -19,18 +19,25 @@ public class AIControllerTests
         Assert.True(f.Host.Engine.Time.Time > 5f);
     }
 
+    // One object ahead and in range among them is fired at; the last object checked leaves its dot product.
     [Fact]
     public void TenFarObjects_OpenTheThrottleTenTimesInOneFrame()
     {
-        var f = new PilotFixture(p => p.TimeToLock = 1000f, s =>
+        var last = new Vector3(450f, 0f, 1000f);
+        var f = new PilotFixture(p => { p.TimeToLock = 1000f; p.AttackRate = 100; }, s =>
         {
-            for (int i = 0; i < 10; i++) PilotFixture.Target(s, new Vector3(i * 50f, 0f, 1000f));
+            for (int i = 0; i < 10; i++)
+            {
+                PilotFixture.Target(s, new Vector3(i * 50f, 0f, 1000f));
+                if (i == 4) PilotFixture.Target(s, new Vector3(0f, 0f, 200f), "Ahead");
+            }
         });
         float expected = f.Flight.MoveSpeed;
         for (int i = 0; i < 10; i++) expected += (f.Flight.SpeedMax - expected) * PilotFixture.Frame * 10f;
         f.Host.RunFrame();
         Assert.Equal(expected, f.Flight.MoveSpeed, 3);
-        Assert.Equal(0, f.Shots);
+        Assert.Equal(1, f.Shots);
+        Assert.Equal(Vector3.Normalize(last).Z, f.Pilot.dot, 4);
     }
 
     [Theory]

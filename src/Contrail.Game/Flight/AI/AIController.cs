@@ -101,30 +101,57 @@ public sealed class AIController : Behaviour
     {
         float now = Time.Time;
         bool lockOpen = now > timetolockcount + TimeToLock;
-        var position = Transform.Position;
         for (int t = 0; t < TargetTag.Count; t++)
         {
-            float best = NoneFound;
-            // The walk creates and destroys no object of these tags, so the live list is read in place.
-            var tagged = Scene.Tags.View(TargetTag[t]);
-            for (int i = 0; i < tagged.Count; i++)
-            {
-                var candidate = tagged[i];
-                if (candidate.IsDestroyed) continue;
-                var at = candidate.Transform.Position;
-                if (lockOpen)
-                {
-                    float d = Vector3.Distance(position, at);
-                    if (d < DistanceLock && d < best && !Target.Exists() && Random.Range(0, 100) > LockDraw)
-                    {
-                        Lock(candidate, now);
-                        best = d;
-                    }
-                }
-                shootTarget(at);
-            }
+            // While a lock may be drawn, every object in turn has its draw, so all are walked in order.
+            if (lockOpen && !Target.Exists() || !float.IsFinite(DistanceAttack)) CheckAll(TargetTag[t], lockOpen, now);
+            else CheckNear(TargetTag[t]);
         }
     }
+
+    private void CheckAll(string tag, bool lockOpen, float now)
+    {
+        var position = Transform.Position;
+        float best = NoneFound;
+        // The walk creates and destroys no object of these tags, so the live list is read in place.
+        var tagged = Scene.Tags.View(tag);
+        for (int i = 0; i < tagged.Count; i++)
+        {
+            var candidate = tagged[i];
+            if (candidate.IsDestroyed) continue;
+            var at = candidate.Transform.Position;
+            if (lockOpen)
+            {
+                float d = Vector3.Distance(position, at);
+                if (d < DistanceLock && d < best && !Target.Exists() && Random.Range(0, 100) > LockDraw)
+                {
+                    Lock(candidate, now);
+                    best = d;
+                }
+            }
+            shootTarget(at);
+        }
+    }
+
+    // PERF: the firing check of an object beyond attack range only opens the throttle, whatever the object, and
+    // nothing else the check does touches the throttle. So only the objects near enough go through the check, in
+    // order, and the throttle is opened once more for each of the others, which is the same as walking them all.
+    private void CheckNear(string tag)
+    {
+        var tagged = Scene.Tags.View(tag);
+        if (tagged.Count == 0 || !flight.Exists()) return;
+        var position = Transform.Position;
+        var reach = new Vector3(DistanceAttack * 1.001f + 1e-3f);
+        Scene.Tags.FindInBox(tag, position - reach, position + reach, inReach);
+        for (int i = 0; i < inReach.Count; i++) shootTarget(inReach[i].Transform.Position);
+        // The tag's list holds no destroyed object (an object leaves it as it is destroyed), so the rest are all far.
+        for (int i = inReach.Count; i < tagged.Count; i++) flight.SpeedUp();
+        var last = tagged[^1];
+        if (inReach.Count == 0 || inReach[^1] != last) dot = Sight.Facing(position, Transform.Forward, last.Transform.Position, out _);
+        inReach.Clear();
+    }
+
+    private readonly List<GameObject> inReach = new();
 
     private void Lock(GameObject candidate, float now)
     {
