@@ -133,9 +133,10 @@ public sealed class AIController : Behaviour
         }
     }
 
-    // PERF: the firing check of an object beyond attack range only opens the throttle, whatever the object, and
-    // nothing else the check does touches the throttle. So only the objects near enough go through the check, in
-    // order, and the throttle is opened once more for each of the others, which is the same as walking them all.
+    // PERF: the firing check of an object beyond attack range only opens the throttle (and leaves its dot product),
+    // and nothing else the check does touches the throttle. So only the objects near enough go through the check, in
+    // order, the throttle is opened once more for each of the others, and the last object's dot product is kept:
+    // the same as walking them all.
     private void CheckNear(string tag)
     {
         var tagged = Scene.Tags.View(tag);
