@@ -14,8 +14,12 @@ public static class CodeWarmup
         BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
 
     /// <summary>Compiles the engine, the physics library under it and <paramref name="game"/>; returns how many methods were compiled.</summary>
-    public static int CompileEngineAnd(Assembly game) =>
-        Compile([typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly, game]);
+    public static int CompileEngineAnd(Assembly game)
+    {
+        int compiled = Compile([typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly, game]);
+        TaggedObjects.WarmUp();
+        return compiled;
+    }
 
     /// <summary>
     /// Compiles every method with a body of the assemblies' types (generic ones for reference types), and of the

@@ -59,6 +59,22 @@ internal sealed class TaggedObjects
         }
     }
 
+    /// <summary>
+    /// Runs box queries over a throwaway grid, so that a battle's first search finds the grid's sort compiled: it is
+    /// generic code over a value type, which compiling ahead cannot name.
+    /// </summary>
+    internal static void WarmUp()
+    {
+        var set = new TaggedObjects();
+        for (int i = 0; i < 64; i++)
+        {
+            var go = new GameObject();
+            go.Transform.LocalPosition = new Vector3((i * 37) % 64 * CellSize, 0f, (i * 11) % 64 * CellSize);
+            set.Objects.Add(go);
+        }
+        set.FindInBox(Vector3.Zero, new Vector3(64f * CellSize), new List<GameObject>());
+    }
+
     private void Build()
     {
         int n = Objects.Count;

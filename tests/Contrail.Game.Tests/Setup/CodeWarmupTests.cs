@@ -1,6 +1,8 @@
+using System.Numerics;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Setup;
 
@@ -24,6 +26,22 @@ public class CodeWarmupTests
         var probe = MakeProbe();
         long before = JitInfo.GetCompiledMethodCount(currentThread: true);
         probe.Answer();
+        Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
+    }
+
+    // The tag grid sorts its keys with the runtime's sort over a value type, which compiling ahead cannot name: the
+    // first cone search of a battle compiled it.
+    [Fact]
+    public void Warmup_CompilesTheTagGridsSort()
+    {
+        var host = new HeadlessHost();
+        host.Engine.Scenes.Register("sky", _ => { });
+        host.Load("sky");
+        for (int i = 0; i < 200; i++) host.Scene.CreateObject($"plane{i}", "Enemy").Transform.Position = new Vector3((i * 37) % 200 * 20f, 0f, (i * 53) % 200 * 20f);
+        var found = new List<GameObject>();
+        CodeWarmup.CompileEngineAnd(typeof(CodeWarmupTests).Assembly);
+        long before = JitInfo.GetCompiledMethodCount(currentThread: true);
+        host.Scene.Tags.FindInBox("Enemy", Vector3.Zero, new Vector3(2000f), found);
         Assert.Equal(0, JitInfo.GetCompiledMethodCount(currentThread: true) - before);
     }
 
