@@ -48,14 +48,23 @@ public static class Sight
     [ThreadStatic] private static List<GameObject>? candidates;
 
     /// <summary>
-    /// A box around every point that <see cref="InCone"/> can keep: nearer than <paramref name="range"/> and at most
-    /// the cone's angle off <paramref name="forward"/>, whose length scales the cosine the test compares. It is padded
-    /// a little, so rounding never leaves out a point on the cone's edge.
+    /// A box around every point nearer than <paramref name="range"/> to <paramref name="centre"/>, padded a little so
+    /// that rounding never leaves out a point at the range itself.
     /// </summary>
-    public static (Vector3 Min, Vector3 Max) ConeBounds(Vector3 apex, Vector3 forward, float cone, float range)
+    public static (Vector3 Min, Vector3 Max) BallBounds(Vector3 centre, float range)
+    {
+        var reach = new Vector3(range + Pad(range));
+        return (centre - reach, centre + reach);
+    }
+
+    private static float Pad(float range) => MathF.Abs(range) * 1e-3f + 1e-3f;
+
+    // A box around every point that InCone can keep: nearer than the range and at most the cone's angle off forward,
+    // whose length scales the cosine the test compares; padded like BallBounds, for points on the cone's edge.
+    private static (Vector3 Min, Vector3 Max) ConeBounds(Vector3 apex, Vector3 forward, float cone, float range)
     {
         if (float.IsPositiveInfinity(range)) return (new Vector3(float.NegativeInfinity), new Vector3(float.PositiveInfinity));
-        float pad = MathF.Abs(range) * 1e-3f + 1e-3f;
+        float pad = Pad(range);
         float length = forward.Length();
         var high = Vector3.One;
         var low = Vector3.One;

@@ -142,8 +142,8 @@ public sealed class AIController : Behaviour
         var tagged = Scene.Tags.View(tag);
         if (tagged.Count == 0 || !flight.Exists()) return;
         var position = Transform.Position;
-        var reach = new Vector3(DistanceAttack * 1.001f + 1e-3f);
-        Scene.Tags.FindInBox(tag, position - reach, position + reach, inReach);
+        var (min, max) = Sight.BallBounds(position, DistanceAttack);
+        Scene.Tags.FindInBox(tag, min, max, inReach);
         for (int i = 0; i < inReach.Count; i++) shootTarget(inReach[i].Transform.Position);
         // The tag's list holds no destroyed object (an object leaves it as it is destroyed), so the rest are all far.
         for (int i = inReach.Count; i < tagged.Count; i++) flight.SpeedUp();
