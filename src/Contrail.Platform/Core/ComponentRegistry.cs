@@ -3,7 +3,7 @@ namespace Contrail.Platform.Core;
 /// <summary>Components that the engine or a host walks every frame (cameras, renderers, lights), kept in lists by kind.</summary>
 public sealed class ComponentRegistry
 {
-    private readonly Dictionary<Type, object> lists = new();
+    private readonly Dictionary<Type, object> lists = new(), shared = new();
 
     /// <summary>The live list of registered components of kind <typeparamref name="T"/>; do not modify.</summary>
     public IReadOnlyList<T> Of<T>() where T : Component => ListOf<T>();
@@ -12,6 +12,13 @@ public sealed class ComponentRegistry
     {
         if (!lists.TryGetValue(typeof(T), out var l)) lists[typeof(T)] = l = new List<T>();
         return (List<T>)l;
+    }
+
+    /// <summary>The scene's one object of type <typeparamref name="T"/>, made on first use: state that the components of a kind share.</summary>
+    internal T Shared<T>() where T : class, new()
+    {
+        if (!shared.TryGetValue(typeof(T), out var o)) shared[typeof(T)] = o = new T();
+        return (T)o;
     }
 
     /// <summary>Adds or removes a component under kind <typeparamref name="T"/>; each component sits in one kind's list.</summary>

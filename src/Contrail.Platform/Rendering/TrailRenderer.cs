@@ -93,12 +93,9 @@ public sealed class TrailRenderer : Behaviour, IEngineRegistered
 
     void IEngineRegistered.SetRegistered(Scene scene, bool registered)
     {
-        var trails = scene.Registry.Of<TrailRenderer>();
         if (registered)
         {
-            // A trail (re)joining the scene sweeps out the detached ones that have faded, so they do not pile up.
-            for (int i = trails.Count - 1; i >= 0; i--)
-                if (!trails[i].IsAttached && trails[i] != this && trails[i].IsFaded) scene.Registry.Set(trails[i], false);
+            scene.Registry.Shared<FadedTrailSweep>().Joined(scene, this);
             if (IsFaded) Clear();
             scene.Registry.Set(this, true);
         }
@@ -115,5 +112,26 @@ public sealed class TrailRenderer : Behaviour, IEngineRegistered
     {
         int s = newest - i;
         return s < 0 ? s + points.Length : s;
+    }
+}
+
+/// <summary>
+/// Takes the detached trails that have faded out of a scene's trail list, so they do not pile up. Trails join
+/// about as often as shots are fired, so a sweep of the whole list at every join would make a crowded sky's cost
+/// grow with the square of its trails. A sweep waits instead for as many joins as an eighth of the list: each
+/// join costs eight steps of the walk on average, and a faded trail is out within that many joins.
+/// </summary>
+internal sealed class FadedTrailSweep
+{
+    private const int ListPerJoin = 8;
+    private int joinsSinceSweep;
+
+    public void Joined(Scene scene, TrailRenderer joining)
+    {
+        var trails = scene.Registry.Of<TrailRenderer>();
+        if (++joinsSinceSweep * ListPerJoin < trails.Count) return;
+        joinsSinceSweep = 0;
+        for (int i = trails.Count - 1; i >= 0; i--)
+            if (!trails[i].IsAttached && trails[i] != joining && trails[i].IsFaded) scene.Registry.Set(trails[i], false);
     }
 }

@@ -171,6 +171,35 @@ public class EffectsTests
     }
 
     [Fact]
+    public void FadedTrails_LeaveACrowdedList_WithinAnEighthOfItsLengthInJoins()
+    {
+        var laying = new List<TrailRenderer>();
+        var host = Host(s =>
+        {
+            for (int i = 0; i < 80; i++)
+            {
+                var trail = AddTo(s, new TrailRenderer { FadeTime = 1f, MinVertexDistance = 1f }, new Vector3(i * 10f, 0f, 0f));
+                trail.GameObject.AddComponent(new Mover());
+                laying.Add(trail);
+            }
+        });
+        host.RunSeconds(0.5f);
+        var left = laying.Where((_, i) => i % 2 == 0).ToList();
+        var kept = laying.Where((_, i) => i % 2 == 1).ToList();
+        foreach (var trail in left) host.Scene.Destroy(trail.GameObject);
+        host.RunSeconds(1.1f);
+        Assert.All(left, t => Assert.True(t.IsFaded));
+        var trails = host.Scene.Registry.Of<TrailRenderer>();
+        Assert.Equal(80, trails.Count);
+
+        var joined = new List<TrailRenderer>();
+        for (int i = 0; i < 80 / 8 && left.Any(trails.Contains); i++) joined.Add(AddTo(host.Scene, new TrailRenderer()));
+
+        Assert.DoesNotContain(trails, left.Contains);
+        Assert.All(kept.Concat(joined), t => Assert.Contains(t, trails));
+    }
+
+    [Fact]
     public void Trail_WidthAndColourRunFromHeadToTail()
     {
         TrailRenderer trail = null!;
