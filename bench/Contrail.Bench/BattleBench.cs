@@ -18,7 +18,9 @@ namespace Contrail.Bench;
 /// run keeps the quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
 /// <c>--until-decided</c> the mission's real figures apply and the run stops at the decision (or after S seconds).
 /// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
-/// plays out the same in every run and two builds can be compared on the same fight. The last line is one JSON object.
+/// plays out the same in every run and two builds can be compared on the same fight. Compare two sizes over the same
+/// S: the seconds after the warm-up, when the sides have just met, are a crowded battle's busiest (at 200 a side,
+/// a fifth more bodies and a third more time a frame than over the following minute). The last line is one JSON object.
 /// </summary>
 public static class BattleBench
 {
