@@ -20,7 +20,7 @@ namespace Contrail.Bench;
 /// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
 /// plays out the same in every run and two builds can be compared on the same fight. Compare two sizes over the same
 /// S: the seconds after the warm-up, when the sides have just met, are a crowded battle's busiest (at 200 a side,
-/// a fifth more bodies and a third more time a frame than over the following minute). The last line is one JSON object.
+/// about a third more bodies, and of time a frame, than over the minute after). The last line is one JSON object.
 /// </summary>
 public static class BattleBench
 {
