@@ -117,19 +117,20 @@ public sealed class TrailRenderer : Behaviour, IEngineRegistered
 
 /// <summary>
 /// Takes the detached trails that have faded out of a scene's trail list, so they do not pile up. Trails join
-/// about as often as shots are fired, so a sweep of the whole list at every join would make a crowded sky's cost
-/// grow with the square of its trails. A sweep waits instead for as many joins as an eighth of the list: each
-/// join costs eight steps of the walk on average, and a faded trail is out within that many joins.
+/// as often as missiles are fired and planes appear, so a sweep of the whole list at every join would make a
+/// crowded sky's cost grow with the square of its trails. A sweep comes instead after one join for every eight
+/// trails in the list: a join then costs eight steps of the walk on average, and a faded trail leaves within
+/// that many joins.
 /// </summary>
 internal sealed class FadedTrailSweep
 {
-    private const int ListPerJoin = 8;
+    private const int TrailsPerJoin = 8;
     private int joinsSinceSweep;
 
     public void Joined(Scene scene, TrailRenderer joining)
     {
         var trails = scene.Registry.Of<TrailRenderer>();
-        if (++joinsSinceSweep * ListPerJoin < trails.Count) return;
+        if (++joinsSinceSweep * TrailsPerJoin < trails.Count) return;
         joinsSinceSweep = 0;
         for (int i = trails.Count - 1; i >= 0; i--)
             if (!trails[i].IsAttached && trails[i] != joining && trails[i].IsFaded) scene.Registry.Set(trails[i], false);
