@@ -7,6 +7,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;
 
@@ -29,7 +30,10 @@ public sealed class MissileWarning : Behaviour
     private float nextTone;
     private Vector3 threat;
     private Camera? camera;
-    private readonly AlignedStyle centred = new(TextAnchor.UpperCenter);
+    private readonly AlignedStyle centred = new(TextAnchor.MiddleCenter);
+    // The caption's plate, centred under the strength gauges: red text alone is lost against a sunset or a blast.
+    private static readonly Vector2 Plate = new(150f, 32f);
+    private const float PlateTop = 82f, PlateEdge = 2f;
 
     /// <summary>True in the frames in which a missile homes on the player.</summary>
     public bool Active { get; private set; }
@@ -83,8 +87,12 @@ public sealed class MissileWarning : Behaviour
         var colour = gui.Color;
         // Flashes twice a second on the unscaled clock, so it keeps flashing in the slow motion.
         float alpha = ((int)(Time.UnscaledTime * 4f) & 1) == 0 ? 1f : 0.45f;
+        var plate = new Rect(screen.Width / 2 - Plate.X / 2, PlateTop, Plate.X, Plate.Y);
+        gui.Color = UiTheme.Panel;
+        gui.DrawRect(plate);
         gui.Color = HudTextures.Alarm.WithAlpha(alpha);
-        gui.Label(new Rect(screen.Width / 2 - 150, 84f, 300f, 30f), Caption, centred.For(gui));
+        gui.DrawRect(new Rect(plate.X, plate.Y + plate.Height - PlateEdge, plate.Width, PlateEdge));
+        gui.Label(plate, Caption, centred.For(gui));
         gui.Color = Color.White.WithAlpha(alpha);
         if (Arrow is not null && camera.Exists()) DrawArrow(gui, camera, Arrow, screen.Width, screen.Height);
         gui.Color = colour;
