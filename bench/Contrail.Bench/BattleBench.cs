@@ -8,6 +8,7 @@ using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
+using Contrail.Platform.Rendering;
 
 namespace Contrail.Bench;
 
@@ -43,7 +44,8 @@ public static class BattleBench
         var times = new List<double>(capacity: (int)(o.Seconds / FrameTime) + 16);
         var moments = new List<RawPhysics.Moment>(PhysicsMoments);
         int projectilesMax = 0;
-        long liveBodies = 0;
+        long liveBodies = 0, liveParticles = 0;
+        int particleSamples = 0;
         int lossesBefore = battle.Losses;
         int gen0 = GC.CollectionCount(0), gen2 = GC.CollectionCount(2);
         long bytes = GC.GetAllocatedBytesForCurrentThread(), captureBytes = 0;
@@ -55,6 +57,12 @@ public static class BattleBench
             times.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
             projectilesMax = Math.Max(projectilesMax, battle.LiveProjectiles());
             liveBodies += battle.Scene.Physics.BodyCount;
+            // Counting the particles walks every system, so it is done once a simulated second.
+            if (times.Count % 60 == 0)
+            {
+                liveParticles += battle.LiveParticles();
+                particleSamples++;
+            }
             battle.Watch();
             // The raw step is sampled at moments spread over the run; what the capture allocates is not the game's.
             if (moments.Count < PhysicsMoments && host.Engine.Time.Time - start >= o.Seconds * (moments.Count + 0.5f) / PhysicsMoments)
@@ -78,8 +86,9 @@ public static class BattleBench
         // How busy the battle is, to read its cost against: a crowded sky loses far more planes a minute per plane,
         // and every loss leaves a wreck, a blast and debris behind.
         double meanBodies = times.Count > 0 ? (double)liveBodies / times.Count : 0;
+        double meanParticles = particleSamples > 0 ? (double)liveParticles / particleSamples : 0;
         double losses = battle.Losses - lossesBefore;
-        Console.WriteLine(string.Create(s, $"mean live bodies {meanBodies:F0}, median {1000 * Percentile(times, 0.5) / Math.Max(1, meanBodies):F2} µs a frame per live body, " +
+        Console.WriteLine(string.Create(s, $"mean live bodies {meanBodies:F0} and particles {meanParticles:F0}, median {1000 * Percentile(times, 0.5) / Math.Max(1, meanBodies):F2} µs a frame per live body, " +
             $"{losses * 60 / Math.Max(1e-3, simSeconds) / (2 * o.PerSide):F2} losses a minute per plane"));
         Console.WriteLine(string.Create(s, $"{{\"frames\": {times.Count}, \"sim_seconds\": {simSeconds:F2}, \"outcome\": \"{battle.Outcome}\", " +
             $"\"friend_losses\": {battle.Manager?.Friend ?? 0}, \"enemy_losses\": {battle.Manager?.Enemy ?? 0}, \"live_projectiles_max\": {projectilesMax}, " +
@@ -173,6 +182,14 @@ public static class BattleBench
         public int Losses => (manager?.Friend ?? 0) + (manager?.Enemy ?? 0);
 
         public int LiveProjectiles() => scene.Tags.Count("Bullet") + scene.Tags.Count("Missile");
+
+        public int LiveParticles()
+        {
+            var systems = scene.Registry.Of<ParticleSystem>();
+            int n = 0;
+            for (int i = 0; i < systems.Count; i++) n += systems[i].ParticleCount;
+            return n;
+        }
 
         public void Watch()
         {
