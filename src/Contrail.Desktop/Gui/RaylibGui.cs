@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
+using Contrail.Platform.UI;
 using Raylib_cs;
 using Color = Contrail.Platform.Math.Color;
 using Texture = Contrail.Platform.Rendering.Texture;
@@ -14,6 +15,9 @@ namespace Contrail.Desktop.Gui;
 /// </summary>
 internal sealed unsafe class RaylibGui : IGui
 {
+    // Two pixels down and right, as the interface's shadowed text at its reference size.
+    private const float ShadowDrop = 2f;
+
     private readonly GuiText text;
     private readonly GuiTextures textures;
     private readonly GuiSkin defaultSkin = new();
@@ -68,6 +72,13 @@ internal sealed unsafe class RaylibGui : IGui
         if (string.IsNullOrEmpty(text)) return;
         var s = style ?? Skin.Label;
         bool moved = Begin();
+        if (s.Shadow)
+        {
+            // Dropped as the interface's shadowed text is, and fading with the label's own tint.
+            var shadow = UiTheme.TextShadow.WithAlpha(UiTheme.TextShadow.A * Color.A);
+            var dropped = new Rect(position.X + ShadowDrop, position.Y + ShadowDrop, position.Width, position.Height);
+            this.text.DrawIn(dropped, text, s.Alignment, s.FontSize, s.Bold, shadow, snap: !moved);
+        }
         this.text.DrawIn(position, text, s.Alignment, s.FontSize, s.Bold, s.TextColor * Color, snap: !moved);
         End(moved);
     }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Contrail.Game.Battle.Hud;
 using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 
@@ -9,6 +11,7 @@ namespace Contrail.Game.Combat;
 public sealed partial class WeaponLauncher
 {
     private readonly LockLabel lockLabel = new();
+    private readonly AlignedStyle lockLabelStyle = new(TextAnchor.UpperLeft);
 
     private void ChooseCamera()
     {
@@ -70,7 +73,7 @@ public sealed partial class WeaponLauncher
         }
         if (TargetLockedTexture is not null) DrawCentred(TargetLockedTexture, s.X, s.Y);
         int h = Engine.Services.Screen.Height;
-        Engine.Services.Gui.Label(new Rect(s.X + 40f, h - s.Y, 200f, 30f), lockLabel.For(aimtarget.Name, MathF.Floor(dist)));
+        Engine.Services.Gui.Label(new Rect(s.X + 40f, h - s.Y, 200f, 30f), lockLabel.For(aimtarget.Name, MathF.Floor(dist)), lockLabelStyle.For(Engine.Services.Gui));
     }
 
     // Centred on a point given from the bottom-left, in the GUI's top-left pixels.

@@ -6,13 +6,14 @@ namespace Contrail.Platform.Gui;
 
 public enum TextAnchor { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
-/// <summary>How a label is drawn: size in pixels, colour, alignment.</summary>
+/// <summary>How a label is drawn: size in pixels, colour, alignment, and whether a drop shadow lifts it off what lies behind.</summary>
 public sealed class GuiStyle
 {
     public int FontSize { get; set; } = 18;
     public Color TextColor { get; set; } = Color.White;
     public TextAnchor Alignment { get; set; } = TextAnchor.UpperLeft;
     public bool Bold { get; set; }
+    public bool Shadow { get; set; }
 
     public GuiStyle Clone() => (GuiStyle)MemberwiseClone();
 }

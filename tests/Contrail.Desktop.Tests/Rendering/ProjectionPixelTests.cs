@@ -9,6 +9,7 @@ using Material = Contrail.Platform.Rendering.Material;
 namespace Contrail.Desktop.Tests.Rendering;
 
 /// <summary>Draws markers through the real renderer and reads the screen back: each lands on the pixel the game's projection names.</summary>
+[Collection(WindowTests.Name)]
 public class ProjectionPixelTests
 {
     private const int Width = 480, Height = 270;

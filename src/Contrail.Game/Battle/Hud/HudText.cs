@@ -44,7 +44,7 @@ public sealed class NumberText
     }
 }
 
-/// <summary>The GUI skin's label style with one alignment, remade only when the skin is replaced.</summary>
+/// <summary>The GUI skin's label style with one alignment and a drop shadow, remade only when the skin is replaced.</summary>
 public sealed class AlignedStyle
 {
     private readonly TextAnchor alignment;
@@ -60,6 +60,8 @@ public sealed class AlignedStyle
             skin = gui.Skin;
             style = skin.Label.Clone();
             style.Alignment = alignment;
+            // HUD text lies over open sky and fire, so it always carries its shadow.
+            style.Shadow = true;
         }
         return style;
     }
