@@ -72,14 +72,15 @@ internal sealed unsafe class RaylibGui : IGui
         if (string.IsNullOrEmpty(text)) return;
         var s = style ?? Skin.Label;
         bool moved = Begin();
+        var tint = s.TextColor * Color;
         if (s.Shadow)
         {
             // Dropped as the interface's shadowed text is, and fading with the label's own tint.
-            var shadow = UiTheme.TextShadow.WithAlpha(UiTheme.TextShadow.A * Color.A);
+            var shadow = UiTheme.TextShadow.WithAlpha(UiTheme.TextShadow.A * tint.A);
             var dropped = new Rect(position.X + ShadowDrop, position.Y + ShadowDrop, position.Width, position.Height);
             this.text.DrawIn(dropped, text, s.Alignment, s.FontSize, s.Bold, shadow, snap: !moved);
         }
-        this.text.DrawIn(position, text, s.Alignment, s.FontSize, s.Bold, s.TextColor * Color, snap: !moved);
+        this.text.DrawIn(position, text, s.Alignment, s.FontSize, s.Bold, tint, snap: !moved);
         End(moved);
     }
 

@@ -73,7 +73,8 @@ public sealed partial class WeaponLauncher
         }
         if (TargetLockedTexture is not null) DrawCentred(TargetLockedTexture, s.X, s.Y);
         int h = Engine.Services.Screen.Height;
-        Engine.Services.Gui.Label(new Rect(s.X + 40f, h - s.Y, 200f, 30f), lockLabel.For(aimtarget.Name, MathF.Floor(dist)), lockLabelStyle.For(Engine.Services.Gui));
+        var gui = Engine.Services.Gui;
+        gui.Label(new Rect(s.X + 40f, h - s.Y, 200f, 30f), lockLabel.For(aimtarget.Name, MathF.Floor(dist)), lockLabelStyle.For(gui));
     }
 
     // Centred on a point given from the bottom-left, in the GUI's top-left pixels.
