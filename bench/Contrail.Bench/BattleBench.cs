@@ -25,7 +25,8 @@ namespace Contrail.Bench;
 /// </summary>
 public static class BattleBench
 {
-    internal const float FrameTime = 1f / 60f;
+    private const int FramesPerSecond = 60;
+    internal const float FrameTime = 1f / FramesPerSecond;
     private const float WarmUpSeconds = 10f;
     private const float FillSeconds = 2f;
     private const int FillHalfWidth = 300;
@@ -58,7 +59,7 @@ public static class BattleBench
             projectilesMax = Math.Max(projectilesMax, battle.LiveProjectiles());
             liveBodies += battle.Scene.Physics.BodyCount;
             // Counting the particles walks every system, so it is done once a simulated second.
-            if (times.Count % 60 == 0)
+            if (times.Count % FramesPerSecond == 0)
             {
                 liveParticles += battle.LiveParticles();
                 particleSamples++;
