@@ -8,10 +8,3 @@ public sealed class DisplayFactAttribute : FactAttribute
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) Skip = "needs a display; run under Xvfb";
     }
 }
-
-/// <summary>The tests that open raylib's one window: run one after another, never side by side.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class WindowTests
-{
-    public const string Name = "window";
-}
