@@ -49,9 +49,10 @@ public class MessageAndTagTests
         var go = host.Scene.CreateObject("plane");
         go.AddComponent<Hurt>();
         Messages.Send(go, "ApplyDamage", 1);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++) Messages.Send(go, "ApplyDamage", 1);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
+        {
+            for (int i = 0; i < 1000; i++) Messages.Send(go, "ApplyDamage", 1);
+        }));
     }
 
     [Fact]
@@ -76,9 +77,7 @@ public class MessageAndTagTests
         parent.SetActive(true);
         s.Tags.FindAll("Enemy", found);
         Assert.Equal(2, found.Count);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        s.Tags.FindAll("Enemy", found);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() => s.Tags.FindAll("Enemy", found)));
     }
 
     [Fact]

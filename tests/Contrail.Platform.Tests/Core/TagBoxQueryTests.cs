@@ -86,8 +86,9 @@ public class TagBoxQueryTests
         }
 
         s.Tags.FindInBox("Enemy", new Vector3(-300), new Vector3(300), found);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) s.Tags.FindInBox("Enemy", new Vector3(-300), new Vector3(300), found);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
+        {
+            for (int i = 0; i < 100; i++) s.Tags.FindInBox("Enemy", new Vector3(-300), new Vector3(300), found);
+        }));
     }
 }

@@ -122,9 +122,9 @@ public class QueryTests
         // Warm-up: the bodies settle and every buffer reaches its working size.
         for (int i = 0; i < 300; i++) Frame();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Frame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
+        {
+            for (int i = 0; i < 100; i++) Frame();
+        }));
     }
 }

@@ -32,9 +32,10 @@ public class ReactivationTests
         }
         for (int i = 0; i < 50; i++) Cycle();
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Cycle();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
+        {
+            for (int i = 0; i < 100; i++) Cycle();
+        }));
 
         int jitterBodies = physics.Jitter.RigidBodies.Count;
         go.SetActive(false);

@@ -140,9 +140,7 @@ public class EffectsTests
             mover.GameObject.AddComponent(new Mover());
         });
         host.RunSeconds(2f);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.RunSeconds(2f);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() => host.RunSeconds(2f)));
     }
 
     [Fact]

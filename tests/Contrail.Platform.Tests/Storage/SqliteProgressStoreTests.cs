@@ -81,10 +81,10 @@ public sealed class SqliteProgressStoreTests : IDisposable
         }
         for (int n = 0; n < 10; n++) Frame(n);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int n = 10; n < 1000; n++) Frame(n % 20);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, SteadyAllocation.BytesOf(() =>
+        {
+            for (int n = 10; n < 1000; n++) Frame(n % 20);
+        }));
     }
 
     [UnixFact]
