@@ -15,9 +15,6 @@ namespace Contrail.Desktop.Gui;
 /// </summary>
 internal sealed unsafe class RaylibGui : IGui
 {
-    // Two pixels down and right, as the interface's shadowed text at its reference size.
-    private const float ShadowDrop = 2f;
-
     private readonly GuiText text;
     private readonly GuiTextures textures;
     private readonly GuiSkin defaultSkin = new();
@@ -75,9 +72,9 @@ internal sealed unsafe class RaylibGui : IGui
         var tint = s.TextColor * Color;
         if (s.Shadow)
         {
-            // Dropped as the interface's shadowed text is, and fading with the label's own tint.
+            // The interface's shadow at its reference drop, fading with the label's own tint.
             var shadow = UiTheme.TextShadow.WithAlpha(UiTheme.TextShadow.A * tint.A);
-            var dropped = new Rect(position.X + ShadowDrop, position.Y + ShadowDrop, position.Width, position.Height);
+            var dropped = new Rect(position.X + UiTheme.TextShadowDrop, position.Y + UiTheme.TextShadowDrop, position.Width, position.Height);
             this.text.DrawIn(dropped, text, s.Alignment, s.FontSize, s.Bold, shadow, snap: !moved);
         }
         this.text.DrawIn(position, text, s.Alignment, s.FontSize, s.Bold, tint, snap: !moved);

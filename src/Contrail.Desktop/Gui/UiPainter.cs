@@ -82,7 +82,7 @@ internal sealed class UiPainter
         float size = label.FontSize * s;
         if (label.Shadow)
         {
-            float drop = MathF.Max(1f, 2f * s);
+            float drop = MathF.Max(1f, UiTheme.TextShadowDrop * s);
             text.DrawIn(new Rect(r.X + drop, r.Y + drop, r.Width, r.Height), label.Text, label.Alignment, size, label.Bold, UiTheme.TextShadow, snap: true);
         }
         text.DrawIn(r, label.Text, label.Alignment, size, label.Bold, label.Color, snap: true);

@@ -17,6 +17,8 @@ public static class UiTheme
     public static readonly Color TextMuted = Color.FromHex(0x9FB3C8);
     public static readonly Color TextOnAccent = Color.FromHex(0x1B1306);
     public static readonly Color TextShadow = Color.FromHex(0x000000, 0.55f);
+    /// <summary>How far a text's shadow drops, down and right, in pixels of the 1280×720 reference.</summary>
+    public const float TextShadowDrop = 2f;
 
     public static readonly Color Accent = Color.FromHex(0xFFA41B);
     public static readonly Color AccentHover = Color.FromHex(0xFFBA4F);
