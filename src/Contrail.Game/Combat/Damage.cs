@@ -35,6 +35,7 @@ public sealed class Damage : DamageBase
     private float fuse;
     private bool spent;
     private TrailPart trail = null!;
+    private Action goOff = null!;
 
     protected override void OnCreated()
     {
@@ -42,6 +43,7 @@ public sealed class Damage : DamageBase
         ownCollider = GetComponent<Collider>();
         fuse = TimeActive;
         trail = new TrailPart(DestroyAfterObject, Transform);
+        goOff = Active;
         // Carriers pass through what they never go off on, so the physics spends nothing on those pairs. An
         // untagged carrier declares nothing: every untagged body would stop meeting every other.
         if (GameObject.CompareTag(GameObject.Untagged)) return;
@@ -55,6 +57,9 @@ public sealed class Damage : DamageBase
         spent = false;
         timetemp = Time.Time;
         TimeActive = RandomTimeActive ? Random.Range(fuse * 0.5f, fuse) : fuse;
+        // PERF: the fuse is a delayed call rather than a check every frame: a battle has thousands of rounds in
+        // the air and none of them has a fuse. Disabling the carrier (its return to the pool) cancels it.
+        if (TimeActive > 0f) After(TimeActive, goOff);
         trail.Restore();
         var ownerCollider = Owner.Exists() ? Owner.GetComponent<Collider>() : null;
         // Only the owner's own collider is exempt, not the colliders of its parts.
@@ -70,11 +75,6 @@ public sealed class Damage : DamageBase
         if (ownCollider is not null && ignoredOwnerCollider.Exists())
             Scene.Physics.IgnoreCollision(ownCollider, ignoredOwnerCollider, false);
         ignoredOwnerCollider = null;
-    }
-
-    protected override void OnUpdate()
-    {
-        if (TimeActive > 0f && Time.Time >= timetemp + TimeActive) Active();
     }
 
     protected override void OnContactEnter(Contact contact)

@@ -164,6 +164,23 @@ public class DamageDeliveryTests
     }
 
     [Fact]
+    public void ACarrierSwitchedOffBeforeItsFuse_GoesOffOnlyAfterTheFuseOfItsNextLaunch()
+    {
+        // A pooled round switched off mid-flight must not carry its old fuse into its next launch.
+        Damage fused = null!;
+        var host = Load(s => fused = Carrier(s, Vector3.Zero, null, d => d.TimeActive = 1f));
+        host.RunSeconds(0.5f);
+        fused.GameObject.SetActive(false);
+        host.RunSeconds(0.2f);
+        fused.GameObject.SetActive(true);
+        float relaunched = host.Engine.Time.Time;
+        host.RunSeconds(0.6f);
+        Assert.True(fused.GameObject.ActiveInHierarchy, "went off on the first launch's fuse");
+        host.RunUntil("the second fuse", () => !fused.GameObject.ActiveInHierarchy, 60);
+        Assert.InRange(host.Engine.Time.Time - relaunched, 1f, 1.05f);
+    }
+
+    [Fact]
     public void WithoutContactTriggerOrFuse_OnlyTheMissilesDetonationSetsItOff()
     {
         Damage inert = null!;
