@@ -81,7 +81,6 @@ public sealed class Engine
         scene.Sequences.Tick();
         scene.RunLateUpdates();
         RunParticles(scaled);
-        scene.Physics.PrepareRenderPoses(t.StepAlpha);
     }
 
     private void RunParticles(float scaled)

@@ -13,10 +13,9 @@ public sealed class Transform : Component
     private Quaternion localRotation = Quaternion.Identity;
     private Vector3 localScale = Vector3.One;
 
-    // Interpolated pose between the last two physics steps, set for body roots before drawing.
-    internal bool hasRenderPose;
-    internal Vector3 renderPosition;
-    internal Quaternion renderRotation = Quaternion.Identity;
+    // The body that moves this object while it is in a physics world: it is drawn between that body's last two
+    // step poses.
+    internal Physics.RigidBody? steppedBy;
 
     // The tag's objects that this object is one of: told of every move, so that its grid is built again.
     internal TaggedObjects? taggedIn;
@@ -127,11 +126,13 @@ public sealed class Transform : Component
     /// <summary>The world matrix for drawing: interpolated physics poses where the engine provided them.</summary>
     public Matrix4x4 RenderMatrix()
     {
-        var pos = hasRenderPose ? renderPosition : localPosition;
-        var rot = hasRenderPose ? renderRotation : localRotation;
-        var m = Compose(localScale, rot, pos);
-        // A render pose is already a world pose.
-        return hasRenderPose || Parent is null ? m : m * Parent.RenderMatrix();
+        // PERF: the drawn pose of a body is worked out here, when something draws or reads it, rather than for
+        // every body in every frame: a crowded battle has thousands of rounds that nothing reads it for headless.
+        // A drawn body pose is already a world pose.
+        if (steppedBy is not null && steppedBy.TryDrawnPose(out var drawnPosition, out var drawnRotation))
+            return Compose(localScale, drawnRotation, drawnPosition);
+        var m = Compose(localScale, localRotation, localPosition);
+        return Parent is null ? m : m * Parent.RenderMatrix();
     }
 
     /// <summary>The world position for drawing (interpolated like <see cref="RenderMatrix"/>).</summary>

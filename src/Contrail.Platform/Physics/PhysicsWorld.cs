@@ -173,12 +173,6 @@ public sealed class PhysicsWorld : IDisposable
         contacts.Dispatch(Scene);
     }
 
-    /// <summary>Publishes interpolated poses of moving bodies for drawing.</summary>
-    internal void PrepareRenderPoses(float alpha)
-    {
-        for (int i = 0; i < bodies.Count; i++) bodies[i].PublishRenderPose(alpha);
-    }
-
     // A static collider on an object that game code moves follows it.
     private void FollowTransform(Collider c)
     {

@@ -258,6 +258,7 @@ public sealed class RigidBody : Component
         handle.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         handle.AffectedByGravity = useGravity;
         Synced = StepStart = LastStepEnd = RenderFrom = Pose.Of(Transform);
+        Transform.steppedBy = this;
         handle.Position = Synced.Position.ToJitter();
         handle.Orientation = Synced.Rotation.ToJitter();
         handle.Velocity = velocity.ToJitter();
@@ -302,7 +303,7 @@ public sealed class RigidBody : Component
         Slot = -1;
         Array.Clear(Shapes, 0, ShapeCount);
         ShapeCount = 0;
-        Transform.hasRenderPose = false;
+        Transform.steppedBy = null;
     }
 
     /// <summary>Mass, inertia, the flattened shapes and the sweep threshold after the body's shapes changed.</summary>
@@ -391,14 +392,22 @@ public sealed class RigidBody : Component
         Synced = LastStepEnd = Pose.Of(t);
     }
 
-    /// <summary>The interpolated pose for drawing, while the transform still sits where the latest step left it.</summary>
-    internal void PublishRenderPose(float alpha)
+    /// <summary>
+    /// The pose to draw: between the last two step poses by the frame's share of a step, while the transform
+    /// still sits where the latest step left it. A move by game code since then is drawn where it put the object.
+    /// </summary>
+    internal bool TryDrawnPose(out Vector3 position, out Quaternion rotation)
     {
-        var t = Transform;
-        t.hasRenderPose = LastStepEnd.Matches(t);
-        if (!t.hasRenderPose) return;
-        t.renderPosition = Vector3.Lerp(RenderFrom.Position, LastStepEnd.Position, alpha);
-        t.renderRotation = Quaternion.Lerp(RenderFrom.Rotation, LastStepEnd.Rotation, alpha);
+        if (World is not { } world || !LastStepEnd.Matches(Transform))
+        {
+            position = default;
+            rotation = default;
+            return false;
+        }
+        float alpha = world.Scene.Engine.Time.StepAlpha;
+        position = Vector3.Lerp(RenderFrom.Position, LastStepEnd.Position, alpha);
+        rotation = Quaternion.Lerp(RenderFrom.Rotation, LastStepEnd.Rotation, alpha);
+        return true;
     }
 
     /// <summary>The step's motion from where the body started it: taken after the world step, cut short when a sweep stops the body.</summary>

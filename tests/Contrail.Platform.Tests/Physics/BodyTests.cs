@@ -123,17 +123,26 @@ public class BodyTests
         var t = body.Transform;
 
         host.RunFrame();  // one step of 1.25 units, half a step left over
-        Assert.True(t.hasRenderPose);
-        Assert.Equal(0.625f, t.renderPosition.X, 4);
+        Assert.Equal(1.25f, body.Position.X, 4);
+        Assert.Equal(0.625f, t.RenderPosition.X, 4);
 
         t.Position = new Vector3(100f, 0f, 0f);
         host.RunFrame();  // two steps: the teleport is taken first and never drawn as motion
         Assert.Equal(102.5f, body.Position.X, 3);
-        Assert.Equal(101.25f, t.renderPosition.X, 3);
+        Assert.Equal(101.25f, t.RenderPosition.X, 3);
 
+        // Moved by game code after the step: drawn where it was put, and so is what rides on it.
+        var rider = new GameObject("rider");
+        rider.Transform.SetParent(t, keepWorldPose: false);
+        rider.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        Assert.Equal(101.25f, rider.Transform.RenderPosition.X, 3);
         t.Position = new Vector3(-50f, 0f, 0f);
-        host.Scene.Physics.PrepareRenderPoses(0.5f);
-        Assert.False(t.hasRenderPose);
+        Assert.Equal(-50f, t.RenderPosition.X, 4);
+        Assert.Equal(new Vector3(-50f, 1f, 0f), rider.Transform.RenderPosition);
+
+        // Out of the world, it is drawn where it stands.
+        body.GameObject.SetActive(false);
+        Assert.Equal(-50f, t.RenderPosition.X, 4);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
 using static Contrail.Platform.Tests.Physics.PhysicsFixture;
 
@@ -100,6 +101,7 @@ public class QueryTests
     [Fact]
     public void SteadyStepsAndQueries_AllocateNothing()
     {
+        var drawn = new List<Transform>();
         var host = Load(s =>
         {
             Terrain(s);
@@ -108,6 +110,7 @@ public class QueryTests
             {
                 var b = Ball(s, "b" + i, new Vector3(i * 2f - 40f, 3f, 0f), new Vector3(0f, -2f, 400f * (i % 2)), kinematic: i % 3 == 0);
                 b.UseGravity = i % 2 == 0;
+                drawn.Add(b.Transform);
             }
         });
         var physics = host.Scene.Physics;
@@ -115,7 +118,7 @@ public class QueryTests
         void Frame()
         {
             physics.Step(0.02f);
-            physics.PrepareRenderPoses(0.5f);
+            for (int i = 0; i < drawn.Count; i++) drawn[i].RenderMatrix();
             physics.RayCast(new Vector3(0f, 50f, 0f), -Vector3.UnitY, 100f, out _);
             physics.OverlapSphere(new Vector3(0f, 2f, 0f), 20f, results);
         }
