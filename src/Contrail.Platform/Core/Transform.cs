@@ -123,11 +123,11 @@ public sealed class Transform : Component
         newScene?.OnReparented(GameObject, oldScene);
     }
 
-    /// <summary>The world matrix for drawing: interpolated physics poses where the engine provided them.</summary>
+    /// <summary>The world matrix for drawing: a body's pose interpolated between its last two physics steps.</summary>
     public Matrix4x4 RenderMatrix()
     {
-        // PERF: the drawn pose of a body is worked out here, when something draws or reads it, rather than for
-        // every body in every frame: a crowded battle has thousands of rounds that nothing reads it for headless.
+        // PERF: a body's drawn pose is worked out when something reads it, not for every body each frame; in a
+        // crowded battle most bodies are rounds that nothing reads it for between two frames headless.
         // A drawn body pose is already a world pose.
         if (steppedBy is not null && steppedBy.TryDrawnPose(out var drawnPosition, out var drawnRotation))
             return Compose(localScale, drawnRotation, drawnPosition);
