@@ -35,7 +35,6 @@ public sealed class Damage : DamageBase
     private float fuse;
     private bool spent;
     private TrailPart trail = null!;
-    private Action goOff = null!;
 
     protected override void OnCreated()
     {
@@ -43,7 +42,6 @@ public sealed class Damage : DamageBase
         ownCollider = GetComponent<Collider>();
         fuse = TimeActive;
         trail = new TrailPart(DestroyAfterObject, Transform);
-        goOff = Active;
         // Carriers pass through what they never go off on, so the physics spends nothing on those pairs. An
         // untagged carrier declares nothing: every untagged body would stop meeting every other.
         if (GameObject.CompareTag(GameObject.Untagged)) return;
@@ -59,7 +57,7 @@ public sealed class Damage : DamageBase
         TimeActive = RandomTimeActive ? Random.Range(fuse * 0.5f, fuse) : fuse;
         // PERF: the fuse is a delayed call rather than a check every frame: a battle has thousands of rounds in
         // the air and none of them has a fuse. Disabling the carrier (its return to the pool) cancels it.
-        if (TimeActive > 0f) After(TimeActive, goOff);
+        if (TimeActive > 0f) After(TimeActive, Active);
         trail.Restore();
         var ownerCollider = Owner.Exists() ? Owner.GetComponent<Collider>() : null;
         // Only the owner's own collider is exempt, not the colliders of its parts.
