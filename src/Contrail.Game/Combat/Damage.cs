@@ -56,7 +56,7 @@ public sealed class Damage : DamageBase
         timetemp = Time.Time;
         TimeActive = RandomTimeActive ? Random.Range(fuse * 0.5f, fuse) : fuse;
         // PERF: the fuse is a delayed call rather than a check every frame: a battle has thousands of rounds in
-        // the air and none of them has a fuse. Disabling the carrier (its return to the pool) cancels it.
+        // the air and none of them has a fuse. Switching the carrier off cancels it (see OnDisabled).
         if (TimeActive > 0f) After(TimeActive, Active);
         trail.Restore();
         var ownerCollider = Owner.Exists() ? Owner.GetComponent<Collider>() : null;
@@ -70,6 +70,9 @@ public sealed class Damage : DamageBase
 
     protected override void OnDisabled()
     {
+        // Switching its object off stops the fuse with the object's other calls; switching off only the carrier
+        // must stop it too, or a later enable would hold two fuses.
+        if (TimeActive > 0f) StopAllSequences();
         if (ownCollider is not null && ignoredOwnerCollider.Exists())
             Scene.Physics.IgnoreCollision(ownCollider, ignoredOwnerCollider, false);
         ignoredOwnerCollider = null;

@@ -398,13 +398,13 @@ public sealed class RigidBody : Component
     /// </summary>
     internal bool TryDrawnPose(out Vector3 position, out Quaternion rotation)
     {
-        if (World is not { } world || !LastStepEnd.Matches(Transform))
+        if (World is null || !LastStepEnd.Matches(Transform))
         {
             position = default;
             rotation = default;
             return false;
         }
-        float alpha = world.Scene.Engine.Time.StepAlpha;
+        float alpha = Engine.Time.StepAlpha;
         position = Vector3.Lerp(RenderFrom.Position, LastStepEnd.Position, alpha);
         rotation = Quaternion.Lerp(RenderFrom.Rotation, LastStepEnd.Rotation, alpha);
         return true;

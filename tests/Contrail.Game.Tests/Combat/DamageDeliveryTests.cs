@@ -163,16 +163,24 @@ public class DamageDeliveryTests
         Assert.Single(host.Scene.Tags.View("Particle"));
     }
 
-    [Fact]
-    public void ACarrierSwitchedOffBeforeItsFuse_GoesOffOnlyAfterTheFuseOfItsNextLaunch()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ACarrierSwitchedOffBeforeItsFuse_GoesOffOnlyAfterTheFuseOfItsNextLaunch(bool wholeObject)
     {
-        // A pooled round switched off mid-flight must not carry its old fuse into its next launch.
+        // A pooled round switched off mid-flight (its object, or only the carrier) must not carry its old fuse
+        // into its next launch.
         Damage fused = null!;
         var host = Load(s => fused = Carrier(s, Vector3.Zero, null, d => d.TimeActive = 1f));
+        void SwitchOn(bool on)
+        {
+            if (wholeObject) fused.GameObject.SetActive(on);
+            else fused.Enabled = on;
+        }
         host.RunSeconds(0.5f);
-        fused.GameObject.SetActive(false);
+        SwitchOn(false);
         host.RunSeconds(0.2f);
-        fused.GameObject.SetActive(true);
+        SwitchOn(true);
         float relaunched = host.Engine.Time.Time;
         host.RunSeconds(0.6f);
         Assert.True(fused.GameObject.ActiveInHierarchy, "went off on the first launch's fuse");
