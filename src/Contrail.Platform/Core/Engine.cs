@@ -86,7 +86,11 @@ public sealed class Engine
     private void RunParticles(float scaled)
     {
         var systems = scene.Registry.Of<ParticleSystem>();
-        for (int i = 0; i < systems.Count; i++) systems[i].Simulate(scaled);
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (i + 8 < systems.Count) Prefetch.Object(systems[i + 8]);
+            systems[i].Simulate(scaled);
+        }
     }
 
     private void RunPhysicsSteps(float scaled)

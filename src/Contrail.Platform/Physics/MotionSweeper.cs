@@ -46,6 +46,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         sweeping.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
+            BodyPrefetch.Ahead(bodies, i);
             var body = bodies[i];
             body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
             body.SweepSpeed = body.StepMotion.LengthSquared();
@@ -59,7 +60,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         // grid: in a battle that is every round, most of the moving bodies.
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].OutsweepsAll = ranking.OutrunsAll(sweeping[i]);
         grid.Build(bodies);
-        for (int i = 0; i < sweeping.Count; i++) Sweep(sweeping[i]);
+        for (int i = 0; i < sweeping.Count; i++) { BodyPrefetch.SweepAhead(sweeping, i); Sweep(sweeping[i]); }
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].Sweeps = sweeping[i].OutsweepsAll = false;
         ranking.Clear();
     }

@@ -1,0 +1,29 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics.X86;
+
+namespace Contrail.Platform.Core;
+
+/// <summary>
+/// Asks the processor to start loading memory that a pass will reach a few items from now. A crowded battle's
+/// bodies and behaviours lie all over a heap far larger than the caches, so a pass over them waits on memory at
+/// every item; loading some items ahead lets those waits overlap. A hint only: a stale address costs nothing,
+/// and where the processor has no such instruction it does nothing.
+/// </summary>
+internal static unsafe class Prefetch
+{
+    /// <summary>The first two cache lines of an object: its header and the fields that follow.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Object(object? o)
+    {
+        if (!Sse.IsSupported || o is null) return;
+        byte* at = (byte*)Unsafe.As<object, nint>(ref o);
+        Sse.Prefetch0(at);
+        Sse.Prefetch0(at + 64);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void At(void* at)
+    {
+        if (Sse.IsSupported) Sse.Prefetch0(at);
+    }
+}
