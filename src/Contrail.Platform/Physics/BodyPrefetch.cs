@@ -9,22 +9,29 @@ namespace Contrail.Platform.Physics;
 /// </summary>
 internal static class BodyPrefetch
 {
-    /// <summary>Before and after a step: the body, its object, its Jitter2 body, then its transform and the Jitter2 body's data.</summary>
+    /// <summary>Before and after a step: the body, its object and its Jitter2 body, then its transform and the Jitter2 body's data.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static unsafe void Ahead(List<RigidBody> bodies, int i)
+    public static void StepAhead(List<RigidBody> bodies, int i) => Ahead(bodies, i, withTransform: true);
+
+    /// <summary>Where a pass reads only the bodies' motion: the body and its Jitter2 body, then that body's data.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void MotionAhead(List<RigidBody> bodies, int i) => Ahead(bodies, i, withTransform: false);
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static unsafe void Ahead(List<RigidBody> bodies, int i, bool withTransform)
     {
         int n = bodies.Count;
         if (i + 12 < n) Prefetch.Object(bodies[i + 12]);
         if (i + 6 < n)
         {
             var b = bodies[i + 6];
-            Prefetch.Object(b.GameObject);
+            if (withTransform) Prefetch.Object(b.GameObject);
             Prefetch.Object(b.Handle);
         }
         if (i + 3 < n)
         {
             var b = bodies[i + 3];
-            Prefetch.Object(b.GameObject.Transform);
+            if (withTransform) Prefetch.Object(b.GameObject.Transform);
             if (b.Handle is not null) Prefetch.At(Unsafe.AsPointer(ref b.Handle.Data));
         }
     }

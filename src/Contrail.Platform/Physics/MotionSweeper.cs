@@ -46,7 +46,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         sweeping.Clear();
         for (int i = 0; i < bodies.Count; i++)
         {
-            BodyPrefetch.Ahead(bodies, i);
+            BodyPrefetch.MotionAhead(bodies, i);
             var body = bodies[i];
             body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
             body.SweepSpeed = body.StepMotion.LengthSquared();

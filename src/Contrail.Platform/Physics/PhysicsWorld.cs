@@ -164,12 +164,12 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (disposed || !(dt > 0f)) return;
-        for (int i = 0; i < bodies.Count; i++) { BodyPrefetch.Ahead(bodies, i); bodies[i].BeginStep(dt); }
+        for (int i = 0; i < bodies.Count; i++) { BodyPrefetch.StepAhead(bodies, i); bodies[i].BeginStep(dt); }
         for (int i = 0; i < statics.Count; i++) FollowTransform(statics[i]);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
         sweeper.Run(bodies);
-        for (int i = 0; i < bodies.Count; i++) { BodyPrefetch.Ahead(bodies, i); bodies[i].EndStep(); }
+        for (int i = 0; i < bodies.Count; i++) { BodyPrefetch.StepAhead(bodies, i); bodies[i].EndStep(); }
         contacts.Dispatch(Scene);
     }
 

@@ -214,21 +214,52 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
         clock = 0f;
     }
 
+    // PERF: the deadlines are searched a vector of them at a time. A continuous emitter loses a particle about
+    // every frame, so each system searches all of its deadlines about every frame; one by one, that was the
+    // largest part of running the particles.
     private void DropExpired()
     {
-        float next = float.PositiveInfinity;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        while ((i = FirstDue(i)) < count)
         {
-            if (deadlines[i] <= clock)
-            {
-                --count;
-                particles[i] = particles[count];
-                deadlines[i--] = deadlines[count];
-                continue;
-            }
-            next = MathF.Min(next, deadlines[i]);
+            // The last particle takes the dropped one's place and is looked at next.
+            --count;
+            particles[i] = particles[count];
+            deadlines[i] = deadlines[count];
         }
-        nextDeadline = next;
+        nextDeadline = EarliestDeadline();
+    }
+
+    private int FirstDue(int from)
+    {
+        int i = from;
+        int width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated)
+        {
+            var now = new Vector<float>(clock);
+            var all = deadlines.AsSpan(0, count);
+            for (; i + width <= count; i += width)
+                if (Vector.LessThanOrEqualAny(new Vector<float>(all.Slice(i, width)), now)) break;
+        }
+        for (; i < count; i++)
+            if (deadlines[i] <= clock) return i;
+        return count;
+    }
+
+    private float EarliestDeadline()
+    {
+        float earliest = float.PositiveInfinity;
+        int i = 0;
+        int width = Vector<float>.Count;
+        if (Vector.IsHardwareAccelerated && count >= width)
+        {
+            var all = deadlines.AsSpan(0, count);
+            var least = new Vector<float>(float.PositiveInfinity);
+            for (; i + width <= count; i += width) least = Vector.Min(least, new Vector<float>(all.Slice(i, width)));
+            for (int lane = 0; lane < width; lane++) earliest = MathF.Min(earliest, least[lane]);
+        }
+        for (; i < count; i++) earliest = MathF.Min(earliest, deadlines[i]);
+        return earliest;
     }
 
     private void EmitOverTime(float dt)

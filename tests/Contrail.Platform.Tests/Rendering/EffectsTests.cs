@@ -38,6 +38,28 @@ public class EffectsTests
         Assert.False(fx.IsAlive);
     }
 
+    // Thirty-seven lifetimes drawn between 0.1 and 1.5 s, so that dropping meets particles due in every position
+    // of the storage, alone and together, in whole vectors of deadlines and in the tail after them.
+    [Fact]
+    public void Particles_LeaveExactlyAsTheirLifetimesRunOut()
+    {
+        ParticleSystem fx = null!;
+        var host = Host(s => fx = AddTo(s, new ParticleSystem { Burst = 37, EmissionRate = 0f, LifetimeMin = 0.1f, LifetimeMax = 1.5f }));
+        host.RunFrame();
+        var emitted = fx.Particles.ToArray();
+        Assert.Equal(37, emitted.Length);
+        while (fx.ParticleCount > 0)
+        {
+            host.RunFrame();
+            // A hair either side of a deadline leaves the count to rounding; any more would be a particle kept or lost.
+            int surely = emitted.Count(p => fx.AgeOf(p) < p.Lifetime - 1e-4f);
+            int possibly = emitted.Count(p => fx.AgeOf(p) < p.Lifetime + 1e-4f);
+            Assert.InRange(fx.ParticleCount, surely, possibly);
+            foreach (var p in fx.Particles) Assert.True(fx.AgeOf(p) < p.Lifetime + 1e-4f);
+        }
+        Assert.True(fx.AgeOf(emitted[0]) < 1.6f);
+    }
+
     [Fact]
     public void Rate_EmitsPerSecondOfGameTime_UpToTheCapacity_AndFreezesInAPause()
     {
