@@ -8,7 +8,8 @@ public sealed class ComponentRegistry
     /// <summary>The live list of registered components of kind <typeparamref name="T"/>; do not modify.</summary>
     public IReadOnlyList<T> Of<T>() where T : Component => ListOf<T>();
 
-    private List<T> ListOf<T>() where T : Component
+    /// <summary>The same list, for the engine's own passes over it.</summary>
+    internal List<T> ListOf<T>() where T : Component
     {
         if (!lists.TryGetValue(typeof(T), out var l)) lists[typeof(T)] = l = new List<T>();
         return (List<T>)l;

@@ -85,10 +85,10 @@ public sealed class Engine
 
     private void RunParticles(float scaled)
     {
-        var systems = scene.Registry.Of<ParticleSystem>();
+        var systems = scene.Registry.ListOf<ParticleSystem>();
         for (int i = 0; i < systems.Count; i++)
         {
-            if (i + 8 < systems.Count) Prefetch.Object(systems[i + 8]);
+            Prefetch.Ahead(systems, i);
             systems[i].Simulate(scaled);
         }
     }

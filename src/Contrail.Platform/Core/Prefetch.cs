@@ -11,6 +11,17 @@ namespace Contrail.Platform.Core;
 /// </summary>
 internal static unsafe class Prefetch
 {
+    // Items ahead: far enough for a load from main memory to arrive while the pass works through the ones between.
+    private const int Distance = 8;
+
+    /// <summary>The item <see cref="Distance"/> places after <paramref name="i"/> in a list that a pass walks in order.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static void Ahead<T>(List<T> items, int i) where T : class
+    {
+        int ahead = i + Distance;
+        if (ahead < items.Count) Object(items[ahead]);
+    }
+
     /// <summary>The first two cache lines of an object: its header and the fields that follow.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void Object(object? o)

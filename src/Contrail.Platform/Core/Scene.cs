@@ -241,7 +241,7 @@ public sealed class Scene
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            if (i + 8 < count) Prefetch.Object(list[i + 8]);
+            Prefetch.Ahead(list, i);
             var b = list[i];
             // Compared by difference, which stays right when the pass count wraps around.
             if (!b.live || !b.started || b.joinsAtPass - thisPass > 0) continue;

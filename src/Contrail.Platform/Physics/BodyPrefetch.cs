@@ -41,7 +41,7 @@ internal static class BodyPrefetch
     public static void SweepAhead(List<RigidBody> bodies, int i)
     {
         int n = bodies.Count;
-        if (i + 8 < n) Prefetch.Object(bodies[i + 8]);
+        Prefetch.Ahead(bodies, i);
         if (i + 4 < n) Prefetch.Object(bodies[i + 4].Shapes);
         if (i + 2 < n)
         {

@@ -46,7 +46,7 @@ internal sealed class SweptShapeGrid
         oversized.Clear();
         for (int b = 0; b < bodies.Count; b++)
         {
-            if (b + 8 < bodies.Count) Prefetch.Object(bodies[b + 8]);
+            Prefetch.Ahead(bodies, b);
             var body = bodies[b];
             if (body.ShapeCount == 0 || body.Handle is null || body.OutsweepsAll) continue;
             var position = body.StepStart.Position.ToJitter();
