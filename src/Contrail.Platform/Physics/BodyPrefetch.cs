@@ -9,6 +9,11 @@ namespace Contrail.Platform.Physics;
 /// </summary>
 internal static class BodyPrefetch
 {
+    // Bodies ahead at each stage of the step passes: the body itself, what it points to, and what those point to.
+    private const int BodyAhead = 12, PointedAhead = BodyAhead / 2, DataAhead = BodyAhead / 4;
+    // The sweeps, after the body that Prefetch.Ahead loads: its shape list, then its first shape.
+    private const int ShapesAhead = 4, ShapeAhead = 2;
+
     /// <summary>Before and after a step: the body, its object and its Jitter2 body, then its transform and the Jitter2 body's data.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void StepAhead(List<RigidBody> bodies, int i) => Ahead(bodies, i, withTransform: true);
@@ -21,16 +26,16 @@ internal static class BodyPrefetch
     private static unsafe void Ahead(List<RigidBody> bodies, int i, bool withTransform)
     {
         int n = bodies.Count;
-        if (i + 12 < n) Prefetch.Object(bodies[i + 12]);
-        if (i + 6 < n)
+        if (i + BodyAhead < n) Prefetch.Object(bodies[i + BodyAhead]);
+        if (i + PointedAhead < n)
         {
-            var b = bodies[i + 6];
+            var b = bodies[i + PointedAhead];
             if (withTransform) Prefetch.Object(b.GameObject);
             Prefetch.Object(b.Handle);
         }
-        if (i + 3 < n)
+        if (i + DataAhead < n)
         {
-            var b = bodies[i + 3];
+            var b = bodies[i + DataAhead];
             if (withTransform) Prefetch.Object(b.GameObject.Transform);
             if (b.Handle is not null) Prefetch.At(Unsafe.AsPointer(ref b.Handle.Data));
         }
@@ -42,10 +47,10 @@ internal static class BodyPrefetch
     {
         int n = bodies.Count;
         Prefetch.Ahead(bodies, i);
-        if (i + 4 < n) Prefetch.Object(bodies[i + 4].Shapes);
-        if (i + 2 < n)
+        if (i + ShapesAhead < n) Prefetch.Object(bodies[i + ShapesAhead].Shapes);
+        if (i + ShapeAhead < n)
         {
-            var b = bodies[i + 2];
+            var b = bodies[i + ShapeAhead];
             if (b.ShapeCount > 0) Prefetch.Object(b.Shapes[0].Shape);
         }
     }

@@ -395,10 +395,11 @@ public sealed class RigidBody : Component
     /// <summary>
     /// The pose to draw: between the last two step poses by the frame's share of a step, while the transform
     /// still sits where the latest step left it. A move by game code since then is drawn where it put the object.
+    /// Asked only through the transform of a body in a world.
     /// </summary>
     internal bool TryDrawnPose(out Vector3 position, out Quaternion rotation)
     {
-        if (World is null || !LastStepEnd.Matches(Transform))
+        if (!LastStepEnd.Matches(Transform))
         {
             position = default;
             rotation = default;
