@@ -16,42 +16,41 @@ internal static class BodyPrefetch
 
     /// <summary>Before and after a step: the body, its object and its Jitter2 body, then its transform and the Jitter2 body's data.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void StepAhead(List<RigidBody> bodies, int i) => Ahead(bodies, i, withTransform: true);
-
-    /// <summary>Where a pass reads only the bodies' motion: the body and its Jitter2 body, then that body's data.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static void MotionAhead(List<RigidBody> bodies, int i) => Ahead(bodies, i, withTransform: false);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static unsafe void Ahead(List<RigidBody> bodies, int i, bool withTransform)
+    public static unsafe void StepAhead(List<RigidBody> bodies, int i)
     {
         int n = bodies.Count;
         if (i + BodyAhead < n) Prefetch.Object(bodies[i + BodyAhead]);
         if (i + PointedAhead < n)
         {
             var b = bodies[i + PointedAhead];
-            if (withTransform) Prefetch.Object(b.GameObject);
+            Prefetch.Object(b.GameObject);
             Prefetch.Object(b.Handle);
         }
         if (i + DataAhead < n)
         {
             var b = bodies[i + DataAhead];
-            if (withTransform) Prefetch.Object(b.GameObject.Transform);
+            Prefetch.Object(b.GameObject.Transform);
             if (b.Handle is not null) Prefetch.At(Unsafe.AsPointer(ref b.Handle.Data));
         }
     }
 
-    /// <summary>Before each sweep: the body, its shape list, then its first shape.</summary>
+    /// <summary>Before each sweep: the body, its shape list and its object, then its first shape and its transform (the step ends after the sweep).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SweepAhead(List<RigidBody> bodies, int i)
     {
         int n = bodies.Count;
         Prefetch.Ahead(bodies, i);
-        if (i + ShapesAhead < n) Prefetch.Object(bodies[i + ShapesAhead].Shapes);
+        if (i + ShapesAhead < n)
+        {
+            var b = bodies[i + ShapesAhead];
+            Prefetch.Object(b.Shapes);
+            Prefetch.Object(b.GameObject);
+        }
         if (i + ShapeAhead < n)
         {
             var b = bodies[i + ShapeAhead];
             if (b.ShapeCount > 0) Prefetch.Object(b.Shapes[0].Shape);
+            Prefetch.Object(b.GameObject.Transform);
         }
     }
 }

@@ -41,27 +41,38 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     private readonly SweptShapeGrid grid = new();
     private readonly SweepRanking ranking = new(world.TagPairs);
 
+    /// <summary>
+    /// Takes in a body's motion over the step just taken; true if the body sweeps it. A body that does not sweep
+    /// is moved by no sweep (a struck body is left to the next step's contact), so its step may end at once.
+    /// </summary>
+    public bool Measure(RigidBody body)
+    {
+        body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
+        body.SweepSpeed = body.StepMotion.LengthSquared();
+        body.Sweeps = NeedsSweep(body);
+        if (!body.Sweeps) return false;
+        sweeping.Add(body);
+        ranking.Add(body);
+        return true;
+    }
+
+    /// <summary>After every body is measured: sweeps the bodies that sweep, ending each one's step after its sweep.</summary>
     public void Run(List<RigidBody> bodies)
     {
-        sweeping.Clear();
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            BodyPrefetch.MotionAhead(bodies, i);
-            var body = bodies[i];
-            body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
-            body.SweepSpeed = body.StepMotion.LengthSquared();
-            body.Sweeps = NeedsSweep(body);
-            if (!body.Sweeps) continue;
-            sweeping.Add(body);
-            ranking.Add(body);
-        }
         ranking.Settle();
         // PERF: a body faster than every sweep that could meet it is found by no sweep, so it stays out of the
         // grid: in a battle that is every round, most of the moving bodies.
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].OutsweepsAll = ranking.OutrunsAll(sweeping[i]);
         grid.Build(bodies);
-        for (int i = 0; i < sweeping.Count; i++) { BodyPrefetch.SweepAhead(sweeping, i); Sweep(sweeping[i]); }
+        // A sweep moves only its own body, and later sweeps read no body's pose from its transform.
+        for (int i = 0; i < sweeping.Count; i++)
+        {
+            BodyPrefetch.SweepAhead(sweeping, i);
+            Sweep(sweeping[i]);
+            sweeping[i].EndStep();
+        }
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].Sweeps = sweeping[i].OutsweepsAll = false;
+        sweeping.Clear();
         ranking.Clear();
     }
 

@@ -168,8 +168,14 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < statics.Count; i++) FollowTransform(statics[i]);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
+        // PERF: each body's step ends in the first pass over the bodies that can end it, while the body is at hand:
+        // at once for a body that does not sweep, after its sweep for one that does.
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            BodyPrefetch.StepAhead(bodies, i);
+            if (!sweeper.Measure(bodies[i])) bodies[i].EndStep();
+        }
         sweeper.Run(bodies);
-        for (int i = 0; i < bodies.Count; i++) { BodyPrefetch.StepAhead(bodies, i); bodies[i].EndStep(); }
         contacts.Dispatch(Scene);
     }
 
