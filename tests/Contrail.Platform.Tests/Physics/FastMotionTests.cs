@@ -186,5 +186,8 @@ public class FastMotionTests
         Assert.True(Vector3.Dot(log.PositionsAtContact[0] - contact.Point, direction) < 0.01f,
             $"shot at {log.PositionsAtContact[0]} passed the contact at {contact.Point}");
         Assert.InRange(Vector3.Distance(log.PositionsAtContact[0], contact.Point), Radius - 0.05f, Radius + 0.05f);
+        // What the body reads of its velocity is what it flies on: nothing into the surface it struck (the contact's
+        // normal points out of that surface).
+        Assert.True(Vector3.Dot(shot.Velocity, contact.Normal) > -0.01f * Speed, $"shot still reads {shot.Velocity} into the surface");
     }
 }
