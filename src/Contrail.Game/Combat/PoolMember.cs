@@ -11,6 +11,8 @@ public sealed class PoolMember : Component
     internal Vector3 BuiltScale;
     internal bool Parked;
     internal float ReleaseAt = float.PositiveInfinity;
+    /// <summary>Where the member sits among its pool's timed members while it has a release time.</summary>
+    internal int TimedSlot;
 
     /// <summary>Parts that linger in the world after the object went back (a smoke trail); it is not reused until they return.</summary>
     internal int Holds;

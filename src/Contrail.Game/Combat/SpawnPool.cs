@@ -21,6 +21,9 @@ public sealed class SpawnPool : Behaviour
 
     private readonly Dictionary<Template, Queue<PoolMember>> parked = new();
     private readonly List<PoolMember> timed = new();
+    // PERF: the release times of the timed members, in the same order: the frame's check for what is due reads
+    // only these, and visits a member when its time has come.
+    private readonly List<float> timedAt = new();
     private readonly List<Lingering> lingering = new();
 
     private readonly struct Lingering
@@ -119,7 +122,14 @@ public sealed class SpawnPool : Behaviour
         if (member.Parked) return;
         bool scheduled = member.ReleaseAt != float.PositiveInfinity;
         member.ReleaseAt = MathF.Min(member.ReleaseAt, Time.Time + MathF.Max(0f, delay));
-        if (!scheduled) timed.Add(member);
+        if (scheduled)
+        {
+            timedAt[member.TimedSlot] = member.ReleaseAt;
+            return;
+        }
+        member.TimedSlot = timed.Count;
+        timed.Add(member);
+        timedAt.Add(member.ReleaseAt);
     }
 
     /// <summary>
@@ -151,9 +161,10 @@ public sealed class SpawnPool : Behaviour
         float now = Time.Time;
         for (int i = timed.Count - 1; i >= 0; i--)
         {
+            if (timedAt[i] > now) continue;
             var m = timed[i];
-            if (m.Exists() && m.ReleaseAt > now) continue;
-            SwapRemove(timed, i);
+            Untime(i);
+            // An object destroyed before its time only leaves the list when that time comes.
             if (m.Exists()) Park(m);
         }
         for (int i = lingering.Count - 1; i >= 0; i--)
@@ -178,9 +189,13 @@ public sealed class SpawnPool : Behaviour
         queue.Enqueue(m);
     }
 
-    private static void SwapRemove<T>(List<T> list, int i)
+    private void Untime(int slot)
     {
-        list[i] = list[^1];
-        list.RemoveAt(list.Count - 1);
+        int last = timed.Count - 1;
+        timed[slot] = timed[last];
+        timedAt[slot] = timedAt[last];
+        timed[slot].TimedSlot = slot;
+        timed.RemoveAt(last);
+        timedAt.RemoveAt(last);
     }
 }

@@ -41,6 +41,29 @@ public class SpawnPoolTests
     }
 
     [Fact]
+    public void EarlierRelease_BringsOnlyThatObjectsEndForward()
+    {
+        var host = Load(_ => { });
+        var pool = SpawnPool.Of(host.Scene);
+        var rounds = Enumerable.Range(0, 3).Select(_ => pool.Spawn(Round, Vector3.Zero, Quaternion.Identity)).ToArray();
+        host.RunFrame();
+
+        // Each ends a frame after its early release; the one timed last has taken the place of the one that went.
+        pool.Release(rounds[1], 0f);
+        host.RunFrame();
+        pool.Release(rounds[2], 0f);
+        Assert.Equal(new[] { true, false, true }, rounds.Select(r => r.ActiveInHierarchy));
+        host.RunFrame();
+        Assert.Equal(new[] { true, false, false }, rounds.Select(r => r.ActiveInHierarchy));
+
+        // The untouched one keeps its one-second life.
+        host.RunSeconds(0.8f);
+        Assert.True(rounds[0].ActiveInHierarchy);
+        host.RunSeconds(0.3f);
+        Assert.False(rounds[0].ActiveInHierarchy);
+    }
+
+    [Fact]
     public void MissilesTrail_StaysBehind_AndIsBackOnTheMissileWhenItFliesAgain()
     {
         GameObject trail = null!;
