@@ -34,23 +34,17 @@ internal static class BodyPrefetch
         }
     }
 
-    /// <summary>Before each sweep: the body, its shape list and its object, then its first shape and its transform (the step ends after the sweep).</summary>
+    /// <summary>Before each sweep: the body, its shape list, then its first shape.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static void SweepAhead(List<RigidBody> bodies, int i)
     {
         int n = bodies.Count;
         Prefetch.Ahead(bodies, i);
-        if (i + ShapesAhead < n)
-        {
-            var b = bodies[i + ShapesAhead];
-            Prefetch.Object(b.Shapes);
-            Prefetch.Object(b.GameObject);
-        }
+        if (i + ShapesAhead < n) Prefetch.Object(bodies[i + ShapesAhead].Shapes);
         if (i + ShapeAhead < n)
         {
             var b = bodies[i + ShapeAhead];
             if (b.ShapeCount > 0) Prefetch.Object(b.Shapes[0].Shape);
-            Prefetch.Object(b.GameObject.Transform);
         }
     }
 }

@@ -41,22 +41,18 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     private readonly SweptShapeGrid grid = new();
     private readonly SweepRanking ranking = new(world.TagPairs);
 
-    /// <summary>
-    /// Takes in a body's motion over the step just taken; true if the body sweeps it. A body that does not sweep
-    /// is moved by no sweep (a struck body is left to the next step's contact), so its step may end at once.
-    /// </summary>
-    public bool Measure(RigidBody body)
+    /// <summary>Takes in a body's motion over the step just taken, and whether it sweeps that motion.</summary>
+    public void Measure(RigidBody body)
     {
         body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
         body.SweepSpeed = body.StepMotion.LengthSquared();
         body.Sweeps = NeedsSweep(body);
-        if (!body.Sweeps) return false;
+        if (!body.Sweeps) return;
         sweeping.Add(body);
         ranking.Add(body);
-        return true;
     }
 
-    /// <summary>After every body is measured: sweeps the bodies that sweep, ending each one's step after its sweep.</summary>
+    /// <summary>After every body is measured: sweeps the bodies that sweep.</summary>
     public void Run(List<RigidBody> bodies)
     {
         ranking.Settle();
@@ -64,13 +60,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         // grid: in a battle that is every round, most of the moving bodies.
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].OutsweepsAll = ranking.OutrunsAll(sweeping[i]);
         grid.Build(bodies);
-        // A sweep moves only its own body, and later sweeps read no body's pose from its transform.
-        for (int i = 0; i < sweeping.Count; i++)
-        {
-            BodyPrefetch.SweepAhead(sweeping, i);
-            Sweep(sweeping[i]);
-            sweeping[i].EndStep();
-        }
+        for (int i = 0; i < sweeping.Count; i++) { BodyPrefetch.SweepAhead(sweeping, i); Sweep(sweeping[i]); }
         for (int i = 0; i < sweeping.Count; i++) sweeping[i].Sweeps = sweeping[i].OutsweepsAll = false;
         sweeping.Clear();
         ranking.Clear();
@@ -193,6 +183,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         float t = MathF.Max(0f, lambda - Skin / motion.Length());
         body.StepMotion = motion * t;
         handle.Position = (body.StepStart.Position + body.StepMotion).ToJitter();
+        body.StoppedShort();
         var v = handle.Velocity.ToNumerics();
         float into = Vector3.Dot(v, normal);
         if (into > 0f) handle.Velocity = (v - normal * into).ToJitter();

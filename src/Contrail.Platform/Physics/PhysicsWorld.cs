@@ -168,12 +168,13 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < statics.Count; i++) FollowTransform(statics[i]);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
-        // PERF: each body's step ends in the first pass over the bodies that can end it, while the body is at hand:
-        // at once for a body that does not sweep, after its sweep for one that does.
+        // PERF: each body's step ends in the pass that measures its motion, while the body is at hand; the rare
+        // sweep that then stops a body short moves its transform along.
         for (int i = 0; i < bodies.Count; i++)
         {
             BodyPrefetch.StepAhead(bodies, i);
-            if (!sweeper.Measure(bodies[i])) bodies[i].EndStep();
+            sweeper.Measure(bodies[i]);
+            bodies[i].EndStep();
         }
         sweeper.Run(bodies);
         contacts.Dispatch(Scene);

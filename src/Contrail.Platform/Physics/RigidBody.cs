@@ -392,6 +392,14 @@ public sealed class RigidBody : Component
         Synced = LastStepEnd = Pose.Of(t);
     }
 
+    /// <summary>After its step ended, the body's sweep stopped it short of where the step left it: the transform follows.</summary>
+    internal void StoppedShort()
+    {
+        var t = Transform;
+        t.Position = Handle!.Position.ToNumerics();
+        Synced = LastStepEnd = Pose.Of(t);
+    }
+
     /// <summary>
     /// The pose to draw: between the last two step poses by the frame's share of a step, while the transform
     /// still sits where the latest step left it. A move by game code since then is drawn where it put the object.
