@@ -207,7 +207,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         if (disposed || rb.Handle is not null) return;
         rb.CollisionGroup = tagPairs.GroupOf(rb.GameObject.Tag);
-        rb.Enter(this, rb.TakeParked(this) ?? world.CreateRigidBody());
+        var parked = rb.TakeParked(this);
+        rb.Enter(this, parked ?? world.CreateRigidBody());
+        if (parked is not null) Wake(parked);
         rb.Slot = bodies.Count;
         bodies.Add(rb);
         // Colliders on the body's object and below ride it, including ones that were static until now.
@@ -245,6 +247,15 @@ public sealed class PhysicsWorld : IDisposable
             else c.LeftAtStep = contacts.Step;
         }
         colliderScratch.Clear();
+    }
+
+    // Jitter2 puts a parked body to sleep over two steps. Between them its island already sleeps while the body
+    // still reads as awake, and a wake is then taken as done: a pooled round fired again at that moment would hang
+    // where it was fired until something else woke it. Clearing that stale mark first lets the wake take.
+    private static void Wake(JBody handle)
+    {
+        if (handle.IsActive) handle.Data.IsActive = false;
+        handle.SetActivationState(true);
     }
 
     /// <summary>Frees a parked Jitter2 body for good (its component was destroyed, or it moved to another world).</summary>

@@ -145,6 +145,32 @@ public class BodyTests
         Assert.Equal(-50f, t.RenderPosition.X, 4);
     }
 
+    // A body switched off and on again (a pooled round fired again, its mover setting its velocity at every step)
+    // flies from its first step, however many steps it was off.
+    [Theory]
+    [InlineData(Motion.Dynamic, 0)]
+    [InlineData(Motion.Dynamic, 1)]
+    [InlineData(Motion.Dynamic, 2)]
+    [InlineData(Motion.Kinematic, 1)]
+    [InlineData(Motion.SweepOnly, 0)]
+    [InlineData(Motion.SweepOnly, 1)]
+    [InlineData(Motion.SweepOnly, 2)]
+    public void BodySwitchedOnAgain_MovesFromItsFirstStep(Motion motion, int stepsOff)
+    {
+        RigidBody body = null!;
+        var host = Load(s => body = Ball(s, "round", Vector3.Zero, new Vector3(0f, 0f, 100f), 0.25f, motion));
+        var mover = body.GameObject.AddComponent(new Pusher { Velocity = new Vector3(0f, 0f, 100f) });
+        host.RunFrames(2);
+        body.GameObject.SetActive(false);
+        host.RunFrames(stepsOff);
+        body.Transform.Position = new Vector3(0f, 50f, 0f);
+        body.Velocity = Vector3.Zero;
+        mover.Velocity = new Vector3(100f, 0f, 0f);
+        body.GameObject.SetActive(true);
+        host.RunFrames(2);
+        Assert.Equal(2 * 100f * GameTime.DefaultFixedDeltaTime, body.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void TwoIdenticalRuns_EndInIdenticalPoses()
     {
