@@ -184,8 +184,8 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         body.StepMotion = motion * t;
         handle.Position = (body.StepStart.Position + body.StepMotion).ToJitter();
         body.StoppedShort();
-        var v = handle.Velocity.ToNumerics();
+        var v = body.Velocity;
         float into = Vector3.Dot(v, normal);
-        if (into > 0f) handle.Velocity = (v - normal * into).ToJitter();
+        if (into > 0f) body.Velocity = v - normal * into;
     }
 }

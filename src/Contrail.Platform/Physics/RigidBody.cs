@@ -121,12 +121,17 @@ public sealed class RigidBody : Component
     }
 
     /// <summary>World units per second.</summary>
+    /// <remarks>
+    /// PERF: the body keeps its velocity itself. Jitter2 changes it only while it steps, and the end of each step
+    /// reads it back, so reading it never asks Jitter2, and setting the velocity the body already has (a round flown
+    /// along its nose, every step) leaves the Jitter2 body untouched.
+    /// </remarks>
     public Vector3 Velocity
     {
-        get => Handle is null ? velocity : Handle.Velocity.ToNumerics();
+        get => velocity;
         set
         {
-            if (!MathUtil.IsFinite(value)) return;
+            if (!MathUtil.IsFinite(value) || value == velocity) return;
             velocity = value;
             if (Handle is not null) Handle.Velocity = value.ToJitter();
         }
@@ -290,7 +295,6 @@ public sealed class RigidBody : Component
     /// <summary>Out of the world: keeps the motion for the next entry and parks the Jitter2 body, already without shapes.</summary>
     internal void Leave()
     {
-        velocity = Velocity;
         angularVelocity = AngularVelocity;
         // Forces asked for during the body's last frame in the world never act.
         pendingVelocityChange = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
@@ -360,7 +364,7 @@ public sealed class RigidBody : Component
         {
             // PERF: a body with nothing to apply (a round flown at a set velocity) is not written to.
             if (pendingVelocityChange != Vector3.Zero || Drag > 0f)
-                handle.Velocity = ((handle.Velocity.ToNumerics() + pendingVelocityChange) / (1f + MathF.Max(0f, Drag) * dt)).ToJitter();
+                Velocity = (velocity + pendingVelocityChange) / (1f + MathF.Max(0f, Drag) * dt);
             bool turnChange = !freezeRotation && (pendingAngularVelocityChange != Vector3.Zero || pendingAngularImpulse != Vector3.Zero);
             var w = handle.AngularVelocity.ToNumerics();
             if (turnChange) w += pendingAngularVelocityChange + WorldInverseInertia(handle, pendingAngularImpulse);
@@ -388,6 +392,7 @@ public sealed class RigidBody : Component
         var t = Transform;
         t.Position = handle.Position.ToNumerics();
         t.Rotation = handle.Orientation.ToNumerics();
+        velocity = handle.Velocity.ToNumerics();
         RenderFrom = LastStepEnd;
         Synced = LastStepEnd = Pose.Of(t);
     }

@@ -171,6 +171,30 @@ public class BodyTests
         Assert.Equal(2 * 100f * GameTime.DefaultFixedDeltaTime, body.Transform.Position.X, 3);
     }
 
+    // What a body reads of its velocity is what it flies on, also after gravity (which Jitter2 starts and stops a
+    // step late) and a velocity set by code.
+    [Theory]
+    [InlineData(Motion.Dynamic)]
+    [InlineData(Motion.SweepOnly)]
+    public void Body_ReadsTheVelocityItFliesOn_AfterGravityAndASetVelocity(Motion motion)
+    {
+        RigidBody body = null!;
+        var host = Load(s => body = Ball(s, "round", new Vector3(0f, 100f, 0f), new Vector3(10f, 0f, 0f), 0.25f, motion));
+        body.UseGravity = true;
+        host.RunFrames(5);
+        Assert.True(body.Velocity.Y < -0.5f, $"falling body reads {body.Velocity}");
+
+        body.UseGravity = false;
+        body.Velocity = new Vector3(10f, 0f, 0f);
+        host.RunFrames(2);
+        var read = body.Velocity;
+        var from = body.Transform.Position;
+        host.RunFrame();
+        Assert.Equal(read, body.Velocity);
+        var flown = (body.Transform.Position - from) / GameTime.DefaultFixedDeltaTime;
+        Assert.True(Vector3.Distance(read, flown) < 1e-2f, $"reads {read}, flies {flown}");
+    }
+
     [Fact]
     public void TwoIdenticalRuns_EndInIdenticalPoses()
     {
