@@ -117,7 +117,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             entry.Shape.CalculateBoundingBox(targetStart.Rotation.ToJitter(), targetStart.Position.ToJitter(), out var targetBox);
             targetBox = new JBoundingBox(targetBox.Min - new JVector(Skin), targetBox.Max + new JVector(Skin));
             if (JBoundingBox.Disjoint(Swept(startBox, sweep - targetMotion.ToJitter()), targetBox)) continue;
-            Consider(body, collider, shape, entry.Collider, entry.Shape, targetStart, targetMotion, moving.Handle!.Velocity.ToNumerics(), ref strike);
+            Consider(body, collider, shape, entry.Collider, entry.Shape, targetStart, targetMotion, moving.Velocity, ref strike);
         }
 
         // Static shapes never move: the tree holds them where they are. Most of the sky is above all of them.
@@ -166,7 +166,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         if (overlapping || (contacts.WereTouching(collider, other)
                             && (1f - lambda) * Vector3.Dot(motion - targetMotion, hit.Normal) <= body.SweepThreshold))
         {
-            contacts.Record(collider, other, hit.Point, hit.Normal, body.Handle!.Velocity.ToNumerics(), hit.OtherVelocity, trigger: false);
+            contacts.Record(collider, other, hit.Point, hit.Normal, body.Velocity, hit.OtherVelocity, trigger: false);
             return;
         }
         if (strike is not { } earlier || lambda < earlier.Lambda) strike = hit;
