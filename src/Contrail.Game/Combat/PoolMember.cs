@@ -10,9 +10,8 @@ public sealed class PoolMember : Component
     internal Template? Template;
     internal Vector3 BuiltScale;
     internal bool Parked;
-    internal float ReleaseAt = float.PositiveInfinity;
-    /// <summary>Where the member sits among its pool's timed members while it has a release time.</summary>
-    internal int TimedSlot;
+    /// <summary>Where the member sits among its pool's timed members, or -1 while it has no release time.</summary>
+    internal int TimedSlot = -1;
 
     /// <summary>Parts that linger in the world after the object went back (a smoke trail); it is not reused until they return.</summary>
     internal int Holds;

@@ -77,7 +77,6 @@ public sealed class SpawnPool : Behaviour
             for (int i = 0; i < member.Ribbons.Count; i++) member.Ribbons[i].Clear();
         }
         member.Parked = false;
-        member.ReleaseAt = float.PositiveInfinity;
         go.Transform.SetPositionAndRotation(position, rotation);
         return go;
     }
@@ -120,16 +119,16 @@ public sealed class SpawnPool : Behaviour
         var member = go.GetComponent<PoolMember>();
         if (member is null) { Scene.Destroy(go, delay); return; }
         if (member.Parked) return;
-        bool scheduled = member.ReleaseAt != float.PositiveInfinity;
-        member.ReleaseAt = MathF.Min(member.ReleaseAt, Time.Time + MathF.Max(0f, delay));
-        if (scheduled)
+        float at = Time.Time + MathF.Max(0f, delay);
+        if (member.TimedSlot >= 0)
         {
-            timedAt[member.TimedSlot] = member.ReleaseAt;
+            // A second release can only bring the end forward.
+            timedAt[member.TimedSlot] = MathF.Min(timedAt[member.TimedSlot], at);
             return;
         }
         member.TimedSlot = timed.Count;
         timed.Add(member);
-        timedAt.Add(member.ReleaseAt);
+        timedAt.Add(at);
     }
 
     /// <summary>
@@ -181,7 +180,6 @@ public sealed class SpawnPool : Behaviour
     private void Park(PoolMember m)
     {
         var go = m.GameObject;
-        m.ReleaseAt = float.PositiveInfinity;
         m.Parked = true;
         go.SetActive(false);
         if (go.Transform.Parent is not null) go.Transform.SetParent(null);
@@ -191,11 +189,13 @@ public sealed class SpawnPool : Behaviour
 
     private void Untime(int slot)
     {
+        var leaving = timed[slot];
         int last = timed.Count - 1;
         timed[slot] = timed[last];
         timedAt[slot] = timedAt[last];
         timed[slot].TimedSlot = slot;
         timed.RemoveAt(last);
         timedAt.RemoveAt(last);
+        leaving.TimedSlot = -1;
     }
 }

@@ -61,6 +61,14 @@ public class SpawnPoolTests
         Assert.True(rounds[0].ActiveInHierarchy);
         host.RunSeconds(0.3f);
         Assert.False(rounds[0].ActiveInHierarchy);
+
+        // Fired again, a round is timed afresh.
+        var again = pool.Spawn(Round, Vector3.Zero, Quaternion.Identity);
+        Assert.Same(rounds[1], again);
+        pool.Release(again, 0f);
+        host.RunFrame();
+        Assert.False(again.ActiveInHierarchy);
+        Assert.Equal(0, host.Engine.FaultCount);
     }
 
     [Fact]
