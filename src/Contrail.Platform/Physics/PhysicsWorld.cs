@@ -209,7 +209,8 @@ public sealed class PhysicsWorld : IDisposable
         rb.CollisionGroup = tagPairs.GroupOf(rb.GameObject.Tag);
         var parked = rb.TakeParked(this);
         rb.Enter(this, parked ?? world.CreateRigidBody());
-        if (parked is not null) Wake(parked);
+        // Parked and switched on again before a step, the body is awake anyway.
+        if (parked is not null && contacts.Step > rb.LeftAtStep) Wake(parked);
         rb.Slot = bodies.Count;
         bodies.Add(rb);
         // Colliders on the body's object and below ride it, including ones that were static until now.
@@ -239,6 +240,7 @@ public sealed class PhysicsWorld : IDisposable
         rb.Colliders.Clear();
         SwapRemove(bodies, rb.Slot, static (b, slot) => b.Slot = slot);
         rb.Leave();
+        rb.LeftAtStep = contacts.Step;
         // Colliders that stay alive without this body fall back to a body further up, or become static.
         for (int i = 0; i < colliderScratch.Count; i++)
         {

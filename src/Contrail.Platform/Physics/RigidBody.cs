@@ -33,6 +33,8 @@ public sealed class RigidBody : Component
     private JBody? parked;
     private PhysicsWorld? parkedIn;
     internal int Slot = -1;
+    /// <summary>The physics step during or after which the body last left its world.</summary>
+    internal long LeftAtStep;
     // The group of the object's tag among the world's ignored tag pairs, or -1.
     internal int CollisionGroup = -1;
     internal readonly List<Collider> Colliders = new(1);
