@@ -183,7 +183,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         float t = MathF.Max(0f, lambda - Skin / motion.Length());
         body.StepMotion = motion * t;
         handle.Position = (body.StepStart.Position + body.StepMotion).ToJitter();
-        body.StoppedShort();
+        body.TakeEndPosition();
         var v = body.Velocity;
         float into = Vector3.Dot(v, normal);
         if (into > 0f) body.Velocity = v - normal * into;

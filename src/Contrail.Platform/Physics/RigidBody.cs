@@ -391,16 +391,17 @@ public sealed class RigidBody : Component
     internal void EndStep()
     {
         var handle = Handle!;
-        var t = Transform;
-        t.Position = handle.Position.ToNumerics();
-        t.Rotation = handle.Orientation.ToNumerics();
+        Transform.Rotation = handle.Orientation.ToNumerics();
         velocity = handle.Velocity.ToNumerics();
         RenderFrom = LastStepEnd;
-        Synced = LastStepEnd = Pose.Of(t);
+        TakeEndPosition();
     }
 
-    /// <summary>After its step ended, the body's sweep stopped it short of where the step left it: the transform follows.</summary>
-    internal void StoppedShort()
+    /// <summary>
+    /// The transform takes the Jitter2 body's position as the step's end: at the end of the step, and again when the
+    /// body's sweep has stopped it short of where the step left it.
+    /// </summary>
+    internal void TakeEndPosition()
     {
         var t = Transform;
         t.Position = Handle!.Position.ToNumerics();
