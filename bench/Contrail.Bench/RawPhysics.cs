@@ -39,10 +39,13 @@ public static class RawPhysics
         var moment = new Moment();
         foreach (var body in scene.Physics.Bodies)
         {
-            var b = body.Handle!;
             var shapes = body.Colliders.SelectMany(c => c.Shapes).Select(Copy).ToArray();
-            if (shapes.Length == 0 || b.MotionType == MotionType.Static) continue;
-            moment.Bodies.Add(new Body(shapes, b.Position, b.Orientation, b.MotionType, b.AffectedByGravity, 1f / b.Mass, b.Velocity));
+            if (shapes.Length == 0) continue;
+            // A sweep-only body's own Jitter2 body is static, the engine flying it: the copy moves as it does.
+            var motion = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+            var b = body.Handle!;
+            var v = body.Velocity;
+            moment.Bodies.Add(new Body(shapes, b.Position, b.Orientation, motion, body.UseGravity, 1f / body.Mass, new JVector(v.X, v.Y, v.Z)));
         }
         return moment;
     }

@@ -178,12 +178,10 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
 
     private static void StopAt(RigidBody body, float lambda, Vector3 normal)
     {
-        var handle = body.Handle!;
         var motion = body.StepMotion;
         float t = MathF.Max(0f, lambda - Skin / motion.Length());
         body.StepMotion = motion * t;
-        handle.Position = (body.StepStart.Position + body.StepMotion).ToJitter();
-        body.TakeEndPosition();
+        body.StopAt(body.StepStart.Position + body.StepMotion);
         var v = body.Velocity;
         float into = Vector3.Dot(v, normal);
         if (into > 0f) body.Velocity = v - normal * into;

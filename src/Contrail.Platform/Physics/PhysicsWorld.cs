@@ -10,13 +10,14 @@ namespace Contrail.Platform.Physics;
 
 /// <summary>
 /// The rigid-body world of one scene, on Jitter2. Each physics step: teleports and forces from game code go
-/// into the bodies, the world steps once on this thread, fast bodies are swept, poses go back to the
-/// transforms, and then the contact and trigger entries of the step are reported to behaviours.
+/// into the bodies, the world steps once on this thread, the engine flies the sweep-only bodies, fast bodies are
+/// swept, poses go back to the transforms, and then the contact and trigger entries of the step are reported to
+/// behaviours.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
 {
     // The game steps at 0.02 s; two solver substeps keep each at 0.01 s, inside Jitter2's advice of 1/60 s at most.
-    private const int Substeps = 2;
+    internal const int Substeps = 2;
 
     private readonly World world = new();
     private readonly List<RigidBody> bodies = new();
@@ -168,13 +169,14 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < statics.Count; i++) FollowTransform(statics[i]);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
+        var gravity = Gravity;
         // PERF: each body's step ends in the pass that measures its motion, while the body is at hand; the rare
         // sweep that then stops a body short moves its transform along.
         for (int i = 0; i < bodies.Count; i++)
         {
             BodyPrefetch.StepAhead(bodies, i);
+            bodies[i].EndStep(dt, gravity);
             sweeper.Measure(bodies[i]);
-            bodies[i].EndStep();
         }
         sweeper.Run(bodies);
         contacts.Dispatch(Scene);
@@ -209,8 +211,10 @@ public sealed class PhysicsWorld : IDisposable
         rb.CollisionGroup = tagPairs.GroupOf(rb.GameObject.Tag);
         var parked = rb.TakeParked(this);
         rb.Enter(this, parked ?? world.CreateRigidBody());
-        // Parked and switched on again before a step, the body is awake anyway.
-        if (parked is not null && contacts.Step > rb.LeftAtStep) Wake(parked);
+        // The engine flies a sweep-only body: it sleeps in Jitter2 from the start. Parked and switched on again
+        // before a step, any other body is awake anyway.
+        if (rb.SweepOnly) rb.Handle!.SetActivationState(false);
+        else if (parked is not null && contacts.Step > rb.LeftAtStep) Wake(parked);
         rb.Slot = bodies.Count;
         bodies.Add(rb);
         // Colliders on the body's object and below ride it, including ones that were static until now.
@@ -338,7 +342,10 @@ public sealed class PhysicsWorld : IDisposable
         for (int i = 0; i < c.Shapes.Count; i++) handle.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
-    /// <summary>Puts a body's shapes on its Jitter2 body, or takes them off, after <see cref="RigidBody.SweepOnly"/> changed.</summary>
+    /// <summary>
+    /// After <see cref="RigidBody.SweepOnly"/> changed: puts a body's shapes on its Jitter2 body and hands it
+    /// Jitter2's step, or takes them off and puts it to sleep there.
+    /// </summary>
     internal void Refile(RigidBody rb)
     {
         if (rb.World != this || rb.Handle is not { } handle) return;
@@ -347,6 +354,9 @@ public sealed class PhysicsWorld : IDisposable
             if (rb.SweepOnly) TakeShapesOff(rb.Colliders[i], handle);
             else PutOnBody(rb.Colliders[i], handle);
         }
+        rb.MotionTypeChanged(handle);
+        if (rb.SweepOnly) handle.SetActivationState(false);
+        else Wake(handle);
     }
 
     private void AttachStatic(Collider c)

@@ -80,7 +80,7 @@ public sealed class RigidBody : Component
             if (isKinematic == value) return;
             isKinematic = value;
             if (Handle is null) return;
-            Handle.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            ApplyMotionType(Handle);
             ApplyMass();
         }
     }
@@ -111,12 +111,19 @@ public sealed class RigidBody : Component
     /// and while it stands still only the sweeps of moving bodies meet it. Every move is swept, however short, unless
     /// <see cref="DetectFastMotion"/> is off: then it meets only what sweeps into it.
     /// </summary>
+    /// <remarks>
+    /// PERF: with nothing to solve, such a body is flown by the engine (<see cref="Fly"/>) and its Jitter2 body is
+    /// kept static and asleep, holding only its pose: Jitter2's step walks every awake body several times, and
+    /// in a battle most of them are shots.
+    /// </remarks>
     public bool SweepOnly
     {
         get => sweepOnly;
         set
         {
             if (sweepOnly == value) return;
+            // The turn that Jitter2 gave the body goes on in the engine's hands.
+            if (value && Handle is not null) angularVelocity = Handle.AngularVelocity.ToNumerics();
             sweepOnly = value;
             World?.Refile(this);
         }
@@ -135,19 +142,19 @@ public sealed class RigidBody : Component
         {
             if (!MathUtil.IsFinite(value) || value == velocity) return;
             velocity = value;
-            if (Handle is not null) Handle.Velocity = value.ToJitter();
+            if (Handle is not null && !sweepOnly) Handle.Velocity = value.ToJitter();
         }
     }
 
     /// <summary>Radians per second about world axes; the sense of turning is that of <see cref="Quaternion.CreateFromAxisAngle"/>.</summary>
     public Vector3 AngularVelocity
     {
-        get => Handle is null ? angularVelocity : Handle.AngularVelocity.ToNumerics();
+        get => Handle is null || sweepOnly ? angularVelocity : Handle.AngularVelocity.ToNumerics();
         set
         {
             if (!MathUtil.IsFinite(value)) return;
             angularVelocity = value;
-            if (Handle is not null) Handle.AngularVelocity = value.ToJitter();
+            if (Handle is not null && !sweepOnly) Handle.AngularVelocity = value.ToJitter();
         }
     }
 
@@ -160,7 +167,7 @@ public sealed class RigidBody : Component
             if (!MathUtil.IsFinite(value)) return;
             Transform.Position = value;
             if (Handle is null) return;
-            Handle.Position = Transform.Position.ToJitter();
+            MoveHandle(Handle, Transform.Position);
             // A teleport is not drawn as motion.
             Synced = LastStepEnd = RenderFrom = Pose.Of(Transform);
         }
@@ -262,12 +269,26 @@ public sealed class RigidBody : Component
         // Bodies never sleep: a sleeping pair skips collision detection, which would break touch tracking.
         // Static colliders do sleep, which spares Jitter2 refreshing a terrain's triangle bounds every step.
         handle.DeactivationTime = TimeSpan.MaxValue;
-        handle.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        ApplyMotionType(handle);
         handle.AffectedByGravity = useGravity;
         Synced = StepStart = LastStepEnd = RenderFrom = Pose.Of(Transform);
         Transform.steppedBy = this;
-        handle.Position = Synced.Position.ToJitter();
-        handle.Orientation = Synced.Rotation.ToJitter();
+        Place(handle, Synced);
+        if (sweepOnly) return;
+        handle.Velocity = velocity.ToJitter();
+        handle.AngularVelocity = angularVelocity.ToJitter();
+    }
+
+    // Jitter2 steps a dynamic or a kinematic body; a sweep-only one it keeps static, and the engine flies it.
+    private void ApplyMotionType(JBody handle) =>
+        handle.MotionType = sweepOnly ? MotionType.Static : isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+
+    /// <summary>After <see cref="SweepOnly"/> changed in the world: Jitter2 takes the body's motion over, or gives it up.</summary>
+    internal void MotionTypeChanged(JBody handle)
+    {
+        ApplyMotionType(handle);
+        if (sweepOnly) return;
+        ApplyMass();
         handle.Velocity = velocity.ToJitter();
         handle.AngularVelocity = angularVelocity.ToJitter();
     }
@@ -353,8 +374,7 @@ public sealed class RigidBody : Component
         {
             // A move by game code is a teleport, not drawn as motion.
             Synced = LastStepEnd = RenderFrom = Pose.Of(t);
-            handle.Position = Synced.Position.ToJitter();
-            handle.Orientation = Synced.Rotation.ToJitter();
+            Place(handle, Synced);
         }
         else if (t.Rotation != Synced.Rotation)
         {
@@ -368,10 +388,10 @@ public sealed class RigidBody : Component
             if (pendingVelocityChange != Vector3.Zero || Drag > 0f)
                 Velocity = (velocity + pendingVelocityChange) / (1f + MathF.Max(0f, Drag) * dt);
             bool turnChange = !freezeRotation && (pendingAngularVelocityChange != Vector3.Zero || pendingAngularImpulse != Vector3.Zero);
-            var w = handle.AngularVelocity.ToNumerics();
+            var w = AngularVelocity;
             if (turnChange) w += pendingAngularVelocityChange + WorldInverseInertia(handle, pendingAngularImpulse);
             if (turnChange || (AngularDrag > 0f && w != Vector3.Zero))
-                handle.AngularVelocity = (w / (1f + MathF.Max(0f, AngularDrag) * dt)).ToJitter();
+                AngularVelocity = w / (1f + MathF.Max(0f, AngularDrag) * dt);
         }
         pendingVelocityChange = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
         StepStart = new Pose(handle.Position.ToNumerics(), handle.Orientation.ToNumerics());
@@ -383,29 +403,75 @@ public sealed class RigidBody : Component
     // turn goes straight into the body's data.
     private void Turn(JBody handle, Quaternion rotation)
     {
-        if (freezeRotation) handle.Data.Orientation = rotation.ToJitter();
+        if (freezeRotation || sweepOnly) handle.Data.Orientation = rotation.ToJitter();
         else handle.Orientation = rotation.ToJitter();
     }
 
-    /// <summary>After a world step: writes the body's pose to the transform.</summary>
-    internal void EndStep()
+    // A teleport of the Jitter2 body. A sweep-only body's is written straight into its data: the setters would
+    // wake it into Jitter2's step and re-file it in a broad phase that holds none of its shapes.
+    private void Place(JBody handle, in Pose pose)
+    {
+        MoveHandle(handle, pose.Position);
+        if (sweepOnly) handle.Data.Orientation = pose.Rotation.ToJitter();
+        else handle.Orientation = pose.Rotation.ToJitter();
+    }
+
+    private void MoveHandle(JBody handle, Vector3 position)
+    {
+        if (sweepOnly) handle.Data.Position = position.ToJitter();
+        else handle.Position = position.ToJitter();
+    }
+
+    /// <summary>After a world step: flies a sweep-only body through the step, then writes the body's pose to the transform.</summary>
+    internal void EndStep(float dt, Vector3 gravity)
     {
         var handle = Handle!;
+        if (sweepOnly) Fly(handle, dt, gravity);
+        else velocity = handle.Velocity.ToNumerics();
         Transform.Rotation = handle.Orientation.ToNumerics();
-        velocity = handle.Velocity.ToNumerics();
         RenderFrom = LastStepEnd;
         TakeEndPosition();
     }
 
     /// <summary>
+    /// A sweep-only body's step, moved as Jitter2 moves a body in its substeps: the velocity takes each substep's
+    /// gravity (a dynamic body's), then carries the body; the angular velocity turns it about world axes.
+    /// </summary>
+    private void Fly(JBody handle, float dt, Vector3 gravity)
+    {
+        ref var data = ref handle.Data;
+        var position = data.Position.ToNumerics();
+        var rotation = data.Orientation.ToNumerics();
+        float h = dt / PhysicsWorld.Substeps;
+        bool falls = useGravity && !isKinematic;
+        float turnRate = angularVelocity.Length();
+        var turn = turnRate > 0f ? Quaternion.CreateFromAxisAngle(angularVelocity / turnRate, turnRate * h) : Quaternion.Identity;
+        for (int i = 0; i < PhysicsWorld.Substeps; i++)
+        {
+            if (falls) velocity += gravity * h;
+            position += velocity * h;
+            if (turnRate > 0f) rotation = Quaternion.Normalize(turn * rotation);
+        }
+        data.Position = position.ToJitter();
+        data.Orientation = rotation.ToJitter();
+    }
+
+    /// <summary>
     /// The transform takes the Jitter2 body's position as the step's end: at the end of the step, and again when the
-    /// body's sweep has stopped it short of where the step left it.
+    /// body's sweep has stopped it short of where the step left it (<see cref="StopAt"/>).
     /// </summary>
     internal void TakeEndPosition()
     {
         var t = Transform;
         t.Position = Handle!.Position.ToNumerics();
         Synced = LastStepEnd = Pose.Of(t);
+    }
+
+    /// <summary>Ends the step at <paramref name="position"/>, short of where it took the body.</summary>
+    internal void StopAt(Vector3 position)
+    {
+        MoveHandle(Handle!, position);
+        TakeEndPosition();
     }
 
     /// <summary>

@@ -171,6 +171,48 @@ public class BodyTests
         Assert.Equal(2 * 100f * GameTime.DefaultFixedDeltaTime, body.Transform.Position.X, 3);
     }
 
+    // The engine flies a sweep-only body itself, Jitter2's step never reaching it; it must fly as Jitter2 flies the
+    // same body, falling and turning, also after it changes between the two mid-flight. Their falls are compared
+    // from a moment when both fall: Jitter2 starts gravity a step late.
+    [Theory]
+    [InlineData(Motion.Dynamic, true, false, false)]
+    [InlineData(Motion.Kinematic, true, false, false)]
+    [InlineData(Motion.Dynamic, false, true, false)]
+    [InlineData(Motion.Dynamic, false, false, true)]
+    public void SweepOnlyBody_FliesAsJitter2Flies_WithoutJitter2SteppingIt(Motion reference, bool gravity, bool becomesSweepOnly, bool becomesOrdinary)
+    {
+        RigidBody jitter = null!, flown = null!;
+        var velocity = new Vector3(12f, 6f, -3f);
+        var spin = new Vector3(0.4f, 1.5f, -0.8f);
+        var host = Load(s =>
+        {
+            jitter = Ball(s, "jitter", new Vector3(0f, 100f, 0f), velocity, 0.25f, reference);
+            flown = Ball(s, "flown", new Vector3(50f, 100f, 0f), velocity, 0.25f, becomesSweepOnly ? reference : Motion.SweepOnly);
+            flown.IsKinematic = reference == Motion.Kinematic;
+            foreach (var body in new[] { jitter, flown })
+            {
+                body.UseGravity = gravity;
+                body.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
+                body.AngularVelocity = spin;
+            }
+        });
+        host.RunFrames(10);
+        var (jitterFrom, flownFrom) = (jitter.Position, flown.Position);
+        var (jitterWas, flownWas) = (jitter.Velocity, flown.Velocity);
+        if (becomesSweepOnly) flown.SweepOnly = true;
+        if (becomesOrdinary) flown.SweepOnly = false;
+        host.RunFrames(15);
+
+        // What each flew beyond the velocity it had: Jitter2's body flies a step's fall slower throughout.
+        float seconds = 15 * GameTime.DefaultFixedDeltaTime;
+        var jitterFell = jitter.Position - jitterFrom - jitterWas * seconds;
+        var flownFell = flown.Position - flownFrom - flownWas * seconds;
+        Assert.True(Vector3.Distance(jitterFell, flownFell) < 1e-3f, $"Jitter2 {jitterFell}, engine {flownFell}");
+        Assert.True(Vector3.Distance(jitter.Velocity - jitterWas, flown.Velocity - flownWas) < 1e-3f, $"Jitter2 {jitter.Velocity}, engine {flown.Velocity}");
+        Assert.True(MathF.Abs(Quaternion.Dot(jitter.Rotation, flown.Rotation)) > 0.99999f, $"Jitter2 {jitter.Rotation}, engine {flown.Rotation}");
+        Assert.Equal(flown.SweepOnly, !flown.Handle!.IsActive);
+    }
+
     // What a body reads of its velocity is what it flies on, also after gravity (which Jitter2 starts and stops a
     // step late) and a velocity set by code.
     [Theory]
