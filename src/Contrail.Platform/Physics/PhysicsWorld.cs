@@ -256,8 +256,9 @@ public sealed class PhysicsWorld : IDisposable
     }
 
     // Jitter2 puts a parked body to sleep over two steps. Between them its island already sleeps while the body
-    // still reads as awake, and a wake is then taken as done: a pooled round fired again at that moment would hang
-    // where it was fired until something else woke it. Clearing that stale mark first lets the wake take.
+    // still reads as awake, and a wake is then taken as done: a pooled body switched on again at that moment (a
+    // piece of debris thrown again) would hang where it was put until something else woke it. Clearing that stale
+    // mark first lets the wake take.
     private static void Wake(JBody handle)
     {
         if (handle.IsActive) handle.Data.IsActive = false;

@@ -131,9 +131,9 @@ public sealed class RigidBody : Component
 
     /// <summary>World units per second.</summary>
     /// <remarks>
-    /// PERF: the body keeps its velocity itself. Jitter2 changes it only while it steps, and the end of each step
-    /// reads it back, so reading it never asks Jitter2, and setting the velocity the body already has (a round flown
-    /// along its nose, every step) leaves the Jitter2 body untouched.
+    /// PERF: the body keeps its velocity itself. Only a step changes it: Jitter2's, read back at the end of the step,
+    /// or the engine's flight of a sweep-only body. Reading it never asks Jitter2, and setting the velocity the body
+    /// already has (a round flown along its nose, every step) leaves the Jitter2 body untouched.
     /// </remarks>
     public Vector3 Velocity
     {
@@ -142,21 +142,24 @@ public sealed class RigidBody : Component
         {
             if (!MathUtil.IsFinite(value) || value == velocity) return;
             velocity = value;
-            if (Handle is not null && !sweepOnly) Handle.Velocity = value.ToJitter();
+            if (SteppedByJitter is { } handle) handle.Velocity = value.ToJitter();
         }
     }
 
     /// <summary>Radians per second about world axes; the sense of turning is that of <see cref="Quaternion.CreateFromAxisAngle"/>.</summary>
     public Vector3 AngularVelocity
     {
-        get => Handle is null || sweepOnly ? angularVelocity : Handle.AngularVelocity.ToNumerics();
+        get => SteppedByJitter?.AngularVelocity.ToNumerics() ?? angularVelocity;
         set
         {
             if (!MathUtil.IsFinite(value)) return;
             angularVelocity = value;
-            if (Handle is not null && !sweepOnly) Handle.AngularVelocity = value.ToJitter();
+            if (SteppedByJitter is { } handle) handle.AngularVelocity = value.ToJitter();
         }
     }
+
+    // The Jitter2 body while Jitter2 steps it and so holds its motion; a sweep-only body's motion is the engine's.
+    private JBody? SteppedByJitter => sweepOnly ? null : Handle;
 
     /// <summary>World position of the body; writing it teleports the body and its object.</summary>
     public Vector3 Position
@@ -267,7 +270,8 @@ public sealed class RigidBody : Component
         // Drag is applied by BeginStep, per second rather than per step.
         handle.Damping = (0f, 0f);
         // Bodies never sleep: a sleeping pair skips collision detection, which would break touch tracking.
-        // Static colliders do sleep, which spares Jitter2 refreshing a terrain's triangle bounds every step.
+        // Static colliders do sleep, which spares Jitter2 refreshing a terrain's triangle bounds every step, and
+        // so does a sweep-only body's Jitter2 body, which the engine flies.
         handle.DeactivationTime = TimeSpan.MaxValue;
         ApplyMotionType(handle);
         handle.AffectedByGravity = useGravity;
