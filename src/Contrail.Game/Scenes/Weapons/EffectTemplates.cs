@@ -78,8 +78,9 @@ public static class EffectTemplates
         var go = new GameObject();
         MeshRenderer.On(go, WeaponMeshes.Debris, Material.Solid(Color.White));
         // Debris only falls and is blown about: it meets nothing, so it has no collider for any sweep or query
-        // to find (a sky full of burning wrecks throws hundreds of pieces).
-        go.AddComponent(new RigidBody { Mass = 1f, AngularDrag = 0.1f });
+        // to find (a sky full of burning wrecks throws hundreds of pieces). With nothing to solve, Jitter2 need not
+        // step it either: sweep-only, the engine flies it.
+        go.AddComponent(new RigidBody { Mass = 1f, AngularDrag = 0.1f, SweepOnly = true });
         // Each piece trails a little fire and smoke as it falls.
         var fire = Fire(go, burst: 0, life: (0.2f, 0.4f), size: (0.4f, 0.8f), speed: (0f, 1f), spread: 180f);
         fire.EmissionRate = 30f;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Contrail.Game.Combat;
+using Contrail.Game.Scenes.Weapons;
+using Contrail.Platform.Physics;
+using static Contrail.Game.Tests.Combat.CombatScene;
+
+namespace Contrail.Game.Tests.Combat;
+
+public class ExplosionDebrisTests
+{
+    // A missile's blast throws six pieces; each is flung its own way, falls under the world's gravity from then on,
+    // and goes back to the pool when its time is up.
+    [Fact]
+    public void BlastsDebris_IsFlungApart_Falls_AndGoesBackToThePool()
+    {
+        var host = Load(_ => { });
+        SpawnPool.Of(host.Scene).Spawn(EffectTemplates.MissileExplosion, new Vector3(0f, 500f, 0f), Quaternion.Identity);
+        host.RunFrames(2);
+        // The blast itself has no body: every body in the scene is a piece of its debris.
+        var pieces = new List<RigidBody>();
+        host.Scene.FindObjectsOfType(pieces);
+        Assert.Equal(6, pieces.Count);
+        var thrown = pieces.Select(p => p.Velocity).ToArray();
+        Assert.Equal(thrown.Length, thrown.Distinct().Count());
+        Assert.All(thrown, v => Assert.True(v.Length() > 0.5f, $"piece thrown at only {v}"));
+
+        const float Seconds = 1f;
+        var from = pieces.Select(p => p.Position).ToArray();
+        host.RunSeconds(Seconds);
+        var gravity = host.Scene.Physics.Gravity;
+        for (int i = 0; i < pieces.Count; i++)
+        {
+            var expected = from[i] + thrown[i] * Seconds + gravity * (0.5f * Seconds * Seconds);
+            Assert.True(Vector3.Distance(expected, pieces[i].Position) < 0.1f, $"piece {i} at {pieces[i].Position}, thrown to {expected}");
+            Assert.True(Vector3.Distance(thrown[i] + gravity * Seconds, pieces[i].Velocity) < 0.05f, $"piece {i} flies at {pieces[i].Velocity}");
+        }
+
+        host.RunSeconds(2f);
+        Assert.All(pieces, p => Assert.False(p.GameObject.ActiveInHierarchy));
+        Assert.Equal(0, host.Engine.FaultCount);
+    }
+}
