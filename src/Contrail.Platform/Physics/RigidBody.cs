@@ -114,7 +114,8 @@ public sealed class RigidBody : Component
     /// <remarks>
     /// PERF: with nothing to solve, such a body is flown by the engine (<see cref="Fly"/>) and its Jitter2 body is
     /// kept static and asleep, holding only its pose: Jitter2's step walks every awake body several times, and
-    /// in a battle most of them are shots.
+    /// in a battle most of them are shots and debris. A body without colliders (debris) meets nothing either way,
+    /// so setting it sweep-only changes nothing but who flies it.
     /// </remarks>
     public bool SweepOnly
     {
