@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Platform.Core;
+using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
 using static Contrail.Platform.Tests.Physics.PhysicsFixture;
 
@@ -37,6 +38,51 @@ public class QueryTests
         Assert.Same(ball, hit.Body);
         Assert.False(physics.RayCast(Vector3.Zero, Vector3.UnitZ, 8f, out _));
         Assert.False(physics.RayCast(Vector3.Zero, -Vector3.UnitZ, 100f, out _));
+    }
+
+    // The scene's ray walk must find what Jitter2's own ray query finds, in a crowd that makes a deep tree: rays
+    // from inside boxes, along the axes from points on box faces, and in any direction, with and without triggers.
+    [Fact]
+    public void RayCast_InACrowd_FindsWhatJitter2sOwnRayQueryFinds()
+    {
+        var random = new Random(7);
+        Vector3 Anywhere(float span) => new((random.NextSingle() - 0.5f) * span, random.NextSingle() * span * 0.5f, (random.NextSingle() - 0.5f) * span);
+        var boxes = new List<BoxCollider>();
+        var host = Load(s =>
+        {
+            Terrain(s, size: 400f, cells: 16);
+            for (int i = 0; i < 150; i++)
+                boxes.Add(StaticBox(s, "box" + i, Anywhere(200f), new Vector3(0.5f) + new Vector3(random.NextSingle(), random.NextSingle(), random.NextSingle()) * 6f, trigger: i % 7 == 0));
+            for (int i = 0; i < 60; i++) Ball(s, "ball" + i, Anywhere(200f), Vector3.Zero, 0.3f + random.NextSingle() * 2f);
+        });
+        var physics = host.Scene.Physics;
+        host.RunFrames(1);
+        Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
+        int hits = 0;
+        for (int i = 0; i < 600; i++)
+        {
+            var box = boxes[random.Next(boxes.Count)];
+            var corner = box.Transform.Position - box.Size * 0.5f;
+            var (origin, direction) = (i % 3) switch
+            {
+                0 => (box.Transform.Position, Anywhere(2f) - new Vector3(0f, 0.5f, 0f)),
+                1 => (new Vector3(corner.X, box.Transform.Position.Y, corner.Z - 30f), axes[random.Next(axes.Length)]),
+                _ => (Anywhere(260f), Anywhere(2f) - new Vector3(0f, 0.5f, 0f)),
+            };
+            bool triggers = i % 2 == 0;
+            float reach = i % 5 == 0 ? 20f : 10000f;
+            bool found = physics.RayCast(origin, direction, reach, out var hit, hitTriggers: triggers);
+
+            var dir = Vector3.Normalize(direction);
+            bool expected = physics.Jitter.DynamicTree.RayCast(origin.ToJitter(), dir.ToJitter(), reach,
+                proxy => physics.OwnerOf(proxy) is { } c && (triggers || !c.IsTrigger), null, out var proxy, out _, out float distance);
+            Assert.Equal(expected, found);
+            if (!found) continue;
+            hits++;
+            Assert.Same(physics.OwnerOf(proxy), hit.Collider);
+            Assert.Equal(distance, hit.Distance, 4);
+        }
+        Assert.InRange(hits, 200, 590);
     }
 
     // Switched either way in the world, off and on again, and destroyed: the body's shapes follow.
