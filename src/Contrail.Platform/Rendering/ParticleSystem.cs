@@ -126,6 +126,15 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     /// <summary>The image of one particle; null uses the host's soft round dot.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>
+    /// Another live system that keeps the particles this one emits. They leave at this system's rate and bursts,
+    /// from its position, with its spread, speeds, lifetimes and sizes; from then on they belong to the keeper,
+    /// moving, looking and fading as its own, and they outlive this system. A thousand small emitters of one look
+    /// (the pieces of a sky full of debris) then fill one store instead of a thousand. While the keeper is not
+    /// live, this system keeps its particles itself.
+    /// </summary>
+    public ParticleSystem? KeptBy { get; set; }
+
     public int ParticleCount => count;
 
     /// <summary>The live particles, for drawing; valid until the next simulation step.</summary>
@@ -285,23 +294,29 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
 
     private void Spawn(in Matrix4x4 pose, Vector3 at)
     {
-        if (count == particles.Length)
-        {
-            if (count == maxParticles) return;
-            int storage = System.Math.Min(maxParticles, System.Math.Max(FirstStorage, count * 2));
-            Array.Resize(ref particles, storage);
-            Array.Resize(ref deadlines, storage);
-        }
+        var store = KeptBy is { IsActiveAndEnabled: true } keeper ? keeper : this;
+        if (!store.HasRoom()) return;
         var dir = MathUtil.NormalizeOrZero(Vector3.TransformNormal(RandomDirection(), pose));
-        ref var p = ref particles[count];
+        ref var p = ref store.particles[store.count];
         p.Origin = at + (EmitRadius > 0f ? RandomInSphere() * EmitRadius : Vector3.Zero);
         p.Velocity = dir * Range(SpeedMin, SpeedMax);
-        p.BornAt = clock;
+        p.BornAt = store.clock;
         p.Lifetime = MathF.Max(1e-3f, Range(LifetimeMin, LifetimeMax));
         p.StartSize = Range(SizeMin, SizeMax);
-        float deadline = clock + p.Lifetime;
-        deadlines[count++] = deadline;
-        nextDeadline = MathF.Min(nextDeadline, deadline);
+        float deadline = store.clock + p.Lifetime;
+        store.deadlines[store.count++] = deadline;
+        store.nextDeadline = MathF.Min(store.nextDeadline, deadline);
+    }
+
+    // Whether one more particle fits, growing the storage if it must; false once it holds MaxParticles.
+    private bool HasRoom()
+    {
+        if (count < particles.Length) return true;
+        if (count == maxParticles) return false;
+        int storage = System.Math.Min(maxParticles, System.Math.Max(FirstStorage, count * 2));
+        Array.Resize(ref particles, storage);
+        Array.Resize(ref deadlines, storage);
+        return true;
     }
 
     /// <summary>A direction within the spread cone around +z, uniform over the cone's cap.</summary>

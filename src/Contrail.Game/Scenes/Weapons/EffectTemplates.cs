@@ -35,6 +35,8 @@ public static class EffectTemplates
     public static readonly Template Debris = new("Debris", EffectTag, BuildDebris);
     public static readonly Template MissileExplosion = new("Missile explosion", EffectTag, () => BuildExplosion(size: 1f, debris: 6, lifeTime: 4f));
     public static readonly Template PlaneWreck = new("Wreck", EffectTag, BuildWreck);
+    private static readonly Template DebrisFireKeeper = new("Debris fire", EffectTag, () => KeeperOf(DebrisFire));
+    private static readonly Template DebrisSmokeKeeper = new("Debris smoke", EffectTag, () => KeeperOf(DebrisSmoke));
 
     private static GameObject BuildMuzzleFlash()
     {
@@ -81,11 +83,30 @@ public static class EffectTemplates
         // to find (a sky full of burning wrecks throws hundreds of pieces). With nothing to solve, Jitter2 need not
         // step it either: sweep-only, the engine flies it.
         go.AddComponent(new RigidBody { Mass = 1f, AngularDrag = 0.1f, SweepOnly = true });
-        // Each piece trails a little fire and smoke as it falls.
-        var fire = Fire(go, burst: 0, life: (0.2f, 0.4f), size: (0.4f, 0.8f), speed: (0f, 1f), spread: 180f);
+        // Each piece trails a little fire and smoke as it falls, kept by the scene's stores of those looks.
+        var fire = DebrisFire(go);
         fire.EmissionRate = 30f;
-        var smoke = Smoke(go, burst: 0, life: (0.6f, 1.1f), size: (0.6f, 1.2f), colour: SootBlack);
+        go.AddComponent(new SharedParticles { Emitter = fire, Keeper = DebrisFireKeeper });
+        var smoke = DebrisSmoke(go);
         smoke.EmissionRate = 18f;
+        go.AddComponent(new SharedParticles { Emitter = smoke, Keeper = DebrisSmokeKeeper });
+        return go;
+    }
+
+    private static ParticleSystem DebrisFire(GameObject go) =>
+        Fire(go, burst: 0, life: (0.2f, 0.4f), size: (0.4f, 0.8f), speed: (0f, 1f), spread: 180f);
+
+    private static ParticleSystem DebrisSmoke(GameObject go) =>
+        Smoke(go, burst: 0, life: (0.6f, 1.1f), size: (0.6f, 1.2f), colour: SootBlack);
+
+    // A scene-wide system with an effect's look that only keeps the particles others emit: a crowded battle's
+    // debris keeps tens of thousands in the air.
+    private static GameObject KeeperOf(Func<GameObject, ParticleSystem> look)
+    {
+        var go = new GameObject();
+        var keeper = look(go);
+        keeper.PlayOnStart = false;
+        keeper.MaxParticles = 1 << 16;
         return go;
     }
 
