@@ -8,7 +8,7 @@ using Jitter2.LinearMath;
 namespace Contrail.Platform.Physics;
 
 /// <summary>Ray casts and sphere overlaps against the colliders of one world.</summary>
-/// <remarks>PERF: the ray filter delegate and the candidate list are made once; a query allocates nothing.</remarks>
+/// <remarks>PERF: the ray walk's stack and the candidate list are kept from query to query; a query allocates nothing.</remarks>
 internal sealed class SceneQueries
 {
     private readonly PhysicsWorld world;
@@ -37,9 +37,8 @@ internal sealed class SceneQueries
     /// </summary>
     /// <remarks>
     /// PERF: every seeker casts its aim ray each step, so in a crowded sky the rays cross thousands of boxes. Walked
-    /// here rather than by Jitter2's own ray query, a box costs three multiplications by the ray's reciprocal
-    /// direction instead of three calls that each divide, and a box waiting its turn is dropped unopened once the
-    /// ray has hit something nearer than where it enters that box.
+    /// here rather than by Jitter2's own ray query, each box is tested by <see cref="TreeRay"/>, and a box waiting
+    /// its turn is dropped unopened once the ray has hit something nearer than where it enters that box.
     /// </remarks>
     private bool ClosestHit(in TreeRay ray, float maxDistance, Collider? ignore, bool hitTriggers,
         [NotNullWhen(true)] out Collider? found, out JVector normal, out float distance)

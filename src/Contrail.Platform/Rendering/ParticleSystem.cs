@@ -129,7 +129,8 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     /// <summary>
     /// Another live system that keeps the particles this one emits. They leave at this system's rate and bursts,
     /// from its position, with its spread, speeds, lifetimes and sizes; from then on they belong to the keeper,
-    /// moving, looking and fading as its own, and they outlive this system. A thousand small emitters of one look
+    /// moving, looking and fading as its own, up to its <see cref="MaxParticles"/> rather than this system's, and
+    /// they outlive this system. A thousand small emitters of one look
     /// (the pieces of a sky full of debris) then fill one store instead of a thousand. While the keeper is not
     /// live, this system keeps its particles itself.
     /// </summary>
