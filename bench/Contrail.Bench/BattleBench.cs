@@ -21,13 +21,14 @@ namespace Contrail.Bench;
 /// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
 /// plays out the same in every run and two builds can be compared on the same fight. Compare two sizes over the same
 /// S: the seconds after the warm-up, when the sides have just met, are a crowded battle's busiest (at 200 a side,
-/// about a third more bodies, and of time a frame, than over the minute after). The last line is one JSON object.
+/// about a third more bodies, and of time a frame, than over the minute after); <c>copies</c> gives what the same
+/// growth costs when it is exactly linear, to read the ratio against. The last line is one JSON object.
 /// </summary>
 public static class BattleBench
 {
     private const int FramesPerSecond = 60;
     internal const float FrameTime = 1f / FramesPerSecond;
-    private const float WarmUpSeconds = 10f;
+    internal const float WarmUpSeconds = 10f;
     private const float FillSeconds = 2f;
     private const int FillHalfWidth = 300;
     private const int PhysicsMoments = 4;
@@ -170,7 +171,7 @@ public static class BattleBench
         return new Battle(scene, scene.FindObjectOfType<GameManager>(), player);
     }
 
-    private static double Percentile(List<double> sorted, double p) =>
+    internal static double Percentile(IReadOnlyList<double> sorted, double p) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1) + 0.5))];
 
     /// <summary>What the run watches: the decision and the shots in the air.</summary>
