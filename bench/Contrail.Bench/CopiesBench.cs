@@ -8,7 +8,7 @@ namespace Contrail.Bench;
 /// K independent battles in one process, each frame stepping every one of them in turn:
 /// <c>copies --copies K --scene MAIN --per-side N --seconds S --seed K0 [--deterministic]</c>, battle i with seed K0 + i.
 /// K copies hold exactly K times one battle's planes, shots and effects, and share nothing, so what they cost against
-/// one copy is what growth that is linear in the content costs on this machine: the yardstick for reading how a
+/// one copy is what growth that is linear in the content costs on the machine at hand: the yardstick for reading how a
 /// battle K times as large scales. Each copy warms up as in <c>battle</c>. The last line is one JSON object, its times
 /// those of a whole round of K frames.
 /// </summary>
@@ -18,6 +18,8 @@ public static class CopiesBench
     {
         var (copies, rest) = TakeCopies(args);
         var o = BattleBench.Parse(rest);
+        // A decided battle moves on to its summary, whose frames would then be timed as the battle's.
+        if (o.UntilDecided) throw new ArgumentException("copies times sustained battles: --until-decided does not apply");
         var hosts = new List<HeadlessHost>(copies);
         for (int i = 0; i < copies; i++) hosts.Add(BattleBench.Open(o with { Seed = o.Seed + i }).Host);
         foreach (var host in hosts) host.RunSeconds(BattleBench.WarmUpSeconds);
