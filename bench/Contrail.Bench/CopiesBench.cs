@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Contrail.Platform.Headless;
 
@@ -20,17 +19,12 @@ public static class CopiesBench
         var o = BattleBench.Parse(rest);
         // A decided battle moves on to its summary, whose frames would then be timed as the battle's.
         if (o.UntilDecided) throw new ArgumentException("copies times sustained battles: --until-decided does not apply");
-        var hosts = new List<HeadlessHost>(copies);
-        for (int i = 0; i < copies; i++) hosts.Add(BattleBench.Open(o with { Seed = o.Seed + i }).Host);
+        var hosts = new HeadlessHost[copies];
+        for (int i = 0; i < copies; i++) hosts[i] = BattleBench.Open(o with { Seed = o.Seed + i }).Host;
         foreach (var host in hosts) host.RunSeconds(BattleBench.WarmUpSeconds);
 
         var times = new double[(int)MathF.Round(o.Seconds / BattleBench.FrameTime)];
-        for (int f = 0; f < times.Length; f++)
-        {
-            long t0 = Stopwatch.GetTimestamp();
-            for (int i = 0; i < hosts.Count; i++) hosts[i].RunFrame();
-            times[f] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-        }
+        FrameTimer.Run(hosts, times);
 
         Array.Sort(times);
         double median = BattleBench.Percentile(times, 0.5);
