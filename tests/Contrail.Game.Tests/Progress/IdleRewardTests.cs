@@ -74,7 +74,9 @@ public class IdleRewardTests
 
     [Theory]
     [InlineData(479.75f, "1 : 59")]  // 120 s remaining after the first frame
-    [InlineData(474.5f, "2 : 5")]    // 125.25 s
+    [InlineData(474.5f, "2 : 05")]   // 125.25 s
+    [InlineData(471.25f, "2 : 08")]  // 128.5 s
+    [InlineData(540f, "0 : 59")]     // 59.75 s
     [InlineData(0f, "9 : 59")]       // 599.75 s
     [InlineData(599.75f, "0")]       // due
     public void Idle_Countdown_ShowsMinutesAndSeconds(float elapsedBefore, string shown)
@@ -109,7 +111,7 @@ public class IdleRewardTests
         // 8.25 seconds of play since 590 were stored: 1.75 remain, counted on the shared clock.
         var (_, screen) = Open(store, host: host);
         host.RunFrame();
-        Assert.Equal("0 : 1", screen().Time.Text);
+        Assert.Equal("0 : 01", screen().Time.Text);
         host.RunSeconds(2.5f);
         Assert.True(screen().Ready.ActiveSelf);
     }

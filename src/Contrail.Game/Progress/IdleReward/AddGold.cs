@@ -1,3 +1,4 @@
+using System.Globalization;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
@@ -120,7 +121,7 @@ public sealed class AddGold : Behaviour
         if (_lbgoldwillAdd2.Exists()) _lbgoldwillAdd2.Text = amount;
     }
 
-    /// <summary>Shows "minutes : seconds".</summary>
+    /// <summary>Shows "minutes : seconds", the seconds always in two digits ("2 : 08"), as a clock reads.</summary>
     private void ShowCountdown(float minutes, float seconds)
     {
         // PERF: the label changes once a second; building its text every frame would allocate every frame.
@@ -128,8 +129,11 @@ public sealed class AddGold : Behaviour
         shownReady = false;
         shownMinutes = minutes;
         shownSeconds = seconds;
-        if (_lbtime.Exists()) _lbtime.Text = GoldText.Format(minutes) + " : " + GoldText.Format(seconds);
+        if (_lbtime.Exists()) _lbtime.Text = CountdownText(minutes, seconds);
     }
+
+    private static string CountdownText(float minutes, float seconds)
+        => ((int)minutes).ToString(CultureInfo.InvariantCulture) + " : " + ((int)seconds).ToString("00", CultureInfo.InvariantCulture);
 
     private void ShowReady()
     {
