@@ -21,6 +21,9 @@ public sealed record DesktopOptions
     public string? Screenshot { get; init; }
 
     public bool NoAudio { get; init; }
+
+    /// <summary>Echo every log line on the console, the debug lines included.</summary>
+    public bool Verbose { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, help to print, or what was wrong.</summary>
@@ -46,6 +49,7 @@ public static class CommandLine
           --no-audio           run without sound
           --no-ads             never show advertisements
           --dev                show the developer tools
+          --verbose            echo every log line on the console, not only the notices
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: save the last frame as a PNG, then exit
           --help               show this text
@@ -74,6 +78,7 @@ public static class CommandLine
                     return new ParsedCommandLine(null, true, null);
                 case "--fullscreen": error = NoValue(name, inline); options = options with { Fullscreen = true }; break;
                 case "--no-audio": error = NoValue(name, inline); options = options with { NoAudio = true }; break;
+                case "--verbose": error = NoValue(name, inline); options = options with { Verbose = true }; break;
                 case "--no-ads": error = NoValue(name, inline); game = game with { NoAds = true }; break;
                 case "--dev": error = NoValue(name, inline); game = game with { Dev = true }; break;
                 case "--scene":

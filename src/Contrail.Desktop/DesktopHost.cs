@@ -76,7 +76,7 @@ internal sealed class DesktopHost : IDisposable
             return ExitCode.Failed;
         }
         var folders = DataFolders.ForCurrentUser(options.DataDirectory);
-        using var log = FileLog.Open(folders.StateDirectory);
+        using var log = FileLog.Open(folders.StateDirectory, options.Verbose);
         try
         {
             return Run(options, folders, log);
@@ -113,7 +113,7 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Contrail could not open its window: the display did not give it an OpenGL window.");
             return ExitCode.Failed;
         }
-        using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Line);
+        using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Notice);
         using var host = new DesktopHost(options, engine, log, store);
         return host.Loop(first);
     }
@@ -168,7 +168,7 @@ internal sealed class DesktopHost : IDisposable
             text.EndFrame();
             if (last) break;
         }
-        if (dev is not null && allocations.Report(frames) is { } line) log.Line(line);
+        if (dev is not null && allocations.Report(frames) is { } line) log.Notice(line);
         engine.Shutdown();
         return pictureFailed ? ExitCode.Failed : ExitCode.Ok;
     }
@@ -225,8 +225,8 @@ internal sealed class DesktopHost : IDisposable
         var folders = Screenshots.FolderChoices(Environment.GetEnvironmentVariable,
             Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), DataFolders.ForCurrentUser(options.DataDirectory).DataDirectory);
         string? path = Screenshots.NextPath(folders, DateTime.Now);
-        if (path is not null && TrySave(path)) log.Line($"Screenshot saved to {path}");
-        else log.Line("The screenshot could not be saved: no pictures folder could be written.");
+        if (path is not null && TrySave(path)) log.Notice($"Screenshot saved to {path}");
+        else log.Notice("The screenshot could not be saved: no pictures folder could be written.");
     }
 
     private bool SaveRequestedPicture(string path)
@@ -246,7 +246,7 @@ internal sealed class DesktopHost : IDisposable
     private void Report(string part, Exception e)
     {
         if (reportedFaults.Count >= 64 || !reportedFaults.Add($"{part}|{e.GetType().Name}|{e.Message}")) return;
-        log.Line($"The {part} failed: {e.GetType().Name}: {e.Message}");
+        log.Notice($"The {part} failed: {e.GetType().Name}: {e.Message}");
         log.Detail(e.ToString());
     }
 

@@ -65,4 +65,57 @@ public class HostServicesTests
         }
         finally { Directory.Delete(dir, recursive: true); }
     }
+
+    [Theory]
+    [InlineData(false, new[] { "No sound device answered" })]
+    [InlineData(true, new[] { "DAM enemy : 10", "No sound device answered", "YOU WIN" })]
+    public void Console_ShowsTheNotices_AndEveryLineOnlyWhenVerbose(bool verbose, string[] onConsole)
+    {
+        string dir = TempFolder();
+        var console = new StringWriter();
+        try
+        {
+            using (var log = FileLog.Open(dir, verbose, console))
+            {
+                log.Line("DAM enemy : 10");
+                log.Notice("No sound device answered");
+                log.Line("YOU WIN");
+                log.Detail("a stack trace");
+            }
+            Assert.Equal(onConsole, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+            Assert.Equal(["DAM enemy : 10", "No sound device answered", "YOU WIN", "a stack trace"], File.ReadAllLines(Path.Combine(dir, FileLog.FileName)));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
+    public void LogFile_IsWrittenThroughABuffer_FlushedByItsTimer_AndOnExit()
+    {
+        string dir = TempFolder();
+        string path = Path.Combine(dir, FileLog.FileName);
+        try
+        {
+            using (var held = FileLog.Open(dir, console: TextWriter.Null, flushInterval: Timeout.InfiniteTimeSpan))
+            {
+                for (int i = 0; i < 1000; i++) held.Line("DAM enemy : 10");
+                Assert.Equal(0, ReadShared(path).Length);
+            }
+            Assert.Equal(1000, ReadShared(path).Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
+
+            using var timed = FileLog.Open(dir, console: TextWriter.Null);
+            timed.Line("YOU WIN");
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (!ReadShared(path).Contains("YOU WIN") && DateTime.UtcNow < deadline) Thread.Sleep(50);
+            Assert.Contains("YOU WIN", ReadShared(path));
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    private static string TempFolder() => Path.Combine(Path.GetTempPath(), "contrail-log-" + Guid.NewGuid().ToString("N"));
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        return new StreamReader(stream).ReadToEnd();
+    }
 }

@@ -54,7 +54,7 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
-            log.Line("No sound device answered, so the game runs silently.");
+            log.Notice("No sound device answered, so the game runs silently.");
             return (new SilentAudio(), null);
         }
         var device = new RaylibAudio(log);
@@ -143,7 +143,7 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         if (!Raylib.IsMusicValid(music))
         {
             NativeMemory.Free(wav);
-            log.Line($"The loop \"{clip.Name}\" could not be started.");
+            log.Notice($"The loop \"{clip.Name}\" could not be started.");
             return 0;
         }
         music.Looping = true;

@@ -41,7 +41,7 @@ internal sealed unsafe class GuiText : IDisposable
         string boldPath = Path.Combine(fontDirectory, "Play-Bold.ttf");
         if (!File.Exists(regularPath) || !File.Exists(boldPath))
         {
-            log.Line($"The game's font is missing from {fontDirectory}; text uses Raylib's built-in font.");
+            log.Notice($"The game's font is missing from {fontDirectory}; text uses Raylib's built-in font.");
             return;
         }
         var codepoints = Codepoints();

@@ -19,7 +19,7 @@ public sealed class ProcessLinkOpener : ILinkOpener
     {
         if (!TryAccept(url, out var uri))
         {
-            log.Line($"Not opening \"{url}\": only http and https web addresses are opened.");
+            log.Notice($"Not opening \"{url}\": only http and https web addresses are opened.");
             return;
         }
         try
@@ -28,7 +28,7 @@ public sealed class ProcessLinkOpener : ILinkOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            log.Line($"Could not open {uri.AbsoluteUri} in the browser: {e.Message}");
+            log.Notice($"Could not open {uri.AbsoluteUri} in the browser: {e.Message}");
         }
     }
 

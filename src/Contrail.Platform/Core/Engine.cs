@@ -40,7 +40,7 @@ public sealed class Engine
     {
         if (!Scenes.Contains(name))
         {
-            Services.Log.Line($"Unknown scene \"{name}\"");
+            Services.Log.Notice($"Unknown scene \"{name}\"");
             return;
         }
         pendingScene = name;
@@ -146,7 +146,7 @@ public sealed class Engine
     internal void ReportBehaviourFault(Behaviour b, Exception e)
     {
         FaultCount++;
-        Services.Log.Line($"{b.GetType().Name} on {b.GameObject.Name}: {e.GetType().Name}: {e.Message}");
+        Services.Log.Notice($"{b.GetType().Name} on {b.GameObject.Name}: {e.GetType().Name}: {e.Message}");
         LastFault = e;
     }
 

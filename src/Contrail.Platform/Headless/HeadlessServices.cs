@@ -35,9 +35,19 @@ public sealed class RecordingAudio : IAudio
     public void SetListener(Vector3 position, Quaternion rotation) => ListenerPosition = position;
 }
 
+/// <summary>Keeps every line, debug lines and notices alike, in <see cref="Lines"/>; the notices also in <see cref="Notices"/>.</summary>
 public sealed class MemoryLog : ILog
 {
     public List<string> Lines { get; } = new();
+    public List<string> Notices { get; } = new();
+
+    public void Notice(string text)
+    {
+        if (Notices.Count >= 1_000) Notices.RemoveRange(0, 500);
+        Notices.Add(text);
+        Line(text);
+    }
+
     public void Line(string text)
     {
         // Headless runs can be long (soaks): keep the most recent lines only.

@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Contrail.Platform.Services;
 
-/// <summary>Plain debug lines, no level or prefix.</summary>
+/// <summary>The log: plain lines, no level or prefix.</summary>
 public interface ILog
 {
+    /// <summary>A debug line (the game's own, such as "YOU WIN"): kept in the log, not shown to the player.</summary>
     void Line(string text);
+
+    /// <summary>A warning, an error or a one-line notice (no sound device, a save moved aside): shown on the console too.</summary>
+    void Notice(string text);
 }
 
 /// <summary>Opens an external page in the system's browser; a failure is reported, never thrown.</summary>

@@ -28,14 +28,14 @@ public sealed class UserSettings
 
     /// <summary>The settings of <paramref name="engine"/>; the defaults until <see cref="Open"/> has read a file.</summary>
     public static UserSettings Of(Engine engine)
-        => ofEngine.GetValue(engine, static e => new UserSettings(null, new GameSettings(), e.Services.Log.Line));
+        => ofEngine.GetValue(engine, static e => new UserSettings(null, new GameSettings(), e.Services.Log.Notice));
 
     /// <summary>Reads the settings file of <paramref name="directory"/> (none: defaults in memory) for <paramref name="engine"/>.</summary>
     public static UserSettings Open(Engine engine, string? directory)
     {
         var log = engine.Services.Log;
-        var current = directory is null ? new GameSettings() : SettingsFile.Load(directory, log.Line);
-        var settings = new UserSettings(directory, current, log.Line);
+        var current = directory is null ? new GameSettings() : SettingsFile.Load(directory, log.Notice);
+        var settings = new UserSettings(directory, current, log.Notice);
         ofEngine.AddOrUpdate(engine, settings);
         return settings;
     }
