@@ -1,5 +1,7 @@
 using System.Globalization;
+using System.Text;
 using Contrail.Game;
+using Contrail.Game.Scenes;
 
 namespace Contrail.Desktop;
 
@@ -54,6 +56,36 @@ public static class CommandLine
           --screenshot FILE    with --frames: save the last frame as a PNG, then exit
           --help               show this text
         """;
+
+    /// <summary>The usage text, then the scenes that --scene takes: the player's apart from the development ones.</summary>
+    public static string Help(IEnumerable<string> registeredScenes)
+    {
+        var text = new StringBuilder(Usage).Append("\n\nScenes for --scene (in any case):\n");
+        AppendList(text, "the game's", SceneCatalog.PlayerScenes);
+        AppendList(text, "development", SceneCatalog.DevelopmentScenes(registeredScenes));
+        return text.ToString().TrimEnd('\n');
+    }
+
+    /// <summary>One list of scene names, wrapped under its label so that no line passes 80 columns.</summary>
+    private static void AppendList(StringBuilder text, string label, IReadOnlyList<string> names)
+    {
+        const int Indent = 17, Width = 80;
+        text.Append("  ").Append(label.PadRight(Indent - 2));
+        int column = Indent;
+        for (int i = 0; i < names.Count; i++)
+        {
+            string item = names[i] + (i < names.Count - 1 ? "," : "");
+            if (column > Indent && column + 1 + item.Length > Width)
+            {
+                text.Append('\n').Append(' ', Indent);
+                column = Indent;
+            }
+            else if (column > Indent) { text.Append(' '); column++; }
+            text.Append(item);
+            column += item.Length;
+        }
+        text.Append('\n');
+    }
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {

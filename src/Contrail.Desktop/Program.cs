@@ -1,3 +1,6 @@
+using Contrail.Game;
+using Contrail.Game.Scenes;
+
 namespace Contrail.Desktop;
 
 public static class Program
@@ -8,17 +11,30 @@ public static class Program
         var parsed = CommandLine.Parse(args);
         if (parsed.ShowHelp)
         {
-            Console.WriteLine(CommandLine.Usage);
+            Console.WriteLine(CommandLine.Help(GameSetup.SceneNames()));
             return ExitCode.Ok;
         }
         if (parsed.Options is null)
         {
             Console.Error.WriteLine(parsed.Error);
             Console.Error.WriteLine();
-            Console.Error.WriteLine(CommandLine.Usage);
+            Console.Error.WriteLine(CommandLine.Help(GameSetup.SceneNames()));
             return ExitCode.Usage;
         }
-        return DesktopHost.Run(parsed.Options);
+        var options = parsed.Options;
+        if (options.Game.Scene is { } asked)
+        {
+            var scenes = GameSetup.SceneNames().ToList();
+            if (SceneCatalog.Find(scenes, asked) is not { } scene)
+            {
+                Console.Error.WriteLine($"There is no scene named \"{asked}\".");
+                Console.Error.WriteLine();
+                Console.Error.WriteLine(CommandLine.Help(scenes));
+                return ExitCode.Usage;
+            }
+            options = options with { Game = options.Game with { Scene = scene } };
+        }
+        return DesktopHost.Run(options);
     }
 }
 

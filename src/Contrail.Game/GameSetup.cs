@@ -39,13 +39,22 @@ public static class GameSetup
     public static void Register(Engine engine, GameOptions options)
     {
         optionsOf.AddOrUpdate(engine, UserSettings.Install(engine, options));
+        foreach (var (name, build) in SceneBuilders()) engine.Scenes.Register(name, build.CreateDelegate<Action<Scene>>());
+    }
+
+    /// <summary>The names of every scene the game registers, without an engine (the command line's help).</summary>
+    public static IEnumerable<string> SceneNames()
+    {
+        foreach (var (name, _) in SceneBuilders()) yield return name;
+    }
+
+    private static IEnumerable<(string name, MethodInfo build)> SceneBuilders()
+    {
         foreach (var type in typeof(GameSetup).Assembly.GetTypes())
         {
             foreach (var method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
             {
-                var scene = method.GetCustomAttribute<GameSceneAttribute>();
-                if (scene is null) continue;
-                engine.Scenes.Register(scene.Name, method.CreateDelegate<Action<Scene>>());
+                if (method.GetCustomAttribute<GameSceneAttribute>() is { } scene) yield return (scene.Name, method);
             }
         }
     }

@@ -1,4 +1,6 @@
 using Contrail.Desktop;
+using Contrail.Game;
+using Contrail.Game.Scenes;
 
 namespace Contrail.Desktop.Tests;
 
@@ -17,11 +19,11 @@ public class CommandLineTests
     public void EveryOption_IsRead_InEitherForm()
     {
         var o = Parse("--scene", "UIDEMO", "--size=1920x1080", "--fullscreen", "--data-dir", "/tmp/c", "--frames", "90",
-            "--screenshot=/tmp/a.png", "--seed", "-7", "--no-audio", "--controls", "mouse-aim", "--dev", "--no-ads");
+            "--screenshot=/tmp/a.png", "--seed", "-7", "--no-audio", "--controls", "mouse-aim", "--dev", "--no-ads", "--verbose");
 
         Assert.Equal("UIDEMO", o.Game.Scene);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
-        Assert.True(o.Fullscreen && o.NoAudio && o.Game.Dev && o.Game.NoAds);
+        Assert.True(o.Fullscreen && o.NoAudio && o.Game.Dev && o.Game.NoAds && o.Verbose);
         Assert.Equal("/tmp/c", o.DataDirectory);
         Assert.Equal(90, o.Frames);
         Assert.Equal("/tmp/a.png", o.Screenshot);
@@ -66,6 +68,41 @@ public class CommandLineTests
         finally { Console.SetError(before); }
         Assert.Contains("--size takes", err.ToString());
         Assert.Contains("Usage: Contrail", err.ToString());
+    }
+
+    [Fact]
+    public void Help_ListsThePlayersScenes_ApartFromTheDevelopmentOnes()
+    {
+        string help = CommandLine.Help(GameSetup.SceneNames());
+        string[] lines = help[help.IndexOf("Scenes for --scene", StringComparison.Ordinal)..].Split('\n');
+        int dev = Array.FindIndex(lines, l => l.StartsWith("  development", StringComparison.Ordinal));
+        string players = string.Join(" ", lines[1..dev]), development = string.Join(" ", lines[dev..]);
+
+        Assert.All(SceneCatalog.PlayerScenes, s => Assert.Contains(s + (s == "SUMMARY" ? "" : ","), players));
+        Assert.All(["DEV", "FLIGHT", "UIDEMO", "WEAPONS"], s => Assert.Contains(s, development));
+        Assert.All(SceneCatalog.PlayerScenes, s => Assert.DoesNotContain(" " + s + ",", development + ","));
+        Assert.All(lines, l => Assert.True(l.Length <= 80, l));
+    }
+
+    [Theory]
+    [InlineData("start", "START")]
+    [InlineData("Main02", "MAIN02")]
+    [InlineData("uiDemoDialog", "UIDEMODIALOG")]
+    [InlineData("SUMMARY", "SUMMARY")]
+    [InlineData("STAR", null)]
+    public void SceneNames_AreMatchedInAnyCase(string asked, string? scene)
+        => Assert.Equal(scene, SceneCatalog.Find(GameSetup.SceneNames(), asked));
+
+    [Fact]
+    public void UnknownScene_ExitsWithCode2_BeforeAnyWindow_ListingTheScenes()
+    {
+        using var err = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(err);
+        try { Assert.Equal(2, Program.Main(["--scene", "hangar"])); }
+        finally { Console.SetError(before); }
+        Assert.StartsWith("There is no scene named \"hangar\".", err.ToString());
+        Assert.Contains("  the game's     START, NEWGAME", err.ToString());
     }
 
     private static DesktopOptions Parse(params string[] args)
