@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Flight;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes;
 using Contrail.Platform.Core;
@@ -39,6 +40,7 @@ public static class GameSetup
     public static void Register(Engine engine, GameOptions options)
     {
         optionsOf.AddOrUpdate(engine, UserSettings.Install(engine, options));
+        MouseLock.HandBackOnSceneLoad(engine);
         foreach (var (name, build) in SceneBuilders()) engine.Scenes.Register(name, build.CreateDelegate<Action<Scene>>());
     }
 

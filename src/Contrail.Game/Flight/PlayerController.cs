@@ -52,7 +52,6 @@ public sealed class PlayerController : Behaviour
         flight = GetComponent<FlightSystem>();
         View = Scene.FindObjectOfType<FlightView>();
         _moveLeft ??= Engine.Services.Joystick;
-        MouseLock.Input = Input;
 
         var screen = Engine.Services.Screen;
         float h = screen.Height, half = screen.Width / 2;
@@ -139,7 +138,7 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        MouseLock.MouseLocked = true;
+        MouseLock.Of(Engine).MouseLocked = true;
         float mouseX = Input.GetAxis("Mouse X");
         flight.AxisControl(new Vector2(mouseX, Pitch(Input.GetAxis("Mouse Y"))));
         if (SimpleControl)

@@ -79,14 +79,15 @@ public sealed class PAUSEmenu : Behaviour
     {
         pilot ??= Scene.FindObjectOfType<PlayerController>();
         if (pilot.Exists()) pilot.Enabled = !resting;
+        var mouse = MouseLock.Of(Engine);
         if (resting)
         {
-            mouseWasLocked = MouseLock.MouseLocked;
-            if (mouseWasLocked) MouseLock.MouseLocked = false;
+            mouseWasLocked = mouse.MouseLocked;
+            if (mouseWasLocked) mouse.MouseLocked = false;
         }
         else if (mouseWasLocked)
         {
-            MouseLock.MouseLocked = true;
+            mouse.MouseLocked = true;
             mouseWasLocked = false;
         }
     }
