@@ -61,6 +61,7 @@ internal sealed class DesktopHost : IDisposable
         var services = engine.Services;
         services.Store = store;
         services.Input = input;
+        input.CatchEveryClick(log.Line);
         services.Screen = screen;
         services.Joystick = joystick;
         services.Gui = gui;
@@ -200,9 +201,9 @@ internal sealed class DesktopHost : IDisposable
 
     private void HandleWindowKeys()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))) window.ToggleFullscreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12)) pictureWanted = true;
+        bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullscreen();
+        if (input.GetKeyDown(Key.F12)) pictureWanted = true;
     }
 
     private void UpdateListener(Scene scene)

@@ -8,11 +8,18 @@ internal static class DeviceMap
 {
     private static readonly KeyboardKey[] Keys = BuildKeys();
     private static readonly GamepadButton[] Pad = BuildPad();
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = BuildGameKeys();
+
+    /// <summary>How many of the game's keys there are (the size of a table by <see cref="Platform.Input.Key"/>).</summary>
+    public static int KeyCount => Keys.Length;
 
     public static KeyboardKey Key(Key key) => (uint)key < (uint)Keys.Length ? Keys[(int)key] : KeyboardKey.Null;
 
     /// <summary>The keypad's copy of a key, where it has one.</summary>
     public static KeyboardKey Twin(Key key) => key == Platform.Input.Key.Enter ? KeyboardKey.KpEnter : KeyboardKey.Null;
+
+    /// <summary>The game's key for a Raylib key (the keypad's Enter is Enter), or <see cref="Platform.Input.Key.None"/>.</summary>
+    public static Key GameKey(KeyboardKey key) => GameKeys.GetValueOrDefault(key);
 
     public static GamepadButton Button(PadButton button) => (uint)button < (uint)Pad.Length ? Pad[(int)button] : GamepadButton.Unknown;
 
@@ -41,6 +48,15 @@ internal static class DeviceMap
         map[(int)Platform.Input.Key.PageDown] = KeyboardKey.PageDown;
         map[(int)Platform.Input.Key.Home] = KeyboardKey.Home;
         map[(int)Platform.Input.Key.End] = KeyboardKey.End;
+        return map;
+    }
+
+    private static Dictionary<KeyboardKey, Key> BuildGameKeys()
+    {
+        var map = new Dictionary<KeyboardKey, Key>();
+        for (int k = 1; k < Keys.Length; k++)
+            if (Keys[k] != KeyboardKey.Null) map[Keys[k]] = (Key)k;
+        map[KeyboardKey.KpEnter] = Platform.Input.Key.Enter;
         return map;
     }
 

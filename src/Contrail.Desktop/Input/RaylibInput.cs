@@ -10,6 +10,8 @@ namespace Contrail.Desktop.Input;
 /// "Mouse Y" from mouse motion (0.1 per pixel, up positive). Named buttons: "Fire1" from the left mouse button,
 /// Space, the pad's A or right trigger; "Fire2" from the right mouse button or the pad's B. Touches are the
 /// screen's touch points, or the left mouse button as one finger. Positions have the origin at the bottom-left.
+/// Keys and mouse buttons are read from their transitions (<see cref="ButtonEdges"/>), so a press and release
+/// inside one frame still counts. The cursor is locked only while the window has the focus.
 /// </summary>
 internal sealed class RaylibInput : IInput
 {
@@ -33,17 +35,38 @@ internal sealed class RaylibInput : IInput
     private readonly int[] ids = new int[MaxTouches];
     private readonly Vector2[] positions = new Vector2[MaxTouches];
 
+    private readonly ButtonEdges[] keys = NewEdges(DeviceMap.KeyCount);
+    private readonly ButtonEdges[] mouse = NewEdges(3);
+
     private bool cursorVisible = true;
     private CursorLockMode cursorLock;
+    private bool windowFocused;
+
+    private static ButtonEdges[] NewEdges(int count)
+    {
+        var edges = new ButtonEdges[count];
+        for (int i = 0; i < count; i++) edges[i] = new ButtonEdges();
+        return edges;
+    }
+
+    /// <summary>Once the window is open: hears every mouse press and release, not only the state at each frame.</summary>
+    public void CatchEveryClick(Action<string> log) => GlfwMouseButtons.Install(mouse, log);
 
     /// <summary>Reads every device for the frame that is starting; <paramref name="dt"/> smooths the key axes.</summary>
     public void Poll(float dt)
     {
         screenHeight = Raylib.GetScreenHeight();
         padPresent = Raylib.IsGamepadAvailable(Pad);
+        PollButtons();
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != windowFocused)
+        {
+            windowFocused = focused;
+            ApplyCursor();
+        }
 
-        horizontalKeys.Step(KeyAxis(KeyboardKey.D, KeyboardKey.Right, KeyboardKey.A, KeyboardKey.Left), dt);
-        verticalKeys.Step(KeyAxis(KeyboardKey.W, KeyboardKey.Up, KeyboardKey.S, KeyboardKey.Down), dt);
+        horizontalKeys.Step(KeyAxis(Key.D, Key.Right, Key.A, Key.Left), dt);
+        verticalKeys.Step(KeyAxis(Key.W, Key.Up, Key.S, Key.Down), dt);
         horizontal = Math.Clamp(horizontalKeys.Value + Stick(GamepadAxis.LeftX), -1f, 1f);
         // The pad reports its stick's y downward.
         vertical = Math.Clamp(verticalKeys.Value - Stick(GamepadAxis.LeftY), -1f, 1f);
@@ -54,15 +77,31 @@ internal sealed class RaylibInput : IInput
 
         fire1Before = fire1;
         fire2Before = fire2;
-        fire1 = Raylib.IsMouseButtonDown(MouseButton.Left) || Raylib.IsKeyDown(KeyboardKey.Space)
+        fire1 = mouse[0].Held || GetKey(Key.Space)
             || PadDown(GamepadButton.RightFaceDown) || PadDown(GamepadButton.RightTrigger2) || Trigger(GamepadAxis.RightTrigger);
-        fire2 = Raylib.IsMouseButtonDown(MouseButton.Right) || PadDown(GamepadButton.RightFaceRight);
+        fire2 = mouse[1].Held || PadDown(GamepadButton.RightFaceRight);
 
         PollTouches();
     }
 
-    private static float KeyAxis(KeyboardKey plus, KeyboardKey plusToo, KeyboardKey minus, KeyboardKey minusToo)
-        => (Raylib.IsKeyDown(plus) || Raylib.IsKeyDown(plusToo) ? 1f : 0f) - (Raylib.IsKeyDown(minus) || Raylib.IsKeyDown(minusToo) ? 1f : 0f);
+    /// <summary>
+    /// The presses raylib queued since the last frame, then every key's and button's state now. PERF: one pass
+    /// over the game's few dozen keys; the queue holds only the presses.
+    /// </summary>
+    private void PollButtons()
+    {
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+        {
+            var key = DeviceMap.GameKey((KeyboardKey)k);
+            if (key != Key.None) keys[(int)key].ReportPress();
+        }
+        for (int i = 1; i < keys.Length; i++)
+            keys[i].Step(Raylib.IsKeyDown(DeviceMap.Key((Key)i)) || Raylib.IsKeyDown(DeviceMap.Twin((Key)i)));
+        for (int b = 0; b < mouse.Length; b++) mouse[b].Step(Raylib.IsMouseButtonDown((MouseButton)b));
+    }
+
+    private float KeyAxis(Key plus, Key plusToo, Key minus, Key minusToo)
+        => (GetKey(plus) || GetKey(plusToo) ? 1f : 0f) - (GetKey(minus) || GetKey(minusToo) ? 1f : 0f);
 
     private float Stick(GamepadAxis axis)
     {
@@ -86,7 +125,7 @@ internal sealed class RaylibInput : IInput
             positions[i] = BottomLeft(Raylib.GetTouchPosition(i));
         }
         // Without a touch screen the left mouse button is one finger.
-        if (count == 0 && Raylib.IsMouseButtonDown(MouseButton.Left))
+        if (count == 0 && mouse[0].Held)
         {
             ids[0] = 0;
             positions[0] = MousePosition;
@@ -149,16 +188,18 @@ internal sealed class RaylibInput : IInput
         _ => false,
     };
 
-    public bool GetKey(Key key) => Raylib.IsKeyDown(DeviceMap.Key(key)) || Raylib.IsKeyDown(DeviceMap.Twin(key));
-    public bool GetKeyDown(Key key) => Raylib.IsKeyPressed(DeviceMap.Key(key)) || Raylib.IsKeyPressed(DeviceMap.Twin(key));
-    public bool GetKeyUp(Key key) => Raylib.IsKeyReleased(DeviceMap.Key(key)) || Raylib.IsKeyReleased(DeviceMap.Twin(key));
+    public bool GetKey(Key key) => Edges(keys, (int)key)?.Held == true;
+    public bool GetKeyDown(Key key) => Edges(keys, (int)key)?.Pressed == true;
+    public bool GetKeyUp(Key key) => Edges(keys, (int)key)?.Released == true;
 
     public bool GetPadButton(PadButton button) => padPresent && Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button));
     public bool GetPadButtonDown(PadButton button) => padPresent && Raylib.IsGamepadButtonPressed(Pad, DeviceMap.Button(button));
 
-    public bool GetMouseButton(int button) => button is >= 0 and <= 2 && Raylib.IsMouseButtonDown((MouseButton)button);
-    public bool GetMouseButtonDown(int button) => button is >= 0 and <= 2 && Raylib.IsMouseButtonPressed((MouseButton)button);
-    public bool GetMouseButtonUp(int button) => button is >= 0 and <= 2 && Raylib.IsMouseButtonReleased((MouseButton)button);
+    public bool GetMouseButton(int button) => Edges(mouse, button)?.Held == true;
+    public bool GetMouseButtonDown(int button) => Edges(mouse, button)?.Pressed == true;
+    public bool GetMouseButtonUp(int button) => Edges(mouse, button)?.Released == true;
+
+    private static ButtonEdges? Edges(ButtonEdges[] table, int index) => (uint)index < (uint)table.Length ? table[index] : null;
 
     public Vector2 MousePosition => BottomLeft(Raylib.GetMousePosition());
     public float MouseWheel => Raylib.GetMouseWheelMove();
@@ -192,9 +233,10 @@ internal sealed class RaylibInput : IInput
         }
     }
 
+    /// <summary>The window keeps the cursor only while it has the focus: another window's mouse is never held.</summary>
     private void ApplyCursor()
     {
-        if (cursorLock == CursorLockMode.Locked) { Raylib.DisableCursor(); return; }
+        if (cursorLock == CursorLockMode.Locked && windowFocused) { Raylib.DisableCursor(); return; }
         Raylib.EnableCursor();
         if (!cursorVisible) Raylib.HideCursor();
     }
