@@ -61,13 +61,10 @@ public class CommandLineTests
     [Fact]
     public void WrongCommandLine_ExitsWithCode2()
     {
-        using var err = new StringWriter();
-        var before = Console.Error;
-        Console.SetError(err);
-        try { Assert.Equal(2, Program.Main(["--size", "huge"])); }
-        finally { Console.SetError(before); }
-        Assert.Contains("--size takes", err.ToString());
-        Assert.Contains("Usage: Contrail", err.ToString());
+        var (code, err) = RunMain("--size", "huge");
+        Assert.Equal(2, code);
+        Assert.Contains("--size takes", err);
+        Assert.Contains("Usage: Contrail", err);
     }
 
     [Fact]
@@ -96,13 +93,20 @@ public class CommandLineTests
     [Fact]
     public void UnknownScene_ExitsWithCode2_BeforeAnyWindow_ListingTheScenes()
     {
+        var (code, err) = RunMain("--scene", "hangar");
+        Assert.Equal(2, code);
+        Assert.StartsWith("There is no scene named \"hangar\".", err);
+        Assert.Contains("  the game's     START, NEWGAME", err);
+    }
+
+    /// <summary>Runs the program's entry point, returning its exit code and what it wrote on standard error.</summary>
+    private static (int code, string err) RunMain(params string[] args)
+    {
         using var err = new StringWriter();
         var before = Console.Error;
         Console.SetError(err);
-        try { Assert.Equal(2, Program.Main(["--scene", "hangar"])); }
+        try { return (Program.Main(args), err.ToString()); }
         finally { Console.SetError(before); }
-        Assert.StartsWith("There is no scene named \"hangar\".", err.ToString());
-        Assert.Contains("  the game's     START, NEWGAME", err.ToString());
     }
 
     private static DesktopOptions Parse(params string[] args)
