@@ -145,7 +145,7 @@ internal sealed class DesktopHost : IDisposable
         int frames = 0;
         bool pictureFailed = false;
         var allocations = new AllocationMeter();
-        while (!Raylib.WindowShouldClose() && !quitAsked)
+        while (!Raylib.WindowShouldClose() && !quitAsked && !engine.QuitRequested)
         {
             if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
             float dt = Raylib.GetFrameTime();

@@ -46,6 +46,11 @@ public sealed class Engine
         pendingScene = name;
     }
 
+    /// <summary>Whether the game asked to end (the title screen's quit); the host ends its loop after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void Quit() => QuitRequested = true;
+
     /// <summary>Loads a scene at once (host start-up and tests).</summary>
     public void LoadSceneNow(string name)
     {

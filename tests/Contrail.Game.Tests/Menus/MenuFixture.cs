@@ -60,5 +60,24 @@ internal static class MenuFixture
 
     public static void Press(this HeadlessHost host, string text) => host.Press(host.Button(text));
 
+    /// <summary>The button captioned <paramref name="text"/> inside <paramref name="dialog"/> (a screen may show the same caption behind it).</summary>
+    public static UiButton ButtonIn(GameObject dialog, string text)
+    {
+        var buttons = new List<UiButton>();
+        dialog.GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.Text == text) ?? throw new InvalidOperationException($"No button \"{text}\" in {dialog.Name}.");
+    }
+
+    /// <summary>A key pressed for one frame and let go in the next.</summary>
+    public static void Tap(this HeadlessHost host, Platform.Input.Key key)
+    {
+        host.Input.SetKey(key, true);
+        host.RunFrame();
+        host.Input.SetKey(key, false);
+        host.RunFrame();
+    }
+
+    public static UiButton? Focused(this HeadlessHost host) => host.Find<Canvas>().Focused;
+
     public static bool Shown(GameObject? go) => go is not null && go.ActiveInHierarchy;
 }

@@ -1,5 +1,6 @@
 using Contrail.Game.Progress;
 using Contrail.Platform.Headless;
+using Contrail.Platform.Input;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 
 namespace Contrail.Game.Tests.Menus;
@@ -73,5 +74,43 @@ public class TitleTests
         host.Load("START");
         host.RunFrame();
         Assert.True(Shown(host.Find<StartUImanager>()._UINEW));
+    }
+
+    [Fact]
+    public void Quit_AsksFirst_CancelKeepsTheGame_AndConfirmingEndsIt()
+    {
+        var host = Open("START");
+        var quit = host.Find<QuitConfirmation>();
+        host.Press("QUIT");
+        Assert.True(quit.IsAsking);
+        Assert.False(host.Engine.QuitRequested);
+        // The keys start on the safe choice.
+        Assert.Equal("CANCEL", host.Focused()?.Text);
+
+        host.Press(ButtonIn(quit.GROUP!, "CANCEL"));
+        Assert.False(quit.IsAsking);
+        Assert.Equal("QUIT", host.Focused()?.Text);
+        Assert.False(host.Engine.QuitRequested);
+
+        host.Press("QUIT");
+        host.Press(ButtonIn(quit.GROUP!, "QUIT"));
+        Assert.True(host.Engine.QuitRequested);
+    }
+
+    [Fact]
+    public void Escape_OnTheTitle_ClosesWhatIsOpen_ElseAsksWhetherToQuit()
+    {
+        var host = Open("START");
+        var quit = host.Find<QuitConfirmation>();
+
+        host.Press("OPTIONS");
+        host.Tap(Key.Escape);
+        Assert.False(quit.IsAsking);
+        host.Tap(Key.Escape);
+        Assert.True(quit.IsAsking);
+        host.Tap(Key.Escape);
+        Assert.False(quit.IsAsking);
+        Assert.False(host.Engine.QuitRequested);
+        Assert.Equal("START", host.Scene.Name);
     }
 }

@@ -8,8 +8,9 @@ namespace Contrail.Game.Battle.End;
 
 /// <summary>
 /// The battle's pause menu: the pause button (or Escape, or the pad's Start) freezes the battle and opens it;
-/// from it the player resumes, ends the mission for the hub, or goes to the title screen. While it is open the
-/// pilot's controls rest and the mouse is free. Every way out of the battle puts the game clock back to full speed.
+/// from it the player resumes, ends the mission for the hub (after a question: nothing is paid for it), or goes to
+/// the title screen. While it is open the pilot's controls rest and the mouse is free. Escape closes the question,
+/// else the menu. Every way out of the battle puts the game clock back to full speed.
 /// </summary>
 public sealed class PAUSEmenu : Behaviour
 {
@@ -25,18 +26,27 @@ public sealed class PAUSEmenu : Behaviour
     /// <summary>The button the keys start on when the menu opens.</summary>
     public UiButton? ResumeButton;
 
+    /// <summary>The question before the mission is ended, hidden until END MISSION asks it.</summary>
+    public GameObject? _GroupENDconfirm;
+
+    /// <summary>END MISSION, which the keys go back to when the question is cancelled.</summary>
+    public UiButton? EndButton;
+
     private PlayerController? pilot;
     private bool mouseWasLocked;
     private long openedFrame = -1;
 
     public bool IsOpen => _GroupPAUSEmenu.Exists() && _GroupPAUSEmenu.ActiveSelf;
 
+    public bool IsAskingToEnd => IsOpen && _GroupENDconfirm.Exists() && _GroupENDconfirm.ActiveSelf;
+
     protected override void OnUpdate()
     {
         // A pause button bound to the same keys may have opened the menu in this frame already.
         if (openedFrame == Time.FrameCount) return;
         if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
-        if (IsOpen) ONResumeGameBTN();
+        if (IsAskingToEnd) CANCELENDGameBTN();
+        else if (IsOpen) ONResumeGameBTN();
         else ONbtnPauseMenu();
     }
 
@@ -48,15 +58,25 @@ public sealed class PAUSEmenu : Behaviour
         Looks.Show(_btnPause, false);
         Time.TimeScale = 0f;
         Rest(true);
-        if (ResumeButton.Exists() && ResumeButton.GameObject.GetComponentInParent<Canvas>() is { } canvas) canvas.Focus(ResumeButton);
+        FocusOn(ResumeButton);
     }
 
     public void ONResumeGameBTN()
     {
+        Looks.Show(_GroupENDconfirm, false);
         Looks.Show(_GroupPAUSEmenu, false);
         Looks.Show(_btnPause, true);
         Time.TimeScale = 1f;
         Rest(false);
+    }
+
+    /// <summary>END MISSION: asks before the mission is given up.</summary>
+    public void ASKENDGameBTN() => Looks.Show(_GroupENDconfirm, true);
+
+    public void CANCELENDGameBTN()
+    {
+        Looks.Show(_GroupENDconfirm, false);
+        FocusOn(EndButton);
     }
 
     public void ONENDGameBTN()
@@ -69,6 +89,11 @@ public sealed class PAUSEmenu : Behaviour
     {
         Time.TimeScale = 1f;
         Engine.LoadScene(TitleScene);
+    }
+
+    private static void FocusOn(UiButton? button)
+    {
+        if (button.Exists() && button.GameObject.GetComponentInParent<Canvas>() is { } canvas) canvas.Focus(button);
     }
 
     // However the battle is left, the next scene starts at full speed.

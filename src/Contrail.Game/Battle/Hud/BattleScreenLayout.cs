@@ -22,7 +22,7 @@ public static class BattleScreenLayout
     public static GameObject Build(GameObject player)
     {
         var root = new GameObject("Battle screen");
-        root.AddComponent(new Canvas());
+        var canvas = root.AddComponent(new Canvas());
         var screen = root.AddComponent(new BattleScreen { Player = player });
         Child(root, "Stick").AddComponent(new VirtualJoystickArea());
 
@@ -33,7 +33,7 @@ public static class BattleScreenLayout
         // Everything flown with goes into one group, hidden with the pause button while the game is paused.
         var controls = Child(root, "Flight controls");
         var menu = new PAUSEmenu { _btnPause = controls };
-        menu._GroupPAUSEmenu = PauseMenu(root, menu);
+        menu._GroupPAUSEmenu = PauseMenu(root, canvas, menu);
         root.AddComponent(menu);
         var pause = Control(controls, UiAnchor.TopLeft, 40f, 40f, 48f, UiTheme.Secondary, menu.ONbtnPauseMenu, Key.Escape, PadButton.Start);
         pause.GameObject.Name = "Pause button";
@@ -93,16 +93,21 @@ public static class BattleScreenLayout
         return button;
     }
 
-    /// <summary>The pause menu: the battle behind it dimmed, and a card with the three ways on. Hidden during play.</summary>
-    private static GameObject PauseMenu(GameObject root, PAUSEmenu menu)
+    /// <summary>The pause menu: the battle behind it dimmed, a card with the three ways on, and the question END MISSION asks. Hidden during play.</summary>
+    private static GameObject PauseMenu(GameObject root, Canvas canvas, PAUSEmenu menu)
     {
         var dim = Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
         dim.Name = "Pause menu";
         var card = Add(dim, new UiPanel { Rect = new Rect(0, 0, 420, 340), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
         Add(card, new UiText { Rect = new Rect(0, 24, 420, 50), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "PAUSED", FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter });
         menu.ResumeButton = MenuButton(card, 96f, "RESUME", UiButtonLook.Primary, menu.ONResumeGameBTN);
-        MenuButton(card, 170f, "END MISSION", UiButtonLook.Secondary, menu.ONENDGameBTN);
+        menu.EndButton = MenuButton(card, 170f, "END MISSION", UiButtonLook.Secondary, menu.ASKENDGameBTN);
         MenuButton(card, 244f, "MAIN MENU", UiButtonLook.Danger, menu.ONMAINMENUGameBTN);
+        var question = ConfirmDialog.Build(dim, canvas, "END THE MISSION?", "You go back to the hangar, and nothing is paid\nfor a mission left before it is decided.",
+            "CANCEL", "END MISSION", UiButtonLook.Danger);
+        question.Cancel.OnClick = menu.CANCELENDGameBTN;
+        question.Confirm.OnClick = menu.ONENDGameBTN;
+        menu._GroupENDconfirm = question.Root;
         dim.SetActive(false);
         return dim;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Ads;
+using Contrail.Game.Battle.Hud;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -11,7 +12,7 @@ namespace Contrail.Game.Scenes.Menus;
 
 /// <summary>
 /// The title screen: the game's name over the sky, the first-start or the continue panel, the new-game
-/// confirmation, options, the sound switch, the two store links, and with --dev the developer tools.
+/// confirmation, options, the sound switch, the two links, QUIT with its question, and with --dev the developer tools.
 /// </summary>
 public static class StartScene
 {
@@ -49,6 +50,9 @@ public static class StartScene
         float half = (ColumnWidth - Gap) / 2f;
         MenuKit.Button(column, new Rect(0, 3 * (ButtonHeight + Gap), half, ButtonHeight - 8), "RATE US", UiButtonLook.Secondary, nav.RATEUS, UiAnchor.TopLeft, UiTheme.BodySize);
         MenuKit.Button(column, new Rect(half + Gap, 3 * (ButtonHeight + Gap), half, ButtonHeight - 8), "MORE GAMES", UiButtonLook.Secondary, nav.MOREGAMEBETA, UiAnchor.TopLeft, UiTheme.BodySize);
+        var quit = root.AddComponent(new QuitConfirmation());
+        // Half as wide as the column, so that it keeps clear of the switches in the bottom-right corner.
+        var quitButton = MenuKit.Button(column, new Rect((ColumnWidth - half) / 2f, 4 * (ButtonHeight + Gap) - 8, half, ButtonHeight - 8), "QUIT", UiButtonLook.Secondary, quit.ASKQUIT, UiAnchor.TopLeft, UiTheme.BodySize);
 
         SoundSwitch(screen);
         Adverts(screen, cont);
@@ -57,14 +61,23 @@ public static class StartScene
         version.Shadow = true;
         version.GameObject.AddComponent<NewBehaviourScript>();
 
-        var dialog = Confirmation(screen, confirm, cont);
+        // What a new game keeps and what starts over.
+        var newGame = Question(screen, "START A NEW CAREER?",
+            "Your gold, planes, armour and weapon tiers stay.\nWeapons, upgrades, maps and your pilot level\nstart over.",
+            "NEW GAME", confirm.OKGAME, confirm.CANCELGAME, cont);
+        confirm.GROUP = newGame.Root;
+        var quitting = Question(screen, "QUIT CONTRAIL?", "Your progress is saved.", "QUIT", quit.OKQUIT, quit.CANCELQUIT, quitButton);
+        quit.GROUP = quitting.Root;
         var optionsMenu = OptionsPanel.AddTo(screen, options);
         var dev = GameSetup.OptionsOf(scene.Engine).Dev ? DeveloperTools.AddTo(screen) : null;
+        // Escape closes what is open, and with nothing open asks whether to quit.
         screen.Canvas.Back = () =>
         {
-            if (dialog.ActiveSelf) confirm.CANCELGAME();
+            if (newGame.IsShown) newGame.Cancel.Click();
+            else if (quitting.IsShown) quitting.Cancel.Click();
             else if (optionsMenu.IsOpen) optionsMenu.Close();
-            else if (dev is not null) dev.SetActive(false);
+            else if (dev is not null && dev.ActiveSelf) dev.SetActive(false);
+            else quit.ASKQUIT();
         };
         screen.Canvas.Focus(scene.Engine.Services.Store.GetInt(StoreKeys.NewGame) == 1 ? cont : start);
         scene.Add(root);
@@ -100,26 +113,19 @@ public static class StartScene
         ads._off = MenuKit.Button(holder, new Rect(0, 0, 200, MenuKit.BackHeight), "ADS OFF", UiButtonLook.Secondary, ads.ClickAds, UiAnchor.TopLeft).GameObject;
     }
 
-    /// <summary>The confirmation of a new game over a career: what stays and what starts over.</summary>
-    private static GameObject Confirmation(MenuScreen screen, MSGResetNEWGAME confirm, UiButton backTo)
+    /// <summary>
+    /// A question of the title screen: confirming does <paramref name="confirm"/>; cancelling does <paramref name="hide"/>
+    /// and gives the keys back to <paramref name="backTo"/>.
+    /// </summary>
+    private static ConfirmDialog Question(MenuScreen screen, string question, string detail, string confirmText, Action confirm, Action hide, UiButton backTo)
     {
-        var dim = Add(screen.Root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
-        dim.Name = "New game?";
-        var dialog = Add(dim, new UiPanel { Rect = new Rect(0, 0, 640, 300), Anchor = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
-        MenuKit.Text(dialog, new Rect(0, 28, 640, 44), "START A NEW CAREER?", UiTheme.HeadingSize, UiTheme.Text, bold: true);
-        MenuKit.Text(dialog, new Rect(0, 84, 640, 90), "Your gold, planes, armour and weapon tiers stay.\nWeapons, upgrades, maps and your pilot level\nstart over.", UiTheme.BodySize, UiTheme.TextMuted);
-        var cancel = MenuKit.Button(dialog, new Rect(-140, -28, 240, 64), "CANCEL", UiButtonLook.Secondary, null, UiAnchor.Bottom);
-        var ok = MenuKit.Button(dialog, new Rect(140, -28, 240, 64), "NEW GAME", UiButtonLook.Danger, confirm.OKGAME, UiAnchor.Bottom);
-        cancel.Pivot = ok.Pivot = UiAnchor.Bottom;
-        confirm.GROUP = dim;
-        var canvas = screen.Canvas;
-        cancel.OnClick = () =>
+        var dialog = ConfirmDialog.Build(screen.Root, screen.Canvas, question, detail, "CANCEL", confirmText, UiButtonLook.Danger);
+        dialog.Confirm.OnClick = confirm;
+        dialog.Cancel.OnClick = () =>
         {
-            confirm.CANCELGAME();
-            canvas.Focus(backTo);
+            hide();
+            screen.Canvas.Focus(backTo);
         };
-        dim.AddComponent(new FocusOnShow { Canvas = canvas, Button = cancel });
-        dim.SetActive(false);
-        return dim;
+        return dialog;
     }
 }
