@@ -93,7 +93,7 @@ internal sealed class DesktopHost : IDisposable
 
     private static int Run(DesktopOptions options, DataFolders folders, FileLog log)
     {
-        var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log), Network = new SystemNetwork() };
+        var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log, ProcessLinkOpener.ShippedPagesDirectory), Network = new SystemNetwork() };
         var engine = new Engine(services, options.Game.Seed);
         // The player's settings file lives in the user's config folder, apart from the saved progress.
         GameSetup.Register(engine, options.Game with { ConfigDirectory = folders.ConfigDirectory });

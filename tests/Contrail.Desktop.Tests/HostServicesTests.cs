@@ -1,4 +1,5 @@
 using Contrail.Desktop.Services;
+using Contrail.Platform.Headless;
 
 namespace Contrail.Desktop.Tests;
 
@@ -33,10 +34,49 @@ public class HostServicesTests
     public void LinkIsHandedToTheOpener_AsOneArgument_WithoutAShell()
     {
         Assert.True(ProcessLinkOpener.TryAccept("https://example.com/a;b$(c)", out var uri));
-        var info = ProcessLinkOpener.StartInfoFor(uri);
+        var info = new ProcessLinkOpener(new MemoryLog(), "pages").StartInfoFor(uri.AbsoluteUri);
         if (OperatingSystem.IsWindows()) return;
         Assert.False(info.UseShellExecute);
         Assert.Equal([uri.AbsoluteUri], info.ArgumentList);
+    }
+
+    [Theory]
+    [InlineData("about.html", true)]
+    [InlineData("rate.html", true)]
+    [InlineData("missing.html", false)]
+    [InlineData("../pages/about.html", false)]
+    [InlineData("/etc/passwd", false)]
+    [InlineData("About.html", false)]
+    [InlineData("about.html;rm -rf ~", false)]
+    [InlineData("about", false)]
+    public void OnlyThePagesTheGameShips_AreOpenedByName(string name, bool shipped)
+    {
+        var opener = new ProcessLinkOpener(new MemoryLog(), ProcessLinkOpener.ShippedPagesDirectory);
+        string? path = opener.ShippedPage(name);
+        Assert.Equal(shipped, path is not null);
+        if (path is not null) Assert.Equal(Path.Combine(ProcessLinkOpener.ShippedPagesDirectory, name), path);
+    }
+
+    // An opener that cannot start fails at once; one that ends with an error fails when it ends; one that ends
+    // well opens the page. Either way the failure is a notice on the console as well.
+    [Theory]
+    [InlineData("/nonexistent/opener", "No browser could be started")]
+    [InlineData("false", "No browser opened the page")]
+    [InlineData("true", null)]
+    public void OpenerThatFails_FailsTheAttempt_WithAReasonToShow(string program, string? failure)
+    {
+        var log = new MemoryLog();
+        var opening = new ProcessLinkOpener(log, ProcessLinkOpener.ShippedPagesDirectory, program).Open("about.html");
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!opening.IsSettled && DateTime.UtcNow < deadline) Thread.Sleep(20);
+        Assert.True(opening.IsSettled);
+        if (failure is null) Assert.Null(opening.Failure);
+        else
+        {
+            Assert.StartsWith(failure, opening.Failure);
+            Assert.EndsWith("The page is " + Path.Combine(ProcessLinkOpener.ShippedPagesDirectory, "about.html"), opening.Failure);
+            Assert.StartsWith(opening.Failure!.Split('\n')[0], Assert.Single(log.Notices));
+        }
     }
 
     [Fact]

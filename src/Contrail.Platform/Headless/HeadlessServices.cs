@@ -56,10 +56,17 @@ public sealed class MemoryLog : ILog
     }
 }
 
+/// <summary>Records the links asked for; each attempt fails with <see cref="FailWith"/> when it is set.</summary>
 public sealed class RecordingLinks : ILinkOpener
 {
     public List<string> Opened { get; } = new();
-    public void Open(string url) => Opened.Add(url);
+    public string? FailWith { get; set; }
+
+    public LinkOpening Open(string link)
+    {
+        Opened.Add(link);
+        return FailWith is { } reason ? LinkOpening.FailedWith(reason) : LinkOpening.Opened();
+    }
 }
 
 public sealed class FixedNetwork : INetworkReachability

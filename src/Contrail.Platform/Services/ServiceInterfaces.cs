@@ -12,10 +12,40 @@ public interface ILog
     void Notice(string text);
 }
 
-/// <summary>Opens an external page in the system's browser; a failure is reported, never thrown.</summary>
+/// <summary>
+/// Opens a page in the system's browser: an http or https address, or the name of one of the pages the game ships
+/// ("about.html"). A failure is reported through the result, never thrown.
+/// </summary>
 public interface ILinkOpener
 {
-    void Open(string url);
+    LinkOpening Open(string link);
+}
+
+/// <summary>
+/// How an attempt to open a link went. The browser starts in the background, so the answer may come a moment later,
+/// from another thread: until then the attempt is neither opened nor failed.
+/// </summary>
+public sealed class LinkOpening
+{
+    private volatile string? failure;
+    private volatile bool settled;
+
+    public static LinkOpening Opened() => new() { settled = true };
+
+    public static LinkOpening FailedWith(string reason) => new() { failure = reason, settled = true };
+
+    public bool IsSettled => settled;
+
+    /// <summary>Why the link could not be opened, in a sentence a player can read; null while pending or once opened.</summary>
+    public string? Failure => failure;
+
+    public void Succeed() => settled = true;
+
+    public void Fail(string reason)
+    {
+        failure = reason;
+        settled = true;
+    }
 }
 
 /// <summary>Whether the device can reach the network now.</summary>

@@ -9,7 +9,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, GamePage = "https://example.org/a" };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
@@ -18,7 +18,6 @@ public class SettingsTests
     [InlineData("master-volume = NaN")]
     [InlineData("music = maybe")]
     [InlineData("controls = wheel")]
-    [InlineData("game-page = javascript:alert(1)")]
     [InlineData("volume")]
     public void SettingsLine_ThatCannotBeRead_KeepsTheDefault_AndIsReported(string line)
     {
@@ -26,6 +25,16 @@ public class SettingsTests
         var s = SettingsFile.Parse("fullscreen = on\n" + line + "\ninvert-pitch = yes\n", reports.Add);
         Assert.Equal(new GameSettings { Fullscreen = true, InvertPitch = true }, s);
         Assert.Single(reports);
+    }
+
+    [Fact]
+    public void RetiredStorePageLines_OfEarlierFiles_AreIgnoredQuietly()
+    {
+        var reports = new List<string>();
+        var s = SettingsFile.Parse("game-page = https://example.com/contrail\nmaker-page = javascript:alert(1)\nmusic = off\n", reports.Add);
+        Assert.Equal(new GameSettings { Music = false }, s);
+        Assert.Empty(reports);
+        Assert.DoesNotContain("page", SettingsFile.Format(s));
     }
 
     [Fact]

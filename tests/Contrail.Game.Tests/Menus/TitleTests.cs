@@ -113,4 +113,25 @@ public class TitleTests
         Assert.False(host.Engine.QuitRequested);
         Assert.Equal("START", host.Scene.Name);
     }
+
+    [Theory]
+    [InlineData("RATE US", "rate.html")]
+    [InlineData("MORE GAMES", "about.html")]
+    public void Links_OpenThePagesTheGameShips_AndOneThatCannotBeOpenedSaysSo(string button, string page)
+    {
+        var host = Open("START");
+        var links = (RecordingLinks)host.Engine.Services.Links;
+        var nav = host.Find<OnClickButtonUISTART>();
+        host.Press(button);
+        Assert.Equal([page], links.Opened);
+        Assert.False(Shown(nav._msgLinkFailed));
+
+        links.FailWith = "No browser could be started (xdg-open did not run).";
+        host.Press(button);
+        Assert.Equal([page, page], links.Opened);
+        Assert.True(Shown(nav._msgLinkFailed));
+        Assert.Equal(links.FailWith, nav._lbLinkFailed!.Text);
+        host.RunSeconds(6.5f);
+        Assert.False(Shown(nav._msgLinkFailed));
+    }
 }

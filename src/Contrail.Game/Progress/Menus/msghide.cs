@@ -2,11 +2,14 @@ using Contrail.Platform.Core;
 
 namespace Contrail.Game.Progress;
 
-/// <summary>A message that hides itself 2 seconds of game time after each time it is shown.</summary>
+/// <summary>A message that hides itself 2 seconds of game time (or <see cref="Seconds"/>) after each time it is shown.</summary>
 #pragma warning disable CS8981 // The game's own name for the class.
 public sealed class msghide : Behaviour
 {
     public const float ShowSeconds = 2f;
+
+    /// <summary>How long the message stays, in seconds of game time; a longer message may be given longer.</summary>
+    public float Seconds = ShowSeconds;
 
     private Action? hide;
 
@@ -15,7 +18,7 @@ public sealed class msghide : Behaviour
         hide ??= () => GameObject.SetActive(false);
         // Shown again while showing: the wait starts over.
         StopAllSequences();
-        After(ShowSeconds, hide);
+        After(Seconds, hide);
     }
 
     protected override void OnDisabled() => StopAllSequences();

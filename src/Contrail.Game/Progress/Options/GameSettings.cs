@@ -3,8 +3,7 @@ using Contrail.Game.Flight;
 namespace Contrail.Game.Progress;
 
 /// <summary>
-/// The player's settings, kept in a file of their own apart from the saved progress: sound, window, controls, and
-/// the two store pages that the title screen links to.
+/// The player's settings, kept in a file of their own apart from the saved progress: sound, window and controls.
 /// </summary>
 public sealed record GameSettings
 {
@@ -22,12 +21,6 @@ public sealed record GameSettings
 
     /// <summary>A battle pauses when the window loses the keyboard focus.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
-
-    /// <summary>The game's own page, opened by the title screen's rate button.</summary>
-    public string GamePage { get; init; } = "https://example.com/contrail";
-
-    /// <summary>The maker's page with their other games.</summary>
-    public string MakerPage { get; init; } = "https://example.com/contrail/more-games";
 
     /// <summary>The names the settings file and the command line use for the control schemes, in the order of <see cref="ControlScheme"/>.</summary>
     public static readonly string[] SchemeNames = ["joystick", "keyboard", "mouse", "touch", "mouse-aim"];

@@ -32,8 +32,8 @@ public static class SettingsFile
                 "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
                 "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertPitch = b } : null,
                 "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
-                "game-page" => IsWebAddress(value) ? s with { GamePage = value } : null,
-                "maker-page" => IsWebAddress(value) ? s with { MakerPage = value } : null,
+                // Earlier versions wrote placeholder store pages; the title's links now open the game's own pages.
+                "game-page" or "maker-page" => s,
                 _ => null,
             };
             if (read is null) report?.Invoke($"Settings line {lineNumber} (\"{line}\") is not understood; that setting keeps its default.");
@@ -53,8 +53,6 @@ public static class SettingsFile
         text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');
         text.Append("invert-pitch = ").Append(Switch(s.InvertPitch)).Append('\n');
         text.Append("pause-on-focus-loss = ").Append(Switch(s.PauseOnFocusLoss)).Append('\n');
-        text.Append("game-page = ").Append(s.GamePage).Append('\n');
-        text.Append("maker-page = ").Append(s.MakerPage).Append('\n');
         return text.ToString();
     }
 
@@ -108,7 +106,4 @@ public static class SettingsFile
         scheme = i >= 0 ? (ControlScheme)i : ControlScheme.Joystick;
         return i >= 0;
     }
-
-    private static bool IsWebAddress(string value)
-        => Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 }

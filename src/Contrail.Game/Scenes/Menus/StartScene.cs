@@ -50,6 +50,7 @@ public static class StartScene
         float half = (ColumnWidth - Gap) / 2f;
         MenuKit.Button(column, new Rect(0, 3 * (ButtonHeight + Gap), half, ButtonHeight - 8), "RATE US", UiButtonLook.Secondary, nav.RATEUS, UiAnchor.TopLeft, UiTheme.BodySize);
         MenuKit.Button(column, new Rect(half + Gap, 3 * (ButtonHeight + Gap), half, ButtonHeight - 8), "MORE GAMES", UiButtonLook.Secondary, nav.MOREGAMEBETA, UiAnchor.TopLeft, UiTheme.BodySize);
+        (nav._msgLinkFailed, nav._lbLinkFailed) = LinkFailed(screen);
         var quit = root.AddComponent(new QuitConfirmation());
         // Half as wide as the column, so that it keeps clear of the switches in the bottom-right corner.
         var quitButton = MenuKit.Button(column, new Rect((ColumnWidth - half) / 2f, 4 * (ButtonHeight + Gap) - 8, half, ButtonHeight - 8), "QUIT", UiButtonLook.Secondary, quit.ASKQUIT, UiAnchor.TopLeft, UiTheme.BodySize);
@@ -111,6 +112,18 @@ public static class StartScene
         var ads = holder.AddComponent(new AdsSwitch());
         ads._on = MenuKit.Button(holder, new Rect(0, 0, 200, MenuKit.BackHeight), "ADS ON", UiButtonLook.Secondary, ads.ClickAds, UiAnchor.TopLeft).GameObject;
         ads._off = MenuKit.Button(holder, new Rect(0, 0, 200, MenuKit.BackHeight), "ADS OFF", UiButtonLook.Secondary, ads.ClickAds, UiAnchor.TopLeft).GameObject;
+    }
+
+    /// <summary>What the title says when RATE US or MORE GAMES could not open its page: the reason, for a few seconds.</summary>
+    private static (GameObject, UiText) LinkFailed(MenuScreen screen)
+    {
+        var message = Add(screen.Root, new UiPanel { Rect = new Rect(0, 14, 760, 100), Anchor = UiAnchor.Top, Color = UiTheme.PanelRaised, BorderColor = UiTheme.Warning });
+        message.Name = "Page not opened";
+        MenuKit.Text(message, new Rect(0, 12, 760, 32), "THE PAGE COULD NOT BE OPENED", UiTheme.BodySize + 2, UiTheme.Warning, bold: true);
+        var reason = MenuKit.Text(message, new Rect(20, 44, 720, 48), "", UiTheme.SmallSize, UiTheme.TextMuted);
+        message.AddComponent(new msghide { Seconds = 6f });
+        message.SetActive(false);
+        return (message, reason);
     }
 
     /// <summary>
