@@ -33,6 +33,7 @@ public sealed class PlayerController : Behaviour
     public TouchScreenVal? switchTouch;
     public TouchScreenVal? sliceTouch;
     private bool directVelBack;
+    private MouseLock mouseLock = null!;
     private float rx;
     private float ry;
     /// <summary>The battle screen's on-screen stick; empty: the platform's.</summary>
@@ -52,6 +53,7 @@ public sealed class PlayerController : Behaviour
         flight = GetComponent<FlightSystem>();
         View = Scene.FindObjectOfType<FlightView>();
         _moveLeft ??= Engine.Services.Joystick;
+        mouseLock = MouseLock.Of(Engine);
 
         var screen = Engine.Services.Screen;
         float h = screen.Height, half = screen.Width / 2;
@@ -138,7 +140,7 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        MouseLock.Of(Engine).MouseLocked = true;
+        mouseLock.MouseLocked = true;
         float mouseX = Input.GetAxis("Mouse X");
         flight.AxisControl(new Vector2(mouseX, Pitch(Input.GetAxis("Mouse Y"))));
         if (SimpleControl)
