@@ -67,7 +67,7 @@ public static class StartScene
             "Your gold, planes, armour and weapon tiers stay.\nWeapons, upgrades, maps and your pilot level\nstart over.",
             "NEW GAME", confirm.OKGAME, confirm.CANCELGAME, cont);
         confirm.GROUP = newGame.Root;
-        var quitting = Question(screen, "QUIT CONTRAIL?", "Your progress is saved.", "QUIT", quit.OKQUIT, quit.CANCELQUIT, quitButton);
+        var quitting = Question(screen, "QUIT CONTRAIL?", "The game will close.", "QUIT", quit.OKQUIT, quit.CANCELQUIT, quitButton);
         quit.GROUP = quitting.Root;
         var optionsMenu = OptionsPanel.AddTo(screen, options);
         var dev = GameSetup.OptionsOf(scene.Engine).Dev ? DeveloperTools.AddTo(screen) : null;
