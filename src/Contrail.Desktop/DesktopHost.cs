@@ -108,6 +108,7 @@ internal sealed class DesktopHost : IDisposable
         _ = Task.Run(SoundBank.LoadAll);
         // So is the game's code: compiled ahead on another core, no first event of a battle waits for the compiler.
         _ = Task.Run(GameWarmup.Run);
+        GlfwMouseButtons.FindAhead();
 
         if (!OpenWindow(options, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
         {

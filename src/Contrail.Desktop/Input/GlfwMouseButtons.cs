@@ -21,30 +21,34 @@ internal static unsafe class GlfwMouseButtons
 
     private static ButtonEdges[]? edges;
     private static delegate* unmanaged<IntPtr, int, int, int, void> raylibCallback;
+    private static Task<Functions>? lookup;
 
-    /// <summary>Sends every press and release of the window's mouse buttons 0-2 to <paramref name="to"/> as well as to raylib; false where it cannot.</summary>
+    /// <summary>The two GLFW functions, or why they were not found.</summary>
+    private readonly record struct Functions(IntPtr SetMouseButtonCallback, IntPtr GetCurrentContext, string? Missing);
+
+    /// <summary>
+    /// Starts looking the functions up on another core, so the window's start does not wait for it. PERF: reading
+    /// raylib's symbol table took about 10 ms on the game's thread.
+    /// </summary>
+    public static void FindAhead() => lookup ??= Task.Run(Find);
+
+    /// <summary>Once the window is open: sends every press and release of its mouse buttons 0-2 to <paramref name="to"/> as well as to raylib; false where it cannot.</summary>
     public static bool Install(ButtonEdges[] to, Action<string> log)
     {
         if (edges is not null) return true;
-        try
+        FindAhead();
+        var found = lookup!.GetAwaiter().GetResult();
+        if (found.Missing is { } why)
         {
-            if (!TryFind(out var setCallback, out var currentContext, out string? why))
-            {
-                log($"Mouse clicks are read once a frame: {why}");
-                return false;
-            }
-            var window = ((delegate* unmanaged<IntPtr>)currentContext)();
-            if (window == IntPtr.Zero) return false;
-            edges = to;
-            var setter = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)setCallback;
-            raylibCallback = setter(window, &OnButton);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or FormatException)
-        {
-            log($"Mouse clicks are read once a frame: {e.Message}");
+            log($"Mouse clicks are read once a frame: {why}");
             return false;
         }
+        var window = ((delegate* unmanaged<IntPtr>)found.GetCurrentContext)();
+        if (window == IntPtr.Zero) return false;
+        edges = to;
+        var setter = (delegate* unmanaged<IntPtr, delegate* unmanaged<IntPtr, int, int, int, void>, delegate* unmanaged<IntPtr, int, int, int, void>>)found.SetMouseButtonCallback;
+        raylibCallback = setter(window, &OnButton);
+        return true;
     }
 
     [UnmanagedCallersOnly]
@@ -55,42 +59,32 @@ internal static unsafe class GlfwMouseButtons
         if (raylibCallback != null) raylibCallback(window, button, action, mods);
     }
 
-    private static bool TryFind(out IntPtr setCallback, out IntPtr currentContext, out string? why)
+    private static Functions Find()
     {
-        setCallback = currentContext = IntPtr.Zero;
-        why = null;
-        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        if (NativeLibrary.TryGetExport(library, "glfwSetMouseButtonCallback", out setCallback)
-            && NativeLibrary.TryGetExport(library, "glfwGetCurrentContext", out currentContext)) return true;
-        if (!OperatingSystem.IsLinux())
+        try
         {
-            why = "raylib's library does not export GLFW's callbacks here.";
-            return false;
+            var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+            if (NativeLibrary.TryGetExport(library, "glfwSetMouseButtonCallback", out var setCallback)
+                && NativeLibrary.TryGetExport(library, "glfwGetCurrentContext", out var currentContext)) return new(setCallback, currentContext, null);
+            if (!OperatingSystem.IsLinux()) return Missing("raylib's library does not export GLFW's callbacks here.");
+            var anchor = NativeLibrary.GetExport(library, "InitWindow");
+            if (MappedFile(anchor) is not { } path) return Missing("raylib's library file was not found among the process's mappings.");
+            var symbols = ElfSymbols.Read(File.ReadAllBytes(path), "InitWindow", "PollInputEvents", "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
+            if (symbols is null || symbols.Count < 4) return Missing($"{path} has no symbol table naming GLFW's callbacks.");
+            // The library is mapped as a whole, so a symbol lies as far from InitWindow in memory as in the file; a
+            // second exported function, found both ways, confirms it before anything is called.
+            IntPtr At(string name) => anchor + (nint)(long)(symbols[name] - symbols["InitWindow"]);
+            if (At("PollInputEvents") != NativeLibrary.GetExport(library, "PollInputEvents"))
+                return Missing($"the symbol table of {path} does not match the library in memory.");
+            return new(At("glfwSetMouseButtonCallback"), At("glfwGetCurrentContext"), null);
         }
-        var anchor = NativeLibrary.GetExport(library, "InitWindow");
-        if (MappedFile(anchor) is not { } path)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException or FormatException)
         {
-            why = "raylib's library file was not found among the process's mappings.";
-            return false;
+            return Missing(e.Message);
         }
-        var symbols = ElfSymbols.Read(File.ReadAllBytes(path), "InitWindow", "PollInputEvents", "glfwSetMouseButtonCallback", "glfwGetCurrentContext");
-        if (symbols is null || symbols.Count < 4)
-        {
-            why = $"{path} has no symbol table naming GLFW's callbacks.";
-            return false;
-        }
-        // The library is mapped as a whole, so a symbol lies as far from InitWindow in memory as in the file; a
-        // second exported function, found both ways, confirms it before anything is called.
-        IntPtr At(string name) => anchor + (nint)(long)(symbols[name] - symbols["InitWindow"]);
-        if (At("PollInputEvents") != NativeLibrary.GetExport(library, "PollInputEvents"))
-        {
-            why = $"the symbol table of {path} does not match the library in memory.";
-            return false;
-        }
-        setCallback = At("glfwSetMouseButtonCallback");
-        currentContext = At("glfwGetCurrentContext");
-        return true;
     }
+
+    private static Functions Missing(string why) => new(IntPtr.Zero, IntPtr.Zero, why);
 
     /// <summary>The file mapped at <paramref name="address"/>, from /proc/self/maps.</summary>
     private static string? MappedFile(IntPtr address)
