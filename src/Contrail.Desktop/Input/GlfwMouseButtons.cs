@@ -11,9 +11,9 @@ namespace Contrail.Desktop.Input;
 /// key presses, so a click whose press and release both arrive between two polls (a touchpad's tap-to-click, an
 /// instant click) was never seen. GLFW, inside raylib, reports every press and release to a callback: this puts
 /// one in front of raylib's, notes the transition for <see cref="ButtonEdges"/>, and hands the call on unchanged.
-/// The GLFW functions are not exported by raylib's library; where the library does not export them they are found
-/// in its ELF symbol table (Linux), checked against an exported function first. Where they cannot be found the
-/// game reads the buttons' state at each poll, as raylib does.
+/// raylib's library need not export GLFW's functions (on Linux it does not): then they are found in its ELF symbol
+/// table, checked against an exported function first. Where they cannot be found the game reads the buttons'
+/// state at each poll, as raylib does.
 /// </summary>
 internal static unsafe class GlfwMouseButtons
 {
