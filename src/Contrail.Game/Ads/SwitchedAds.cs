@@ -45,7 +45,7 @@ public sealed class SwitchedAds : IAdService
 
     private void OnSceneLoaded(Scene scene)
     {
-        House.ForgetPendingShows();
+        House.ScreenOpened();
         scene.Add(AdOverlayLayout.Build(House));
     }
 

@@ -13,7 +13,9 @@ public enum AdScreen { None, Interstitial, RewardedVideo }
 /// it is not; initialising (any number of times) or preloading starts one. A shown interstitial covers the screen
 /// and can be closed after <see cref="CloseDelaySeconds"/>; a rewarded video is a countdown of
 /// <see cref="RewardedSeconds"/> that grants nothing. While either is up the screen below gets no input.
-/// A show asked for while its fetch is still loading plays when the fetch fills. Every call returns at once; time
+/// A show asked for while its fetch is still loading plays when the fetch fills. Interstitials are spaced out: after
+/// one, none is ready for <see cref="InterstitialGapSeconds"/> of play nor on the next screen, whatever the
+/// placements ask (a rewarded video, which the player asks for, is not held back). Every call returns at once; time
 /// moves only through <see cref="Tick"/>, which the overlay that draws the cards calls once per frame with the
 /// unscaled frame time, so the cards keep running while the game is paused.
 /// </summary>
@@ -27,6 +29,10 @@ public sealed class HouseAdService : IAdService
     private bool bannerWanted;
     private float bannerAge;
     private bool openGateNextTick;
+    private float clock;
+    private int screensOpened;
+    private float? lastInterstitialAt;
+    private int lastInterstitialScreen;
 
     /// <param name="services">The network it asks for reachability, and the devices it keeps from the screen while a card is up.</param>
     /// <param name="cards">The promotions, shown in turn.</param>
@@ -47,6 +53,9 @@ public sealed class HouseAdService : IAdService
 
     /// <summary>Length of the rewarded video in seconds; it can be closed when it ends.</summary>
     public float RewardedSeconds { get; init; } = 5f;
+
+    /// <summary>Seconds of play after an interstitial before the next may show.</summary>
+    public float InterstitialGapSeconds { get; init; } = 180f;
 
     /// <summary>A banner moves on to the next card after this many seconds; one that found no fill tries again after as long.</summary>
     public float BannerRefreshSeconds { get; init; } = 30f;
@@ -77,7 +86,7 @@ public sealed class HouseAdService : IAdService
 
     public void Initialize() => interstitial.Begin(LoadSeconds);
 
-    public bool IsInterstitialReady() => interstitial.IsReady;
+    public bool IsInterstitialReady() => interstitial.IsReady && InterstitialAllowed;
 
     public void PreloadInterstitial() => interstitial.Begin(LoadSeconds);
 
@@ -115,9 +124,10 @@ public sealed class HouseAdService : IAdService
         openGateNextTick = true;
     }
 
-    /// <summary>Drops shows asked for while loading (a new screen opened; they belonged to the old one).</summary>
-    public void ForgetPendingShows()
+    /// <summary>A new screen opened: shows asked for while loading belonged to the old one and are dropped.</summary>
+    public void ScreenOpened()
     {
+        screensOpened++;
         interstitial.ShowWhenReady = false;
         rewarded.ShowWhenReady = false;
     }
@@ -144,6 +154,7 @@ public sealed class HouseAdService : IAdService
             openGateNextTick = false;
             gate.Open();
         }
+        clock += seconds;
         if (Screen != AdScreen.None) ScreenSeconds += seconds;
         if (interstitial.Advance(seconds)) Fill(interstitial, AdScreen.Interstitial);
         if (rewarded.Advance(seconds)) Fill(rewarded, AdScreen.RewardedVideo);
@@ -151,6 +162,10 @@ public sealed class HouseAdService : IAdService
     }
 
     private bool HasFill => cards.Count > 0 && services.Network.IsReachable;
+
+    // Not within the gap after the last one, and not on the screen that follows the one it was shown on.
+    private bool InterstitialAllowed => lastInterstitialAt is not { } last
+        || (clock - last >= InterstitialGapSeconds && screensOpened != lastInterstitialScreen + 1);
 
     private void Show(AdFetch fetch, AdScreen kind)
     {
@@ -161,6 +176,12 @@ public sealed class HouseAdService : IAdService
         }
         // Nothing fetched, or a card already up: nothing happens, and a ready card stays ready.
         if (!fetch.IsReady || Screen != AdScreen.None) return;
+        if (kind == AdScreen.Interstitial)
+        {
+            if (!InterstitialAllowed) return;
+            lastInterstitialAt = clock;
+            lastInterstitialScreen = screensOpened;
+        }
         Screen = kind;
         ScreenCard = fetch.Take();
         ScreenSeconds = 0f;

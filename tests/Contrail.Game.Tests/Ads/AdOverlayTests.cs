@@ -174,9 +174,10 @@ public class AdOverlayTests
         hub.Click(hub.Button.ScreenRect);
         Assert.Equal(1, hub.Presses);
 
+        // On again, it fetches again; the one shown before holds the next back for three minutes.
         ads.Switch(true);
         ads.Initialize();
-        hub.Host.RunSeconds(2f);
+        hub.Host.RunSeconds(180f);
         Assert.True(ads.IsInterstitialReady());
     }
 

@@ -18,12 +18,13 @@ public class HouseAdServiceTests
         public readonly EngineServices Services;
         public readonly HouseAdService Ads;
 
-        public Network(int cards = 3, int firstCard = 0)
+        /// <param name="gap">The interstitials' spacing; none unless a test is about it.</param>
+        public Network(int cards = 3, int firstCard = 0, float gap = 0f)
         {
             Services = new EngineServices { Input = Input, Network = Reach };
             var list = new List<HouseAd>();
             for (int i = 0; i < cards; i++) list.Add(new HouseAd("KIND", "Card " + i, "", "", Color.White));
-            Ads = new HouseAdService(Services, list, firstCard) { LoadSeconds = Load, CloseDelaySeconds = 3f, RewardedSeconds = 5f, BannerRefreshSeconds = 30f };
+            Ads = new HouseAdService(Services, list, firstCard) { LoadSeconds = Load, CloseDelaySeconds = 3f, RewardedSeconds = 5f, BannerRefreshSeconds = 30f, InterstitialGapSeconds = gap };
         }
 
         /// <summary>Ticks in frames of a tenth of a second.</summary>
@@ -67,6 +68,42 @@ public class HouseAdServiceTests
         n.Ads.Initialize();
         n.Run(2f);
         Assert.True(n.Ads.IsInterstitialReady());
+    }
+
+    [Fact]
+    public void Interstitials_AreSpacedByThreeMinutesOfPlay_AndNeverOnTheScreenAfterOne()
+    {
+        var n = new Network(gap: 180f);
+        n.Ads.Initialize();
+        n.Run(2f);
+        n.Ads.ShowInterstitial();
+        n.Run(4f);
+        n.Ads.Close();
+
+        // Fetched again, but held back for three minutes, also from a show that does not ask first.
+        n.Ads.Initialize();
+        n.Run(170f);
+        Assert.False(n.Ads.IsInterstitialReady());
+        n.Ads.ShowInterstitial();
+        Assert.Equal(AdScreen.None, n.Ads.Screen);
+        n.Run(7f);
+        Assert.True(n.Ads.IsInterstitialReady());
+
+        // Past the gap, the screen after the one that showed it still shows none; the one after that may.
+        n.Ads.ShowInterstitial();
+        n.Run(4f);
+        n.Ads.Close();
+        n.Run(200f);
+        n.Ads.Initialize();
+        n.Ads.ScreenOpened();
+        n.Run(2f);
+        Assert.False(n.Ads.IsInterstitialReady());
+        n.Ads.ShowInterstitial();
+        Assert.Equal(AdScreen.None, n.Ads.Screen);
+        n.Ads.ScreenOpened();
+        Assert.True(n.Ads.IsInterstitialReady());
+        n.Ads.ShowInterstitial();
+        Assert.Equal(AdScreen.Interstitial, n.Ads.Screen);
     }
 
     [Fact]
@@ -127,7 +164,7 @@ public class HouseAdServiceTests
         var m = new Network();
         m.Ads.Initialize();
         m.Ads.ShowInterstitial();
-        m.Ads.ForgetPendingShows();
+        m.Ads.ScreenOpened();
         m.Run(2f);
         Assert.Equal(AdScreen.None, m.Ads.Screen);
         Assert.True(m.Ads.IsInterstitialReady());
