@@ -1,5 +1,6 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Math;
@@ -66,7 +67,8 @@ public static class HouseAdCards
     {
         var look = PlaneModels.Player[number];
         var tuning = PlaneTable.Player[number];
-        string text = PlaneLines[number] + "\nTop speed " + (tuning.Speed + tuning.SpeedMax) + ", turn rate " + tuning.RotationSpeed + ".";
+        // The top speed and turn rate the plane screen and the new-game screen show.
+        string text = PlaneLines[number] + "\nTop speed " + GoldText.Format(tuning.TopSpeed) + ", turn rate " + GoldText.Format(tuning.RotationSpeed) + ".";
         return new HouseAd("NEW PLANE", look.Name, text, "FIND IT ON THE PLANES SCREEN", look.Accent, () => AdPictures.Plane(look));
     }
 

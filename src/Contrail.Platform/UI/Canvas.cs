@@ -74,7 +74,22 @@ public sealed class Canvas : Behaviour, IEngineRegistered
         navigableCount = 0;
         for (int i = 0; i < elements.Count; i++)
             if (elements[i] is UiButton b && IsNavigable(b)) navigableCount++;
-        if (Focused is not null && !IsNavigable(Focused)) Focused = null;
+        if (Focused is not null && !IsNavigable(Focused)) Focused = ShowFocus ? NearestTo(Focused.LayoutRect.Center) : null;
+    }
+
+    // A button that goes while the keys are in use (bought, so its place shows the next step) hands the focus to
+    // the button nearest to where it was, rather than letting the next key start again from the first button.
+    private UiButton? NearestTo(Vector2 point)
+    {
+        UiButton? nearest = null;
+        float best = float.MaxValue;
+        for (int i = 0; i < elements.Count; i++)
+        {
+            if (elements[i] is not UiButton b || !IsNavigable(b)) continue;
+            float d = Vector2.DistanceSquared(b.LayoutRect.Center, point);
+            if (d < best) { best = d; nearest = b; }
+        }
+        return nearest;
     }
 
     private void Walk(GameObject go, Rect parent)

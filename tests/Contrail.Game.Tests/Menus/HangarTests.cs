@@ -1,6 +1,7 @@
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
+using Contrail.Platform.UI;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 
 namespace Contrail.Game.Tests.Menus;
@@ -50,27 +51,47 @@ public class HangarTests
         Assert.Equal(0, host.Store().GetInt("SELECTMB"));
         Assert.Equal(100f, host.Store().GetFloat("MYGOLD"));
         Assert.True(Shown(light._btnSELECT) && !Shown(light._BuyGroup));
-        // The other planes keep the looks of their last refresh.
-        Assert.True(Shown(Plane(host, 0)._btnBUYON));
+        Assert.Equal(("FLY THIS", true), (Select(light).Text, Select(light).Interactable));
 
         light.SELECTMB();
         Assert.Equal(1, host.Store().GetInt("SELECTMB"));
         Assert.Equal("200 HP", host.Find<ManagerSELECTMB>()._lbHPview!.Text);
+        Assert.Equal(("FLYING", false), (Select(light).Text, Select(light).Interactable));
+        // The trainer, which costs nothing, is the player's from the start and says it is no longer flown.
+        Assert.Equal(("FLY THIS", true), (Select(Plane(host, 0)).Text, Select(Plane(host, 0)).Interactable));
     }
 
+    private static UiButton Select(itemSelectMB plane) => plane._btnSELECT!.GetComponent<UiButton>()!;
+
     [Fact]
-    public void StarterPickTwo_SelectsPlaneTwoWithoutOwningIt_StartsTheCareer_AndOpensTheHub()
+    public void StarterPickThree_FliesTheDeltaAndKeepsIt_AfterSwitchingToTheTrainer()
     {
-        var host = Open("NEWGAME", s => s.SetInt("LEVEL", 3));
-        var picks = host.All<Contrail.Platform.UI.UiButton>().Where(b => b.Text == "FLY THIS PLANE").ToList();
-        host.Press(picks[1]);
+        var host = Open("NEWGAME", s => s.SetInt("LEVEL", 1));
+        var picks = host.All<UiButton>().Where(b => b.Text == "FLY THIS PLANE").ToList();
+        host.Press(picks[2]);
 
         Assert.Equal("SELECT", host.Scene.Name);
-        Assert.Equal((2, 1, 0), (host.Store().GetInt("SELECTMB"), host.Store().GetInt("NEWGAME"), host.Store().GetInt("MSSKIN2")));
+        Assert.Equal((3, 1, 1), (host.Store().GetInt("SELECTMB"), host.Store().GetInt("NEWGAME"), host.Store().GetInt("MSSKIN3")));
         host.Load("SKIN");
         host.RunFrame();
-        Assert.Equal("500 HP", host.Find<ManagerSELECTMB>()._lbHPview!.Text);
-        Assert.True(Shown(Plane(host, 2)._BuyGroup));
+        Assert.Equal("1000 HP", host.Find<ManagerSELECTMB>()._lbHPview!.Text);
+        var delta = Plane(host, 3);
+        Assert.True(Shown(delta._btnSELECT) && !Shown(delta._BuyGroup) && !Shown(delta._LevelItemRequiredO));
+        Assert.Equal("FLYING", Select(delta).Text);
+
+        // The trainer offers no purchase: it is flown straight away, and the Delta stays ready to fly.
+        var trainer = Plane(host, 0);
+        Assert.False(Shown(trainer._BuyGroup));
+        host.Press(Select(trainer));
+        for (int visit = 0; visit < 2; visit++)
+        {
+            delta = Plane(host, 3);
+            Assert.True(Shown(delta._btnSELECT) && !Shown(delta._LevelItemRequiredO) && !Shown(delta._BuyGroup));
+            Assert.Equal(("FLY THIS", true), (Select(delta).Text, Select(delta).Interactable));
+            Assert.Equal("FLYING", Select(Plane(host, 0)).Text);
+            host.Load("SKIN");
+            host.RunFrame();
+        }
     }
 
     [Fact]
@@ -104,7 +125,7 @@ public class HangarTests
     {
         var host = Open("UPGRADE", s => s.SetFloat("MYGOLD", 2000f));
         var friends = host.Find<ItemFriendUpgrade>();
-        host.Press("UPGRADE 1200$");
+        host.Press(ShopLabels.ButtonOf(friends._btnBUYON)!);
 
         Assert.Equal(1, host.Store().GetInt("LEVELFRIEND"));
         Assert.Equal(("6 FRIENDS", "2", "3"), (friends._myFriend!.Text, friends._lbLevel!.Text, friends._lbupgradelevel!.Text));

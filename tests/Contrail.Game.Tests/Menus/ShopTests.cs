@@ -25,15 +25,16 @@ public class ShopTests
         var host = Shop();
         // The wallet's level display opens first and makes the pilot level 1.
         Assert.Equal(1, host.Store().GetInt("LEVEL"));
+        // On sale, greyed with the price while the wallet is empty.
         foreach (int n in new[] { 1, 2 })
         {
             var w = Weapon(host, n);
-            Assert.True(Shown(w._btnBUY) && !Shown(w._btnSELECT) && !Shown(w._LevelItemRequiredO));
+            Assert.True(Shown(w._btnBUYOFF) && !Shown(w._btnBUY) && !Shown(w._btnSELECT) && !Shown(w._LevelItemRequiredO));
         }
         var locked = Weapon(host, 3);
-        Assert.True(Shown(locked._LevelItemRequiredO) && !Shown(locked._btnBUY) && !Shown(locked._btnSELECT));
+        Assert.True(Shown(locked._LevelItemRequiredO) && !Shown(locked._btnBUY) && !Shown(locked._btnBUYOFF) && !Shown(locked._btnSELECT));
         Assert.Equal("2", locked._lbLevelItemRequired!.Text);
-        Assert.Equal("BUY 250$", ShopLabels.ButtonOf(Weapon(host, 1)._btnBUY)!.Text);
+        Assert.Equal(("250$", "250$"), (Weapon(host, 1)._lbgoldbuyON!.Text, Weapon(host, 1)._lbgoldbuyOFF!.Text));
 
         var tiers = DamageTiers(host);
         Assert.True(Shown(tiers[0]._GroupInActive) && Shown(tiers[0]._btnBUYOFF) && !Shown(tiers[0]._btnBUYON));
@@ -62,7 +63,7 @@ public class ShopTests
     }
 
     [Fact]
-    public void WeaponPricedAtTheWholeWallet_IsBought_AndTheNextIsRefusedWithTheMessage()
+    public void WeaponPricedAtTheWholeWallet_IsBought_AndTheNextShowsGreyed_AndIsRefusedWithTheMessage()
     {
         var host = Shop(s => s.SetFloat("MYGOLD", 250f));
         var shop = host.Find<ManagerUISHOP>();
@@ -70,10 +71,12 @@ public class ShopTests
 
         Assert.Equal(0f, host.Store().GetFloat("MYGOLD"));
         Assert.Equal(1, host.Store().GetInt("MSSUNG1"));
-        Assert.True(Shown(Weapon(host, 1)._btnSELECT) && !Shown(Weapon(host, 1)._btnBUY));
+        Assert.True(Shown(Weapon(host, 1)._btnSELECT) && !Shown(Weapon(host, 1)._btnBUY) && !Shown(Weapon(host, 1)._btnBUYOFF));
         Assert.False(Shown(shop._msg));
+        // The wallet does not cover the next one: greyed, with its price.
+        Assert.True(Shown(Weapon(host, 2)._btnBUYOFF) && !Shown(Weapon(host, 2)._btnBUY));
 
-        host.Press(ShopLabels.ButtonOf(Weapon(host, 2)._btnBUY)!);
+        Weapon(host, 2).BUYSUNG();
         Assert.Equal(0, host.Store().GetInt("MSSUNG2"));
         Assert.True(Shown(shop._msg));
         Assert.Equal(0f, host.Store().GetFloat("MYGOLD"));

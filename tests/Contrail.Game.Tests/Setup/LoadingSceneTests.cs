@@ -39,16 +39,17 @@ public class LoadingSceneTests
     }
 
     [Theory]
-    [InlineData(1, 5, 10, 30)]
-    [InlineData(5, 5, 20, 40)]
-    [InlineData(12, 10, 30, 50)]
-    [InlineData(13, 5, 40, 60)]
-    [InlineData(32, 10, 80, 100)]
-    [InlineData(33, 5, 90, 100)]
-    [InlineData(40, 10, 100, 500)]
-    [InlineData(41, 5, 10, 30)]
-    [InlineData(0, 5, 10, 30)]
-    public void EnemySide_ComesFromTheMap(int map, int quota, int damage, int hp)
+    [InlineData(1, 5, 10, 30, 1)]
+    [InlineData(5, 5, 20, 40, 5)]
+    [InlineData(12, 10, 30, 50, 12)]
+    [InlineData(13, 5, 40, 60, 13)]
+    [InlineData(32, 10, 80, 100, 32)]
+    [InlineData(33, 5, 90, 100, 33)]
+    [InlineData(40, 10, 100, 500, 40)]
+    // A number outside the maps plays the first map's figures, and says so.
+    [InlineData(41, 5, 10, 30, 1)]
+    [InlineData(0, 5, 10, 30, 1)]
+    public void EnemySide_ComesFromTheMap(int map, int quota, int damage, int hp, int shown)
     {
         var host = Open(s => s.SetInt("SELECTMAP", map));
         var store = Store(host);
@@ -56,7 +57,7 @@ public class LoadingSceneTests
         var m = Manager(host);
         Assert.Equal($"{quota} ENEMY", m._lbTongEnemy!.Text);
         Assert.Equal($"{damage} DAM _ {hp} HP", m._lbDamEnemy!.Text);
-        Assert.Equal($"MAP {map}", m._lbMAP!.Text);
+        Assert.Equal($"MAP {shown}", m._lbMAP!.Text);
     }
 
     [Fact]

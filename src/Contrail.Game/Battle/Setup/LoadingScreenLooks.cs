@@ -15,7 +15,7 @@ public sealed class LoadingScreenLooks : Behaviour
     protected override void OnStart()
     {
         startedAt = Time.Time;
-        if (MapName.Exists()) MapName.Text = MapNames.For(Store.GetInt(StoreKeys.SelectMap));
+        if (MapName.Exists()) MapName.Text = MapNames.For(MissionTables.Map(Store.GetInt(StoreKeys.SelectMap)));
         if (Progress.Exists()) Progress.FillAmount = 0f;
     }
 

@@ -35,7 +35,7 @@ public sealed class ManagerLoaddingUI : Behaviour
     protected override void OnStart()
     {
         LoadDataMSSUNG();
-        _selectMap = Store.GetInt(StoreKeys.SelectMap);
+        _selectMap = MissionTables.Map(Store.GetInt(StoreKeys.SelectMap));
         LoadEnemy();
         SetText(_lbTongEnemy, _tongEnemy + " ENEMY");
         SetText(_lbDamEnemy, _DamEnemy + " DAM _ " + _HpEnemy + " HP");
@@ -56,13 +56,13 @@ public sealed class ManagerLoaddingUI : Behaviour
         _HpEnemy = enemy.HitPoints;
     }
 
-    /// <summary>The allied side from the upgrade levels.</summary>
+    /// <summary>The allied side from the upgrade levels and the wingman tier line, as the battle will have it.</summary>
     public void LoadFriends()
     {
         _LevelFriend = Store.GetInt(StoreKeys.LevelFriend);
         _LevelHPFriend = Store.GetInt(StoreKeys.LevelHpFriend);
         _LevelDAMFriend = Store.GetInt(StoreKeys.LevelDamFriend);
-        var friends = MissionSetup.WriteFriends(Store, _LevelFriend, _LevelHPFriend, _LevelDAMFriend);
+        var friends = MissionSetup.WriteFriends(Store, _LevelFriend);
         _tongFriend = friends.Quota;
         _HpFriend = friends.HitPoints;
         _DamFriend = friends.Damage;
@@ -74,7 +74,7 @@ public sealed class ManagerLoaddingUI : Behaviour
     public IEnumerator<Wait> waitLoaddingGame()
     {
         yield return Wait.ForSeconds(LoadingSeconds);
-        _selectMap = Store.GetInt(StoreKeys.SelectMap);
+        _selectMap = MissionTables.Map(Store.GetInt(StoreKeys.SelectMap));
         // Drawn in every case, also when map 1 does not use it.
         int r = Random.Range(0, BattleScenes.Length);
         Engine.LoadScene(_selectMap <= 1 ? BattleScenes[0] : BattleScenes[r]);

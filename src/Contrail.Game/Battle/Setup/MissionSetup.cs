@@ -35,10 +35,14 @@ public static class MissionSetup
         return enemy;
     }
 
-    /// <summary>The allied side from the upgrade levels: one more plane may be lost per wingman upgrade, from 5.</summary>
-    public static FriendFigures WriteFriends(IProgressStore store, int level, int hpLevel, int damageLevel)
+    /// <summary>
+    /// The allied side: one more plane may be lost per wingman upgrade, from 5; each plane's hit points and damage
+    /// are the ones the battle gives it (the tier line's with the two wingman upgrades).
+    /// </summary>
+    public static FriendFigures WriteFriends(IProgressStore store, int level)
     {
-        var friends = new FriendFigures(Quota: level + 5, HitPoints: hpLevel * 10 + 30, Damage: damageLevel * 10 + 10);
+        var (hitPoints, damage) = WingmanFigures.Current(store);
+        var friends = new FriendFigures(Quota: level + 5, HitPoints: hitPoints, Damage: damage);
         store.SetInt(StoreKeys.FinalTotalFriend, friends.Quota);
         store.SetInt(StoreKeys.FinalHpFriend, friends.HitPoints);
         store.SetInt(StoreKeys.FinalDamFriend, friends.Damage);
@@ -65,6 +69,6 @@ public static class MissionSetup
         WriteTiers(store);
         WriteWeapon(store);
         WriteEnemy(store, store.GetInt(StoreKeys.SelectMap));
-        WriteFriends(store, store.GetInt(StoreKeys.LevelFriend), store.GetInt(StoreKeys.LevelHpFriend), store.GetInt(StoreKeys.LevelDamFriend));
+        WriteFriends(store, store.GetInt(StoreKeys.LevelFriend));
     }
 }

@@ -41,6 +41,8 @@ public static class MissionTables
 
     private static readonly EnemyFigures OtherMap = new(5, 10, 30);
 
+    private const int LastMap = 40;
+
     // Tier line 2 by tier value 1 to 12 (1 or less takes the first row, 12 or more the last).
     private static readonly (int Ammo, float Reload)[] AmmoTiers =
     {
@@ -55,6 +57,12 @@ public static class MissionTables
 
     /// <summary>The figures of weapon <paramref name="weapon"/> (1 to 39); any other number gets the basic weapon's.</summary>
     public static WeaponFigures Weapon(int weapon) => weapon is >= 1 and <= 39 ? Weapons[weapon - 1] : OtherWeapon;
+
+    /// <summary>
+    /// The map a stored "SELECTMAP" plays: maps 1 to 40 as stored; any other number (0 in a store where no map was
+    /// ever picked) gets the first map's figures and its battle scene, so it is shown and paid as map 1.
+    /// </summary>
+    public static int Map(int selectMap) => selectMap is >= 1 and <= LastMap ? selectMap : 1;
 
     /// <summary>The enemy side of map <paramref name="map"/> (1 to 40); any other number gets the first map's figures.</summary>
     public static EnemyFigures Enemy(int map)

@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 
 namespace Contrail.Game.Combat;
@@ -11,10 +12,13 @@ public abstract class HitPointsFromStore : Behaviour
 {
     protected abstract string Key { get; }
 
+    /// <summary>The hit points the plane is given: the key's value, unless a kind of plane adds to it.</summary>
+    protected virtual int HitPoints => Store.GetInt(Key);
+
     protected override void OnCreated()
     {
         var manager = GetComponent<DamageManager>();
-        if (manager.Exists()) manager.HP = Store.GetInt(Key);
+        if (manager.Exists()) manager.HP = HitPoints;
     }
 }
 
@@ -24,8 +28,9 @@ public sealed class SetHpEnemy : HitPointsFromStore
     protected override string Key => StoreKeys.FinalHpEnemy;
 }
 
-/// <summary>On each allied plane.</summary>
+/// <summary>On each allied plane: the wingman tier's hit points and the hangar's wingman hit-point upgrade.</summary>
 public sealed class SetHPFriend : HitPointsFromStore
 {
     protected override string Key => StoreKeys.HpFriend;
+    protected override int HitPoints => WingmanFigures.HitPoints(Store.GetInt(Key), Store.GetInt(StoreKeys.LevelHpFriend));
 }

@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 
 namespace Contrail.Game.Combat;
@@ -16,12 +17,15 @@ public abstract class ShotDamageFromStore : Behaviour
     /// <summary>The debug line written with the value at each shot; none when null.</summary>
     protected virtual string? LogLine => null;
 
+    /// <summary>The damage of one shot: the key's value, unless a kind of shot adds to it.</summary>
+    protected virtual int ShotDamage => Store.GetInt(Key);
+
     protected override void OnCreated() => damage = GetComponent<Damage>();
 
     protected override void OnEnabled()
     {
         if (!damage.Exists()) return;
-        damage.Damage = Store.GetInt(Key);
+        damage.Damage = ShotDamage;
         if (LogLine is { } line) Engine.Services.Log.Line(line + damage.Damage);
     }
 }
@@ -33,10 +37,11 @@ public sealed class SetDamageEnemy : ShotDamageFromStore
     protected override string? LogLine => "DAM enemy : ";
 }
 
-/// <summary>On the allied planes' projectiles.</summary>
+/// <summary>On the allied planes' projectiles: the wingman tier's damage and the hangar's wingman damage upgrade.</summary>
 public sealed class SetDamageFriend : ShotDamageFromStore
 {
     protected override string Key => StoreKeys.DamFriend;
+    protected override int ShotDamage => WingmanFigures.Damage(Store.GetInt(Key), Store.GetInt(StoreKeys.LevelDamFriend));
     protected override string? LogLine => "DAM friend : ";
 }
 

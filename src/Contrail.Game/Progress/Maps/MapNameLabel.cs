@@ -9,6 +9,6 @@ public sealed class MapNameLabel : Behaviour
 {
     protected override void OnStart()
     {
-        if (GetComponent<UiText>() is { } label) label.Text = MapNames.For(Store.GetInt(StoreKeys.SelectMap));
+        if (GetComponent<UiText>() is { } label) label.Text = MapNames.For(MissionTables.Map(Store.GetInt(StoreKeys.SelectMap)));
     }
 }

@@ -3,8 +3,8 @@ using Contrail.Platform.Core;
 namespace Contrail.Game.Progress;
 
 /// <summary>
-/// The new-game screen: picking one of the three starter planes selects it (without owning it), marks the career
-/// as started and opens the hub.
+/// The new-game screen: picking one of the three starter planes selects it and makes it the player's for good,
+/// marks the career as started and opens the hub.
 /// </summary>
 public sealed class NewGameUImanager : Behaviour
 {
@@ -31,6 +31,7 @@ public sealed class NewGameUImanager : Behaviour
     {
         Looks.Show(control, false);
         Store.SetInt(StoreKeys.SelectedPlane, plane);
+        PlaneOwnership.KeepFlown(Store);
         LoadSelectScene();
     }
 }

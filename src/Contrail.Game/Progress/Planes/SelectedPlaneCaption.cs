@@ -4,7 +4,7 @@ using Contrail.Platform.UI;
 
 namespace Contrail.Game.Progress;
 
-/// <summary>The name and hit points of the plane the player flies, as the screen opens.</summary>
+/// <summary>The name and hit points (with the hit-point upgrade) of the plane the player flies, as the screen opens.</summary>
 public sealed class SelectedPlaneCaption : Behaviour
 {
     public UiText? NameLabel, HitPointsLabel;
@@ -13,6 +13,6 @@ public sealed class SelectedPlaneCaption : Behaviour
     {
         int plane = Math.Clamp(Store.GetInt(StoreKeys.SelectedPlane), 0, PlaneHitPointsView.PlaneCount - 1);
         if (NameLabel.Exists()) NameLabel.Text = PlaneModels.Player[plane].Name.ToUpperInvariant();
-        if (HitPointsLabel.Exists()) HitPointsLabel.Text = PlaneHitPointsView.Label(plane);
+        if (HitPointsLabel.Exists()) HitPointsLabel.Text = PlaneHitPointsView.Label(plane, Store.GetInt(StoreKeys.LevelHp));
     }
 }

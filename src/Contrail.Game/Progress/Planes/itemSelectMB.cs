@@ -3,9 +3,14 @@ using Contrail.Platform.UI;
 
 namespace Contrail.Game.Progress;
 
-/// <summary>One plane of the plane screen: locked until the pilot's level, then bought with gold, then selected.</summary>
-public sealed class itemSelectMB : Behaviour
+/// <summary>
+/// One plane of the plane screen: locked until the pilot's level, then bought with gold, then selected. A plane the
+/// player has is never locked, and the one flown says so on its card.
+/// </summary>
+public sealed class itemSelectMB : Behaviour, IPricedItem
 {
+    public const string FlyWord = "FLY THIS", FlyingWord = "FLYING";
+
     /// <summary>The plane's number, 0 to 7.</summary>
     public int _MSSkin;
 
@@ -25,7 +30,10 @@ public sealed class itemSelectMB : Behaviour
     public ManagerMyGold? _managerMyGoldClass;
     public ManagerSELECTMB? _manager;
 
-    public bool IsOwned => msskin > 0;
+    /// <summary>Bought, flown, or free (as last refreshed).</summary>
+    public bool IsOwned { get; private set; }
+
+    public bool IsFlown => Store.GetInt(StoreKeys.SelectedPlane) == _MSSkin;
 
     protected override void OnStart() => LoadMSSKIN();
 
@@ -34,22 +42,18 @@ public sealed class itemSelectMB : Behaviour
         _Level = Store.GetInt(StoreKeys.Level);
         msskin = Store.GetInt(StoreKeys.Item(StoreKeys.PlanePrefix, _MSSkin));
         if (_lbLevelItemRequired.Exists()) _lbLevelItemRequired.Text = _LevelItemRequired.ToString();
-        string price = ShopLabels.Price(_goldbuy);
-        if (_lbgoldbuyON.Exists()) _lbgoldbuyON.Text = price;
-        if (_lbgoldbuyOFF.Exists()) _lbgoldbuyOFF.Text = price;
-        if (_managerMyGoldClass.Exists())
-        {
-            bool affordable = _managerMyGoldClass.CheckEnoughBUY(_goldbuy);
-            Looks.Show(_btnBUYON, affordable);
-            Looks.Show(_btnBUYOFF, !affordable);
-        }
-        bool locked = _Level < _LevelItemRequired;
+        IsOwned = PlaneOwnership.Owns(Store, _MSSkin, _goldbuy);
+        ItemControls.ShowPrice(_lbgoldbuyON, _lbgoldbuyOFF, _goldbuy);
+        if (_managerMyGoldClass.Exists()) ItemControls.ShowBuy(_btnBUYON, _btnBUYOFF, forSale: true, _managerMyGoldClass.CheckEnoughBUY(_goldbuy));
+        bool locked = !IsOwned && _Level < _LevelItemRequired;
         Looks.Show(_LevelItemRequiredO, locked);
         Looks.Show(_BuyGroup, !locked && !IsOwned);
-        Looks.Show(_btnSELECT, !locked && IsOwned);
+        ItemControls.ShowChoice(_btnSELECT, IsOwned, IsFlown, FlyWord, FlyingWord);
     }
 
-    /// <summary>Buys the plane; it is not selected by buying. The other planes keep the buy looks of their last refresh.</summary>
+    void IPricedItem.ShowPrice() => LoadMSSKIN();
+
+    /// <summary>Buys the plane; it is not selected by buying.</summary>
     public void BUYmb()
     {
         if (_managerMyGoldClass.Exists() && _managerMyGoldClass.GetBUY(_goldbuy))

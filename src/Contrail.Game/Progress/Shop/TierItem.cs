@@ -7,7 +7,7 @@ namespace Contrail.Game.Progress;
 /// One tier of a tier line, sold in order: with the line's value v (1 when 0 or less), the tiers numbered below v
 /// are owned, tier v is on sale and the later ones cannot be bought yet. The buy looks sit inside the not-owned look.
 /// </summary>
-public abstract class TierItem : Behaviour
+public abstract class TierItem : Behaviour, IPricedItem
 {
     /// <summary>The tier's number within its line, from 1.</summary>
     public int _MSUpdateWeapon01;
@@ -47,14 +47,12 @@ public abstract class TierItem : Behaviour
         _Level = Store.GetInt(StoreKeys.Level);
         UpdateWeapon01 = Store.GetInt(LineKey);
         if (_lbLevelItemRequired.Exists()) _lbLevelItemRequired.Text = _LevelItemRequired.ToString();
-        string price = ShopLabels.Price(_goldbuy);
-        if (_lbgoldbuyON.Exists()) _lbgoldbuyON.Text = price;
-        if (_lbgoldbuyOFF.Exists()) _lbgoldbuyOFF.Text = price;
-        if (_managerMyGoldClass.Exists()) ShowBuyLooks(_managerMyGoldClass.CheckEnoughBUY(_goldbuy));
+        ItemControls.ShowPrice(_lbgoldbuyON, _lbgoldbuyOFF, _goldbuy);
+        if (_managerMyGoldClass.Exists()) ItemControls.ShowBuy(_btnBUYON, _btnBUYOFF, forSale: true, _managerMyGoldClass.CheckEnoughBUY(_goldbuy));
         Looks.Show(_GroupActive, IsOwned);
         Looks.Show(_GroupInActive, !IsOwned);
         bool locked = _Level < _LevelItemRequired;
-        if (locked) HideBuyLooks();
+        if (locked) ItemControls.HideBuy(_btnBUYON, _btnBUYOFF);
         Looks.Show(_LevelItemRequiredO, locked);
         if (UpdateWeapon01 <= 0) UpdateWeapon01 = 1;
         // An earlier tier is still missing.
@@ -62,9 +60,11 @@ public abstract class TierItem : Behaviour
         {
             Looks.Show(_GroupActive, false);
             Looks.Show(_GroupInActive, true);
-            HideBuyLooks();
+            ItemControls.HideBuy(_btnBUYON, _btnBUYOFF);
         }
     }
+
+    void IPricedItem.ShowPrice() => LoadMSSKIN();
 
     /// <summary>Pays for this tier; paid or not, the whole tab shows the line as it now stands.</summary>
     protected void Buy()
@@ -76,18 +76,6 @@ public abstract class TierItem : Behaviour
         }
         LoadMSSKIN();
         CheckTab();
-    }
-
-    private void ShowBuyLooks(bool affordable)
-    {
-        Looks.Show(_btnBUYON, affordable);
-        Looks.Show(_btnBUYOFF, !affordable);
-    }
-
-    private void HideBuyLooks()
-    {
-        Looks.Show(_btnBUYON, false);
-        Looks.Show(_btnBUYOFF, false);
     }
 }
 

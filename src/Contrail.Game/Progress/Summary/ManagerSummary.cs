@@ -53,7 +53,7 @@ public sealed class ManagerSummary : Behaviour
         _friendKill = Store.GetInt(StoreKeys.FriendKill);
         _enemyKill = Store.GetInt(StoreKeys.EnemyKill);
         _youKill = Store.GetInt(StoreKeys.YouKill);
-        _selectMap = Store.GetInt(StoreKeys.SelectMap);
+        _selectMap = Battle.Setup.MissionTables.Map(Store.GetInt(StoreKeys.SelectMap));
         if (Won) YouWin();
         else YouLose();
 

@@ -1,3 +1,4 @@
+using Contrail.Game.Battle.Setup;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
@@ -7,7 +8,7 @@ namespace Contrail.Game.Progress;
 /// An upgrade: one more level of a lasting improvement for a fixed price, without a cap or a level requirement.
 /// It shows the resulting figure and the current and next level, counted from 1.
 /// </summary>
-public abstract class UpgradeItem : Behaviour
+public abstract class UpgradeItem : Behaviour, IPricedItem
 {
     /// <summary>The shop controller that takes the payment.</summary>
     public ManagerUISHOP? _managerUIShop;
@@ -17,6 +18,10 @@ public abstract class UpgradeItem : Behaviour
 
     /// <summary>The price of one level.</summary>
     public float _goldbuy;
+
+    /// <summary>The buy control, its greyed look while the gold falls short, and their price labels.</summary>
+    public GameObject? _btnBUYON, _btnBUYOFF;
+    public UiText? _lbgoldbuyON, _lbgoldbuyOFF;
 
     protected abstract string Key { get; }
 
@@ -37,7 +42,11 @@ public abstract class UpgradeItem : Behaviour
         if (figure.Exists()) figure.Text = Figure(Level);
         if (_lbLevel.Exists()) _lbLevel.Text = (Level + 1).ToString();
         if (_lbupgradelevel.Exists()) _lbupgradelevel.Text = (Level + 2).ToString();
+        ItemControls.ShowPrice(_lbgoldbuyON, _lbgoldbuyOFF, _goldbuy);
+        ItemControls.ShowBuy(_btnBUYON, _btnBUYOFF, forSale: true, _managerUIShop.Exists() && _managerUIShop.CheckEnoughBUY(_goldbuy));
     }
+
+    void IPricedItem.ShowPrice() => LoadItemUpdate();
 
     protected void Buy()
     {
@@ -48,7 +57,7 @@ public abstract class UpgradeItem : Behaviour
     }
 }
 
-/// <summary>The player's hit points, shown as 100 + 50 × level.</summary>
+/// <summary>The player's hit points: those of the plane flown, and 50 more for each level.</summary>
 public sealed class ItemHPUpgrade : UpgradeItem
 {
     public UiText? _myHP;
@@ -56,11 +65,11 @@ public sealed class ItemHPUpgrade : UpgradeItem
     protected override string Key => StoreKeys.LevelHp;
     protected override int Level { get => _LevelHP; set => _LevelHP = value; }
     protected override UiText? FigureLabel => _myHP;
-    public override string Figure(int level) => (100 + Combat.PlayerPlaneHitPoints.PerUpgradeLevel * level) + " YOUR HP";
+    public override string Figure(int level) => PlaneHitPointsView.HitPoints(Store.GetInt(StoreKeys.SelectedPlane), level) + " YOUR HP";
     public void BUYUPGRADEHP() => Buy();
 }
 
-/// <summary>The wingmen's hit points, shown as 30 + 10 × level.</summary>
+/// <summary>The wingmen's hit points: those of the wingman tier bought, and 10 more for each level.</summary>
 public sealed class ItemHPFriend : UpgradeItem
 {
     public UiText? _myHPFriend;
@@ -68,7 +77,8 @@ public sealed class ItemHPFriend : UpgradeItem
     protected override string Key => StoreKeys.LevelHpFriend;
     protected override int Level { get => _LevelHPFriend; set => _LevelHPFriend = value; }
     protected override UiText? FigureLabel => _myHPFriend;
-    public override string Figure(int level) => (30 + 10 * level) + " HP FRIENDS";
+    public override string Figure(int level)
+        => WingmanFigures.HitPoints(MissionTables.Wingmen(Store.GetInt(StoreKeys.WingmanLine)).HitPoints, level) + " HP FRIENDS";
     public void BUYUPGRADEHPFRIEND() => Buy();
 }
 
@@ -84,7 +94,7 @@ public sealed class ItemFriendUpgrade : UpgradeItem
     public void BUYUPGRADEFRIEND() => Buy();
 }
 
-/// <summary>The wingmen's damage, shown as 10 + 10 × level.</summary>
+/// <summary>The wingmen's damage: that of the wingman tier bought, and 10 more for each level.</summary>
 public sealed class ItemDAMFriendUpgrade : UpgradeItem
 {
     public UiText? _myDamFriend;
@@ -92,6 +102,7 @@ public sealed class ItemDAMFriendUpgrade : UpgradeItem
     protected override string Key => StoreKeys.LevelDamFriend;
     protected override int Level { get => _LevelDamFriend; set => _LevelDamFriend = value; }
     protected override UiText? FigureLabel => _myDamFriend;
-    public override string Figure(int level) => (10 + 10 * level) + " DAM FRIENDS";
+    public override string Figure(int level)
+        => WingmanFigures.Damage(MissionTables.Wingmen(Store.GetInt(StoreKeys.WingmanLine)).Damage, level) + " DAM FRIENDS";
     public void BUYUPGRADEDAMFRIEND() => Buy();
 }

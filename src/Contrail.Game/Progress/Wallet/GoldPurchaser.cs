@@ -18,6 +18,13 @@ public abstract class GoldPurchaser : Behaviour
     /// <summary>The wallet as last read.</summary>
     public float _mygold;
 
+    /// <summary>Whether the wallet covers <paramref name="_goldbuy"/>; changes nothing.</summary>
+    public bool CheckEnoughBUY(float _goldbuy)
+    {
+        _mygold = Store.GetFloat(StoreKeys.MyGold);
+        return _goldbuy <= _mygold;
+    }
+
     /// <summary>Pays <paramref name="_goldbuy"/> if the wallet holds at least that much; true when paid.</summary>
     public bool GetBUY(float _goldbuy)
     {

@@ -3,13 +3,6 @@ namespace Contrail.Game.Progress;
 /// <summary>The purchase controller of the plane screen and the tier screens.</summary>
 public sealed class ManagerMyGold : GoldPurchaser
 {
-    /// <summary>Whether the wallet covers <paramref name="_goldbuy"/>; changes nothing.</summary>
-    public bool CheckEnoughBUY(float _goldbuy)
-    {
-        _mygold = Store.GetFloat(StoreKeys.MyGold);
-        return _goldbuy <= _mygold;
-    }
-
     /// <summary>Pays like <see cref="GoldPurchaser.GetBUY"/>, for controls that need no answer.</summary>
     public void BUYNOW(float _goldbuy) => GetBUY(_goldbuy);
 }

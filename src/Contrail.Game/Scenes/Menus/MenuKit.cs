@@ -107,24 +107,32 @@ public static class MenuKit
     public static UiText Caption(GameObject parent, Rect rect, string text, TextAnchor alignment = TextAnchor.MiddleCenter)
         => Text(parent, rect, text, UiTheme.SmallSize, UiTheme.TextMuted, alignment, bold: true);
 
+    /// <summary>The two looks of a buy control, laid in one place by <see cref="BuyLooks"/>.</summary>
+    public readonly record struct BuyControl(GameObject On, UiButton OnButton, UiText OnPrice, GameObject Off, UiText OffPrice);
+
     /// <summary>
-    /// A buy control: an object that is its look (shown and hidden), whose first child is the button; with
-    /// <paramref name="withLabel"/> the price is a label on the button instead of the button's own caption.
+    /// A buy control as every screen shows it, in two looks: pressable, and greyed while the gold falls short. Each
+    /// look is an object that is shown and hidden, whose first child is the button; both read
+    /// <paramref name="word"/> at the left and the price (set by the item) at the right.
     /// </summary>
-    public static (GameObject control, UiButton button, UiText? label) PriceButton(GameObject parent, Rect rect, Vector2 anchor, bool enabled, bool withLabel, Action? onClick = null)
+    public static BuyControl BuyLooks(GameObject parent, Rect rect, Vector2 anchor, Action? onClick, string word = "BUY")
+    {
+        var (on, onButton, onPrice) = PriceLook(parent, rect, anchor, enabled: true, word, onClick);
+        var (off, _, offPrice) = PriceLook(parent, rect, anchor, enabled: false, word, null);
+        return new BuyControl(on, onButton, onPrice, off, offPrice);
+    }
+
+    private static (GameObject control, UiButton button, UiText price) PriceLook(GameObject parent, Rect rect, Vector2 anchor, bool enabled, string word, Action? onClick)
     {
         var control = Group(parent, enabled ? "Buy" : "Buy (not enough gold)", rect, anchor);
+        control.GetComponent<UiPanel>()!.Pivot = anchor;
         var button = Put(control, new UiButton { Stretch = UiStretch.Both, Look = UiButtonLook.Primary, Interactable = enabled, OnClick = onClick, FontSize = UiTheme.BodySize });
-        UiText? label = null;
-        if (withLabel)
-        {
-            var colour = enabled ? UiTheme.TextOnAccent : UiTheme.TextDisabled;
-            // The lip of the button is four pixels; the texts sit on its face.
-            var face = new Rect(16, -2, rect.Width - 32, rect.Height);
-            Put(button.GameObject, new UiText { Rect = face, Text = "BUY", FontSize = UiTheme.SmallSize + 2, Bold = true, Color = colour, Alignment = TextAnchor.MiddleLeft });
-            label = Put(button.GameObject, new UiText { Rect = face, FontSize = UiTheme.BodySize, Bold = true, Color = colour, Alignment = TextAnchor.MiddleRight });
-        }
-        return (control, button, label);
+        var colour = enabled ? UiTheme.TextOnAccent : UiTheme.TextDisabled;
+        // The lip of the button is four pixels; the texts sit on its face.
+        var face = new Rect(16, -2, rect.Width - 32, rect.Height);
+        Put(button.GameObject, new UiText { Rect = face, Text = word, FontSize = UiTheme.SmallSize + 2, Bold = true, Color = colour, Alignment = TextAnchor.MiddleLeft });
+        var price = Put(button.GameObject, new UiText { Rect = face, FontSize = UiTheme.BodySize, Bold = true, Color = colour, Alignment = TextAnchor.MiddleRight });
+        return (control, button, price);
     }
 
     /// <summary>The badge of an item that needs a higher pilot level: a lock plate with the level's number.</summary>

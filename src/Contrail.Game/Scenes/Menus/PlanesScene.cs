@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Balance;
+using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
@@ -27,18 +28,21 @@ public static class PlanesScene
         var screen = MenuKit.Open(scene, "PLANES", new Vector3(-6f, 160f, 0f));
         var root = screen.Root;
         var payment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
+        root.AddComponent<WalletWatch>();
+        // The cards show the hit points the battle gives: the plane's own and the hit-point upgrade's.
+        int upgrade = scene.Engine.Services.Store.GetInt(StoreKeys.LevelHp);
         var selected = Selected(root);
 
         var grid = MenuKit.Group(root, "Plane items", new Rect(-MenuKit.SideMargin, MenuKit.ContentTop, GridWidth, Height), UiAnchor.TopRight);
         grid.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         for (int plane = 0; plane < PlaneHitPointsView.PlaneCount; plane++)
-            Card(grid, plane, new itemSelectMB { _MSSkin = plane, _goldbuy = HangarBalance.Planes[plane].Gold, _LevelItemRequired = HangarBalance.Planes[plane].Level, _managerMyGoldClass = payment, _manager = selected });
+            Card(grid, plane, upgrade, new itemSelectMB { _MSSkin = plane, _goldbuy = HangarBalance.Planes[plane].Gold, _LevelItemRequired = HangarBalance.Planes[plane].Level, _managerMyGoldClass = payment, _manager = selected });
         payment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
         scene.Add(root);
     }
 
-    /// <summary>The plane flown: one icon per plane (its model and name), its hit points and their bar.</summary>
+    /// <summary>The plane flown: one icon per plane (its model, name, top speed and turn rate), its hit points and their bar.</summary>
     private static ManagerSELECTMB Selected(GameObject root)
     {
         var (card, window) = MenuKit.ModelCard(root, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, SideWidth, Height), UiAnchor.TopLeft, 300f, "Flying");
@@ -49,6 +53,9 @@ public static class PlanesScene
             var icon = MenuKit.Group(card, "Icon " + plane, new Rect(0, 0, SideWidth, 380));
             MenuModels.StandWith(window, plane, heading: 200f, holder: icon);
             MenuKit.Text(icon, new Rect(24, 320, SideWidth - 48, 48), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+            var tuning = PlaneTable.Player[plane];
+            Figure(icon, 458, "TOP SPEED", GoldText.Format(tuning.TopSpeed));
+            Figure(icon, 488, "TURN RATE", GoldText.Format(tuning.RotationSpeed));
             icon.SetActive(false);
             manager._icons[plane] = icon;
         }
@@ -57,35 +64,40 @@ public static class PlanesScene
         manager._lbHPview.Pivot = UiAnchor.TopRight;
         var track = Add(card, new UiImage { Rect = new Rect(24, 430, SideWidth - 48, 16), Color = Color.FromHex(0x000000, 0.4f), CornerRadius = 8f });
         manager._iconHP = Put(track, new UiImage { Stretch = UiStretch.Both, Color = UiTheme.Good, CornerRadius = 8f });
-        MenuKit.Text(card, new Rect(24, 460, SideWidth - 48, 52), "Buy a plane once, then choose\nit here to fly it on missions.", UiTheme.SmallSize + 2, UiTheme.TextMuted, TextAnchor.UpperLeft);
         return manager;
     }
 
-    private static void Card(GameObject grid, int plane, itemSelectMB item)
+    private static void Figure(GameObject parent, float y, string caption, string value)
+    {
+        MenuKit.Caption(parent, new Rect(24, y, 200, 26), caption, TextAnchor.MiddleLeft);
+        MenuKit.Text(parent, new Rect(-24, y, 200, 26), value, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
+    }
+
+    private static void Card(GameObject grid, int plane, int upgrade, itemSelectMB item)
     {
         var rect = new Rect(plane % 4 * (CardWidth + Gap), plane / 4 * (CardHeight + Gap), CardWidth, CardHeight);
         var (card, window) = MenuKit.ModelCard(grid, rect, UiAnchor.TopLeft, 118f, PlaneModels.Player[plane].Name);
         MenuModels.StandWith(window, plane, heading: 160f + 25f * plane);
         MenuKit.Text(card, new Rect(14, 124, CardWidth - 28, 28), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
-        MenuKit.Text(card, new Rect(14, 152, CardWidth - 28, 24), PlaneHitPointsView.Label(plane), UiTheme.BodySize - 2, UiTheme.Good, TextAnchor.MiddleLeft, bold: true);
+        MenuKit.Text(card, new Rect(14, 152, CardWidth - 28, 24), PlaneHitPointsView.Label(plane, upgrade), UiTheme.BodySize - 2, UiTheme.Good, TextAnchor.MiddleLeft, bold: true);
+        MenuKit.Text(card, new Rect(-14, 152, 90, 24), "SPEED " + GoldText.Format(PlaneTable.Player[plane].TopSpeed), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
 
         var bottom = new Rect(0, -14, CardWidth - 28, 50);
         var buyGroup = MenuKit.Group(card, "Buy", bottom, UiAnchor.Bottom);
         buyGroup.GetComponent<UiPanel>()!.Pivot = UiAnchor.Bottom;
         var inGroup = new Rect(0, 0, bottom.Width, bottom.Height);
-        var (on, _, onLabel) = MenuKit.PriceButton(buyGroup, inGroup, UiAnchor.TopLeft, enabled: true, withLabel: true, onClick: item.BUYmb);
-        var (off, _, offLabel) = MenuKit.PriceButton(buyGroup, inGroup, UiAnchor.TopLeft, enabled: false, withLabel: true);
-        var select = MenuKit.Button(card, bottom, "FLY THIS", UiButtonLook.Secondary, item.SELECTMB, UiAnchor.Bottom, UiTheme.BodySize);
+        var buy = MenuKit.BuyLooks(buyGroup, inGroup, UiAnchor.TopLeft, item.BUYmb);
+        var select = MenuKit.Button(card, bottom, itemSelectMB.FlyWord, UiButtonLook.Secondary, item.SELECTMB, UiAnchor.Bottom, UiTheme.BodySize);
         select.Pivot = UiAnchor.Bottom;
         var (badge, level) = MenuKit.LevelBadge(card, bottom, UiAnchor.Bottom);
         badge.GetComponent<UiPanel>()!.Pivot = UiAnchor.Bottom;
 
-        item._btnBUYON = on;
-        item._btnBUYOFF = off;
+        item._btnBUYON = buy.On;
+        item._btnBUYOFF = buy.Off;
         item._BuyGroup = buyGroup;
         item._btnSELECT = select.GameObject;
-        item._lbgoldbuyON = onLabel;
-        item._lbgoldbuyOFF = offLabel;
+        item._lbgoldbuyON = buy.OnPrice;
+        item._lbgoldbuyOFF = buy.OffPrice;
         item._LevelItemRequiredO = badge;
         item._lbLevelItemRequired = level;
         card.AddComponent(item);

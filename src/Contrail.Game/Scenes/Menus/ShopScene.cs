@@ -35,6 +35,8 @@ public static class ShopScene
         var shop = root.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
         var tiersPayment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
         var tabs = root.AddComponent(new ShopTabs { Shop = shop });
+        root.AddComponent<WalletWatch>();
+        var store = scene.Engine.Services.Store;
 
         var strip = MenuKit.Group(root, "Tabs", new Rect(0, MenuKit.ContentTop, 5 * TabWidth + 4 * TabGap, TabHeight), UiAnchor.Top);
         strip.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
@@ -57,7 +59,8 @@ public static class ShopScene
             tier => { var (ammo, reload) = MissionTables.PlayerAmmo(tier + 1); return [("AMMO", ammo.ToString()), ("RELOAD", Seconds(reload))]; });
         tabs.TierPages[2] = TierPage<TabFriend01, ItemFriend01>(root, "Each tier gives your wingmen more hit points and damage. Tiers are bought in order.",
             HangarBalance.WingmanTiers, tiersPayment, (item, tab) => item._manager = tab, (item, button) => button.OnClick = item.BuyWeapon03,
-            tier => { var (hp, damage) = MissionTables.Wingmen(tier + 1); return [("HIT POINTS", hp.ToString()), ("DAMAGE", damage.ToString())]; });
+            // With the wingman upgrades bought so far, as the battle adds them.
+            tier => { var (hp, damage) = WingmanFigures.ForTier(store, tier + 1); return [("HIT POINTS", hp.ToString()), ("DAMAGE", damage.ToString())]; });
         tabs.ShowTierLine(-1);
 
         // Made after the pages, so it lies over them.
@@ -156,21 +159,23 @@ public static class ShopScene
         FigureRows(face, 64, ItemWidth, figures);
 
         var bottom = new Rect(0, -14, ItemWidth - 28, 50);
-        var (buy, buyButton, _) = MenuKit.PriceButton(face, bottom, UiAnchor.Bottom, enabled: true, withLabel: false);
-        buy.GetComponent<UiPanel>()!.Pivot = UiAnchor.Bottom;
-        var select = MenuKit.Button(face, bottom, "EQUIP", UiButtonLook.Secondary, null, UiAnchor.Bottom, UiTheme.BodySize);
+        var buy = MenuKit.BuyLooks(face, bottom, UiAnchor.Bottom, null);
+        var select = MenuKit.Button(face, bottom, ShopItem.EquipWord, UiButtonLook.Secondary, null, UiAnchor.Bottom, UiTheme.BodySize);
         select.Pivot = UiAnchor.Bottom;
         var (badge, level) = MenuKit.LevelBadge(face, bottom, UiAnchor.Bottom);
         badge.GetComponent<UiPanel>()!.Pivot = UiAnchor.Bottom;
 
         item._goldbuy = price.Gold;
         item._LevelItemRequired = price.Level;
-        item._btnBUY = buy;
+        item._btnBUY = buy.On;
+        item._btnBUYOFF = buy.Off;
+        item._lbgoldbuyON = buy.OnPrice;
+        item._lbgoldbuyOFF = buy.OffPrice;
         item._btnSELECT = select.GameObject;
         item._LevelItemRequiredO = badge;
         item._lbLevelItemRequired = level;
         slot.AddComponent(item);
-        return (buyButton, select);
+        return (buy.OnButton, select);
     }
 
     private static void FigureRows(GameObject face, float top, float width, (string caption, string value)[] figures)
@@ -211,21 +216,19 @@ public static class ShopScene
         var bottom = new Rect(0, -14, TierWidth - 28, 50);
         // Seen only while neither buy look shows: an earlier tier comes first.
         MenuKit.Text(forSale, bottom, "BUY IN ORDER", UiTheme.SmallSize, UiTheme.TextMuted, bold: true, anchor: UiAnchor.Bottom).Pivot = UiAnchor.Bottom;
-        var (on, onButton, onLabel) = MenuKit.PriceButton(forSale, bottom, UiAnchor.Bottom, enabled: true, withLabel: true);
-        var (off, _, offLabel) = MenuKit.PriceButton(forSale, bottom, UiAnchor.Bottom, enabled: false, withLabel: true);
-        on.GetComponent<UiPanel>()!.Pivot = off.GetComponent<UiPanel>()!.Pivot = UiAnchor.Bottom;
+        var buy = MenuKit.BuyLooks(forSale, bottom, UiAnchor.Bottom, null);
         var (badge, level) = MenuKit.LevelBadge(slot, new Rect(0, -14, TierWidth - 28, 50), UiAnchor.Bottom);
         badge.GetComponent<UiPanel>()!.Pivot = UiAnchor.Bottom;
 
         item._GroupActive = owned;
         item._GroupInActive = forSale;
-        item._btnBUYON = on;
-        item._btnBUYOFF = off;
-        item._lbgoldbuyON = onLabel;
-        item._lbgoldbuyOFF = offLabel;
+        item._btnBUYON = buy.On;
+        item._btnBUYOFF = buy.Off;
+        item._lbgoldbuyON = buy.OnPrice;
+        item._lbgoldbuyOFF = buy.OffPrice;
         item._LevelItemRequiredO = badge;
         item._lbLevelItemRequired = level;
-        bindBuy(item, onButton);
+        bindBuy(item, buy.OnButton);
         slot.AddComponent(item);
     }
 

@@ -34,6 +34,7 @@ public static class UpgradeScene
         var friendDamage = new ItemDAMFriendUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.WingmanDamageUpgrade };
         friendDamage._myDamFriend = Card(root, 3, "WINGMAN GUNS", friendDamage, friendDamage.BUYUPGRADEDAMFRIEND);
 
+        root.AddComponent<WalletWatch>();
         payment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
         scene.Add(root);
@@ -53,8 +54,8 @@ public static class UpgradeScene
         item._lbLevel = MenuKit.Text(card, new Rect(0, 226, CardWidth / 2f, 60), "", UiTheme.TitleSize - 8, UiTheme.Text, bold: true);
         item._lbupgradelevel = MenuKit.Text(card, new Rect(CardWidth / 2f, 226, CardWidth / 2f, 60), "", UiTheme.TitleSize - 8, UiTheme.Good, bold: true);
 
-        var button = MenuKit.Button(card, new Rect(0, -24, CardWidth - 40, 64), "UPGRADE " + ShopLabels.Price(item._goldbuy), UiButtonLook.Primary, buy, UiAnchor.Bottom, UiTheme.BodySize);
-        button.Pivot = UiAnchor.Bottom;
+        var looks = MenuKit.BuyLooks(card, new Rect(0, -24, CardWidth - 40, 64), UiAnchor.Bottom, buy, "UPGRADE");
+        (item._btnBUYON, item._btnBUYOFF, item._lbgoldbuyON, item._lbgoldbuyOFF) = (looks.On, looks.Off, looks.OnPrice, looks.OffPrice);
         card.AddComponent(item);
         return figure;
     }

@@ -26,6 +26,9 @@ public sealed record PlaneTuning(
     /// <summary>Pitch back toward level flight when the stick is centred (nose hold).</summary>
     public bool LevelNose { get; init; } = true;
 
+    /// <summary>The speed full throttle holds, in units per second: what the menus and the advertisements call top speed.</summary>
+    public float TopSpeed => Speed + SpeedMax;
+
     /// <summary>Applies the tuning to a plane's flight model.</summary>
     public void ApplyTo(FlightSystem flight)
     {
