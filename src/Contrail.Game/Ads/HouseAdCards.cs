@@ -1,15 +1,20 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Combat;
 using Contrail.Game.Progress;
+using Contrail.Game.Scenes.Balance;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Math;
+using Contrail.Platform.Storage;
 
 namespace Contrail.Game.Ads;
 
 /// <summary>
 /// What the house advertisements promote: the planes of the hangar above the trainer, the ten theatres of the maps,
 /// and the four upgrades, taken in that order and interleaved so that two cards in a row rarely promote the same kind of thing.
+/// Their figures are the game's own, and a card is offered only while the player has not got what it promotes: a
+/// plane not yet owned nor flown, a theatre not yet reached (the upgrades have no last level).
 /// </summary>
 public static class HouseAdCards
 {
@@ -44,8 +49,18 @@ public static class HouseAdCards
 
     private static readonly Lazy<IReadOnlyList<HouseAd>> all = new(Build);
 
+    // Whether each card is still worth showing to the player of a store; a card not listed always is.
+    private static readonly Dictionary<HouseAd, Func<IProgressStore, bool>> offered = new();
+
     /// <summary>Every card, in the order they are shown.</summary>
     public static IReadOnlyList<HouseAd> All => all.Value;
+
+    /// <summary>Whether <paramref name="card"/> promotes something the player of <paramref name="store"/> has not got.</summary>
+    public static bool Offered(IProgressStore store, HouseAd card)
+    {
+        _ = all.Value;
+        return !offered.TryGetValue(card, out var test) || test(store);
+    }
 
     private static IReadOnlyList<HouseAd> Build()
     {
@@ -55,9 +70,9 @@ public static class HouseAdCards
         for (int t = 0; t < Theatres.Length; t++) maps.Add(Theatre(t));
         var upgrades = new List<HouseAd>
         {
-            Upgrade("Tougher airframe", "More hit points for your own plane\nwith every level.", Color.FromHex(0x3E8E5E), AdPictures.Shield),
-            Upgrade("Armoured wingmen", "Your wingmen take more punishment\nwith every level.", Color.FromHex(0x2E6FA8), AdPictures.ShieldedWingman),
-            Upgrade("Bigger squadron", "One more wingman flies with you\nwith every level.", Color.FromHex(0x6A58A8), AdPictures.Squadron),
+            Upgrade("Tougher airframe", "+" + PlayerPlaneHitPoints.PerUpgradeLevel + " hit points for your own plane\nwith every level.", Color.FromHex(0x3E8E5E), AdPictures.Shield),
+            Upgrade("Armoured wingmen", "+" + WingmanFigures.HitPointsPerLevel + " hit points for every wingman\nwith every level.", Color.FromHex(0x2E6FA8), AdPictures.ShieldedWingman),
+            Upgrade("Bigger squadron", "Your side may lose one more wingman\nbefore a mission is lost, every level.", Color.FromHex(0x6A58A8), AdPictures.Squadron),
             Upgrade("Sharper gunnery", "Your wingmen's guns hit harder\nwith every level.", Color.FromHex(0xB0503A), AdPictures.Gunnery),
         };
         return Interleave(planes, maps, upgrades);
@@ -67,9 +82,11 @@ public static class HouseAdCards
     {
         var look = PlaneModels.Player[number];
         var tuning = PlaneTable.Player[number];
-        // The top speed and turn rate the plane screen and the new-game screen show.
-        string text = PlaneLines[number] + "\nTop speed " + GoldText.Format(tuning.TopSpeed) + ", turn rate " + GoldText.Format(tuning.RotationSpeed) + ".";
-        return new HouseAd("NEW PLANE", look.Name, text, "FIND IT ON THE PLANES SCREEN", look.Accent, () => AdPictures.Plane(look));
+        // The top speed its card on the plane screen shows.
+        string text = PlaneLines[number] + "\nTop speed " + GoldText.Format(tuning.TopSpeed) + ".";
+        var card = new HouseAd("NEW PLANE", look.Name, text, "FIND IT ON THE PLANES SCREEN", look.Accent, () => AdPictures.Plane(look));
+        offered[card] = store => !PlaneOwnership.Owns(store, number, HangarBalance.Planes[number].Gold);
+        return card;
     }
 
     private static HouseAd Theatre(int index)
@@ -79,7 +96,10 @@ public static class HouseAdCards
         string text = "Maps " + first + " to " + last + ": " + OperationOf(MapNames.For(first)) + ", " + OperationOf(MapNames.For(first + 1))
             + ",\n" + OperationOf(MapNames.For(first + 2)) + " and " + OperationOf(MapNames.For(last)) + ".";
         var look = Theatres[index];
-        return new HouseAd("NEW THEATRE", name, text, "WIN YOUR NEWEST MAP TO GET THERE", look.Near, () => AdPictures.Theatre(name, look));
+        var card = new HouseAd("NEW THEATRE", name, text, "WIN YOUR NEWEST MAP TO GET THERE", look.Near, () => AdPictures.Theatre(name, look));
+        // Map 1 is open to every player, whatever the store says.
+        offered[card] = store => first > Math.Max(1, store.GetInt(StoreKeys.LevelMap));
+        return card;
     }
 
     private static HouseAd Upgrade(string title, string text, Color colour, Action<PicturePainter, Color> emblem)

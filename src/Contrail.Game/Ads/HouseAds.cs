@@ -21,6 +21,8 @@ public static class HouseAds
         {
             foreach (var card in cards) _ = card.Picture;
         });
-        return engine.Services.Ads = new SwitchedAds(engine, new HouseAdService(engine.Services, cards, firstCard: options.Seed));
+        var services = engine.Services;
+        var house = new HouseAdService(services, cards, firstCard: options.Seed) { Offered = card => HouseAdCards.Offered(services.Store, card) };
+        return services.Ads = new SwitchedAds(engine, house);
     }
 }

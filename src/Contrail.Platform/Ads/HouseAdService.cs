@@ -54,6 +54,9 @@ public sealed class HouseAdService : IAdService
     /// <summary>Length of the rewarded video in seconds; it can be closed when it ends.</summary>
     public float RewardedSeconds { get; init; } = 5f;
 
+    /// <summary>Whether a card is worth showing now (the player has not got what it promotes); every card is when null.</summary>
+    public Func<HouseAd, bool>? Offered { get; init; }
+
     /// <summary>Seconds of play after an interstitial before the next may show.</summary>
     public float InterstitialGapSeconds { get; init; } = 180f;
 
@@ -176,6 +179,13 @@ public sealed class HouseAdService : IAdService
         }
         // Nothing fetched, or a card already up: nothing happens, and a ready card stays ready.
         if (!fetch.IsReady || Screen != AdScreen.None) return;
+        // The player may have got what the card promotes since it was fetched: another one stands in, if any is left.
+        if (!IsOffered(fetch.Card!))
+        {
+            fetch.Take();
+            if (NextCard() is not { } card) return;
+            fetch.Fill(card);
+        }
         if (kind == AdScreen.Interstitial)
         {
             if (!InterstitialAllowed) return;
@@ -194,8 +204,8 @@ public sealed class HouseAdService : IAdService
         bool show = fetch.ShowWhenReady;
         fetch.ShowWhenReady = false;
         // Without the network there is no fill: the fetch ends empty.
-        if (!HasFill) return;
-        fetch.Fill(NextCard());
+        if (!HasFill || NextCard() is not { } card) return;
+        fetch.Fill(card);
         if (show) Show(fetch, kind);
     }
 
@@ -210,10 +220,17 @@ public sealed class HouseAdService : IAdService
         else if (!banner.IsLoading && (bannerAge += seconds) >= BannerRefreshSeconds) banner.Begin(LoadSeconds);
     }
 
-    private HouseAd NextCard()
+    private bool IsOffered(HouseAd card) => Offered is null || Offered(card);
+
+    /// <summary>The next card in turn that is offered, or null when none is.</summary>
+    private HouseAd? NextCard()
     {
-        var card = cards[nextCard];
-        nextCard = (nextCard + 1) % cards.Count;
-        return card;
+        for (int tries = 0; tries < cards.Count; tries++)
+        {
+            var card = cards[nextCard];
+            nextCard = (nextCard + 1) % cards.Count;
+            if (IsOffered(card)) return card;
+        }
+        return null;
     }
 }

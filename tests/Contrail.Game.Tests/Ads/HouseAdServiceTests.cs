@@ -107,6 +107,27 @@ public class HouseAdServiceTests
     }
 
     [Fact]
+    public void CardsNoLongerOffered_AreSkipped_AlsoWhenOneWasFetchedBeforeThePlayerGotItsItem()
+    {
+        var n = new Network();
+        var got = new HashSet<string>();
+        var ads = new HouseAdService(n.Services, [new HouseAd("K", "Card 0", "", "", Color.White), new HouseAd("K", "Card 1", "", "", Color.White)])
+        {
+            LoadSeconds = Load, Offered = card => !got.Contains(card.Title),
+        };
+        ads.Initialize();
+        for (int i = 0; i < 20; i++) ads.Tick(0.1f);
+        got.Add("Card 0");
+        ads.ShowInterstitial();
+        Assert.Equal("Card 1", ads.ScreenCard?.Title);
+
+        got.Add("Card 1");
+        ads.Initialize();
+        for (int i = 0; i < 20; i++) ads.Tick(0.1f);
+        Assert.False(ads.IsInterstitialReady());
+    }
+
+    [Fact]
     public void Interstitial_CloseControl_WorksOnlyAfterTheCloseDelay()
     {
         var n = new Network();
