@@ -53,6 +53,15 @@ public class SummaryScreenTests
     }
 
     [Fact]
+    public void Summary_OfAStoreThatNeverPickedAMap_ShowsAndPaysMap1_AndAVictoryUnlocksMap2()
+    {
+        var r = Open(youWin: 1, map: 0, youKill: 0, friendKill: 0, enemyKill: 0, levelMap: 0);
+        Assert.Equal("MAP : 1", r.Summary._lbMapselect!.Text);
+        Assert.Equal("+500 Gold", r.Summary._lbTotalGold!.Text);
+        Assert.Equal(2, r.Int("LEVELMAP"));
+    }
+
+    [Fact]
     public void Summary_DefeatOnMap1WithNoKills_ShowsTheDefeatPageAndPaysTheMapBonus()
     {
         var r = Open(youWin: 0, map: 1, youKill: 0, friendKill: 0, enemyKill: 3);
