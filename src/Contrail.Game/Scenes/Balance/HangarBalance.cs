@@ -49,7 +49,7 @@ public static class HangarBalance
         new(500, 1), new(1400, 3), new(2800, 5), new(4800, 8), new(7500, 11), new(11000, 14), new(16000, 17),
     ];
 
-    /// <summary>Planes 0 to 7 (index = plane number). The basic plane costs nothing, to take it back after a starter.</summary>
+    /// <summary>Planes 0 to 7 (index = plane number). The basic plane costs nothing: every player has it from the start.</summary>
     public static readonly Price[] Planes =
     [
         new(0, 1), new(800, 1), new(2000, 3), new(4000, 5), new(8000, 8), new(14000, 11), new(24000, 15), new(40000, 20),
