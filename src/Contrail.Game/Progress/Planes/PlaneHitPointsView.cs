@@ -12,6 +12,7 @@ public static class PlaneHitPointsView
     public const int PlaneCount = 8;
 
     private static readonly float[] Fill = { 0.134f, 0.283f, 0.461f, 0.61f, 0.696f, 0.765f, 0.857f, 0.931f };
+
     /// <summary>Whether the table has a row for <paramref name="plane"/>: every number up to 7 (below 1 reads as plane 0).</summary>
     public static bool Covers(int plane) => plane <= PlaneCount - 1;
 
@@ -21,6 +22,7 @@ public static class PlaneHitPointsView
     /// <summary>The plane's bar: how its own hit points compare with the other planes'.</summary>
     public static float BarFill(int plane) => Fill[Row(plane)];
 
+    /// <summary>What the battle gives the player flying <paramref name="plane"/> with <paramref name="upgradeLevel"/> levels of the upgrade.</summary>
     public static int HitPoints(int plane, int upgradeLevel) => PlayerPlaneHitPoints.For(Row(plane), 0) + PlayerPlaneHitPoints.Upgrade(upgradeLevel);
 
     private static int Row(int plane) => Math.Clamp(plane, 0, PlaneCount - 1);
