@@ -89,7 +89,7 @@ public sealed class HouseAdService : IAdService
 
     public void Initialize() => interstitial.Begin(LoadSeconds);
 
-    public bool IsInterstitialReady() => interstitial.IsReady && InterstitialAllowed;
+    public bool IsInterstitialReady() => KeepOffered(interstitial) && InterstitialAllowed;
 
     public void PreloadInterstitial() => interstitial.Begin(LoadSeconds);
 
@@ -178,14 +178,7 @@ public sealed class HouseAdService : IAdService
             return;
         }
         // Nothing fetched, or a card already up: nothing happens, and a ready card stays ready.
-        if (!fetch.IsReady || Screen != AdScreen.None) return;
-        // The player may have got what the card promotes since it was fetched: another one stands in, if any is left.
-        if (!IsOffered(fetch.Card!))
-        {
-            fetch.Take();
-            if (NextCard() is not { } card) return;
-            fetch.Fill(card);
-        }
+        if (!KeepOffered(fetch) || Screen != AdScreen.None) return;
         if (kind == AdScreen.Interstitial)
         {
             if (!InterstitialAllowed) return;
@@ -221,6 +214,18 @@ public sealed class HouseAdService : IAdService
     }
 
     private bool IsOffered(HouseAd card) => Offered is null || Offered(card);
+
+    /// <summary>
+    /// Whether <paramref name="fetch"/> holds a card worth showing. The player may have got what its card promotes
+    /// since it was fetched: the next offered card stands in, or the fetch is left empty when none is.
+    /// </summary>
+    private bool KeepOffered(AdFetch fetch)
+    {
+        if (fetch.Card is not { } card || IsOffered(card)) return fetch.IsReady;
+        fetch.Take();
+        if (NextCard() is { } next) fetch.Fill(next);
+        return fetch.IsReady;
+    }
 
     /// <summary>The next card in turn that is offered, or null when none is.</summary>
     private HouseAd? NextCard()

@@ -118,12 +118,14 @@ public class HouseAdServiceTests
         ads.Initialize();
         for (int i = 0; i < 20; i++) ads.Tick(0.1f);
         got.Add("Card 0");
+        Assert.True(ads.IsInterstitialReady());
         ads.ShowInterstitial();
         Assert.Equal("Card 1", ads.ScreenCard?.Title);
 
-        got.Add("Card 1");
+        // Fetched while one is still offered, then that one is got too: nothing is ready.
         ads.Initialize();
         for (int i = 0; i < 20; i++) ads.Tick(0.1f);
+        got.Add("Card 1");
         Assert.False(ads.IsInterstitialReady());
     }
 
