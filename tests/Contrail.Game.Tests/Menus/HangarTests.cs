@@ -78,6 +78,7 @@ public class HangarTests
         var delta = Plane(host, 3);
         Assert.True(Shown(delta._btnSELECT) && !Shown(delta._BuyGroup) && !Shown(delta._LevelItemRequiredO));
         Assert.Equal("FLYING", Select(delta).Text);
+        Assert.True(Shown(delta._flownMark) && !Shown(Plane(host, 0)._flownMark));
 
         // The trainer offers no purchase: it is flown straight away, and the Delta stays ready to fly.
         var trainer = Plane(host, 0);

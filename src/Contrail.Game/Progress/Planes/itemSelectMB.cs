@@ -27,6 +27,9 @@ public sealed class itemSelectMB : Behaviour, IPricedItem
     public GameObject? _LevelItemRequiredO;
     public UiText? _lbLevelItemRequired;
 
+    /// <summary>The tag on the card of the plane flown.</summary>
+    public GameObject? _flownMark;
+
     public ManagerMyGold? _managerMyGoldClass;
     public ManagerSELECTMB? _manager;
 
@@ -49,6 +52,7 @@ public sealed class itemSelectMB : Behaviour, IPricedItem
         Looks.Show(_LevelItemRequiredO, locked);
         Looks.Show(_BuyGroup, !locked && !IsOwned);
         ItemControls.ShowChoice(_btnSELECT, IsOwned, IsFlown, FlyWord, FlyingWord);
+        Looks.Show(_flownMark, IsFlown);
     }
 
     void IPricedItem.ShowPrice() => LoadMSSKIN();

@@ -135,6 +135,15 @@ public static class MenuKit
         return (control, button, price);
     }
 
+    /// <summary>A small green tag that marks the item in use ("EQUIPPED", "FLYING").</summary>
+    public static GameObject Tag(GameObject parent, Rect rect, Vector2 anchor, string text)
+    {
+        var tag = Add(parent, new UiPanel { Rect = rect, Anchor = anchor, Pivot = anchor, Color = UiTheme.Good, CornerRadius = 6f });
+        tag.Name = text;
+        Text(tag, new Rect(0, 0, rect.Width, rect.Height), text, UiTheme.SmallSize - 2, UiTheme.TextOnAccent, bold: true);
+        return tag;
+    }
+
     /// <summary>The badge of an item that needs a higher pilot level: a lock plate with the level's number.</summary>
     public static (GameObject badge, UiText number) LevelBadge(GameObject parent, Rect rect, Vector2 anchor)
     {

@@ -100,6 +100,7 @@ public static class PlanesScene
         item._lbgoldbuyOFF = buy.OffPrice;
         item._LevelItemRequiredO = badge;
         item._lbLevelItemRequired = level;
+        item._flownMark = MenuKit.Tag(card, new Rect(-10, 10, 84, 24), UiAnchor.TopRight, itemSelectMB.FlyingWord);
         card.AddComponent(item);
     }
 }

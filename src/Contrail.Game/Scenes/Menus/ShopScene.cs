@@ -138,9 +138,7 @@ public static class ShopScene
     /// <summary>The marker of the equipped item; it waits hidden on the page until an item is selected.</summary>
     private static GameObject Marker(GameObject page)
     {
-        var marker = Add(page, new UiPanel { Rect = new Rect(0, 0, 104, 24), Color = UiTheme.Good, CornerRadius = 6f });
-        marker.Name = "Equipped";
-        MenuKit.Text(marker, new Rect(0, 0, 104, 24), "EQUIPPED", UiTheme.SmallSize - 2, UiTheme.TextOnAccent, bold: true);
+        var marker = MenuKit.Tag(page, new Rect(0, 0, 104, 24), UiAnchor.TopLeft, ShopItem.EquippedWord);
         marker.SetActive(false);
         return marker;
     }
