@@ -8,7 +8,7 @@ namespace Contrail.Game.Scenes.Weapons;
 
 /// <summary>
 /// Arms a plane built by the plane templates: its weapons (a cannon and a missile rack) under the plane's
-/// weapon controller, and what its damage manager shows and leaves (hit sounds, burning smoke, the wreck), its
+/// weapon controller, and what its damage manager shows and leaves (hit sounds and a flash, burning smoke, the wreck), its
 /// crash detector and the death handler of its side. Call before the plane enters a scene.
 /// </summary>
 public static class Armament
@@ -86,6 +86,7 @@ public static class Armament
         damage.HitSound.Add(SoundBank.Get(SoundBank.BulletHit));
         damage.Effect = EffectTemplates.PlaneWreck;
         damage.OnFireParticle = EffectTemplates.AddBurningSmoke(plane, new Vector3(0, 0.2f, -length * 0.45f));
+        plane.AddComponent<HitFlash>();
         plane.AddComponent(new FlightOnHit { SoundOnHit = { SoundBank.Get(SoundBank.SmallExplosion) } });
         plane.AddComponent<FlightOnDead>(side switch { Side.Player => new PlayerDead(), Side.Ally => new FriendDead(), _ => new EnemyDead() });
     }

@@ -66,10 +66,13 @@ public static class EffectTemplates
     private static GameObject BuildImpact()
     {
         var go = new GameObject();
-        var sparks = Fire(go, burst: 12, life: (0.15f, 0.35f), size: (0.2f, 0.45f), speed: (10f, 30f), spread: 180f);
+        // Sized to read from the chase view: a fight is seen from one to four hundred units away, where a unit is
+        // a few pixels. A blink as big as a plane's tail marks the spot, and the sparks fly off it.
+        var sparks = Fire(go, burst: 16, life: (0.2f, 0.45f), size: (0.6f, 1.3f), speed: (15f, 40f), spread: 180f);
         sparks.Gravity = new Vector3(0, -20f, 0);
-        Smoke(go, burst: 3, life: (0.5f, 0.9f), size: (0.8f, 1.4f), colour: SmokeGrey);
-        Flash(go, intensity: 1.5f, range: 8f, fade: 8f);
+        Fire(go, burst: 2, life: (0.07f, 0.12f), size: (3f, 4f), speed: (0f, 1f), spread: 180f);
+        Smoke(go, burst: 3, life: (0.5f, 0.9f), size: (1f, 1.8f), colour: SmokeGrey);
+        Flash(go, intensity: 2.5f, range: 14f, fade: 20f);
         // The struck plane plays its own hit sound; the impact only knocks loose things about.
         go.AddComponent(new Explosion { Radius = 2, Force = 40 });
         return go;

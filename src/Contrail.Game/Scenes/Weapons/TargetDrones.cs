@@ -50,6 +50,7 @@ public static class TargetDrones
         damage.HitSound.Add(SoundBank.Get(SoundBank.BulletHit));
         damage.OnFireParticle = EffectTemplates.AddBurningSmoke(go, new Vector3(0, 0.2f, -2f));
         go.AddComponent(new EnemyDead());
+        go.AddComponent(new HitFlash());
         return go;
     }
 }
