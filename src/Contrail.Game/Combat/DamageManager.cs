@@ -57,18 +57,29 @@ public sealed class DamageManager : Behaviour
     /// <summary>Leaves the wreck, tumbling away with the plane's motion, and removes the plane.</summary>
     public void Dead()
     {
-        if (Effect is not null)
-        {
-            var wreck = SpawnPool.Of(Scene).Spawn(Effect, Transform.Position, Transform.Rotation);
-            var body = GetComponent<RigidBody>();
-            var wreckBody = wreck.GetComponent<RigidBody>();
-            if (body is not null && wreckBody is not null)
-            {
-                wreckBody.Velocity = body.Velocity;
-                var spin = Contrail.Platform.Math.Rotations.ToEuler(Random.Rotation());
-                wreckBody.AddTorque(spin * Random.Range(100, 2000));
-            }
-        }
+        LeaveWreck();
         Scene.Destroy(GameObject);
+    }
+
+    /// <summary>The wreck, tumbling away with the plane's motion, without removing the plane.</summary>
+    public void LeaveWreck()
+    {
+        if (Effect is null) return;
+        var wreck = SpawnPool.Of(Scene).Spawn(Effect, Transform.Position, Transform.Rotation);
+        var body = GetComponent<RigidBody>();
+        var wreckBody = wreck.GetComponent<RigidBody>();
+        if (body is null || wreckBody is null) return;
+        wreckBody.Velocity = body.Velocity;
+        var spin = Contrail.Platform.Math.Rotations.ToEuler(Random.Rotation());
+        wreckBody.AddTorque(spin * Random.Range(100, 2000));
+    }
+
+    /// <summary>Back to the hit points it started with, the smoke of a damaged plane put out (a plane put back in the air).</summary>
+    public void Repair()
+    {
+        HP = HPmax;
+        dead = false;
+        if (OnFireParticle.Exists()) OnFireParticle.Stop();
+        if (_isPlayer && _setHPPlayerClass.Exists()) _setHPPlayerClass.UpdateHPPlayer(HP, HPmax);
     }
 }

@@ -22,7 +22,8 @@ public sealed class FlightOnHit : Behaviour
         Messages.Send(GameObject, CombatMessages.ApplyDamage, new DamagePackage(Damage, other));
     }
 
-    private bool IsScenery(string tag)
+    /// <summary>Whether touching an object of <paramref name="tag"/> wrecks the plane.</summary>
+    public bool IsScenery(string tag)
     {
         if (tag == AirportTag) return false;
         for (int i = 0; i < Tag.Count; i++)

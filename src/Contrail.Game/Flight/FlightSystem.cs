@@ -142,4 +142,25 @@ public sealed class FlightSystem : Behaviour
 
     /// <summary>Full throttle.</summary>
     public void SpeedUp() => MoveSpeed = MathUtil.Lerp(MoveSpeed, SpeedMax, Time.DeltaTime * 10f);
+
+    /// <summary>
+    /// Puts the plane at <paramref name="position"/> flying along <paramref name="rotation"/>'s nose at its
+    /// cruising speed, with the stick's built-up rates forgotten (a plane put back in the air after a crash).
+    /// </summary>
+    public void PlaceInFlight(Vector3 position, Quaternion rotation)
+    {
+        mainRot = rotation;
+        roll = pitch = yaw = 0f;
+        MoveSpeed = Speed;
+        positionTarget = PositionTarget = position + Vector3.Transform(Vector3.UnitZ, rotation) * 100f;
+        var rb = body.Exists() ? body : GetComponent<RigidBody>();
+        if (rb is null)
+        {
+            Transform.SetPositionAndRotation(position, rotation);
+            return;
+        }
+        rb.Position = position;
+        rb.Rotation = rotation;
+        rb.Velocity = Vector3.Transform(Vector3.UnitZ, rotation) * (Speed + MoveSpeed);
+    }
 }

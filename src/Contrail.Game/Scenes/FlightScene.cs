@@ -14,7 +14,8 @@ namespace Contrail.Game.Scenes;
 
 /// <summary>
 /// Free flight over an island with an airfield: the player's selected plane, the chase camera and the cockpit
-/// camera, the on-screen stick and a camera button. The plane flies by the control scheme chosen on the command line.
+/// camera, the on-screen stick and a camera button. The plane flies by the control scheme chosen on the command line;
+/// a crash is shown, then the plane is back in the air where it started.
 /// </summary>
 public static partial class FlightScene
 {
@@ -41,6 +42,9 @@ public static partial class FlightScene
         var plane = scene.Instantiate(PlaneTemplates.Player(planeNumber), airfield.Approach, Quaternion.Identity);
         Armament.Attach(plane, Armament.Side.Player, PlaneTable.PlayerPlane(planeNumber).Look);
         TargetDrones.AddTo(scene, airfield.Approach);
+        // A crash here is shown and then puts the plane back in the air, rather than costing it hit points.
+        plane.GetComponent<Combat.FlightOnHit>()!.Damage = 0;
+        plane.AddComponent(new CrashSensor { Outcome = CrashOutcome.BackInTheAir, Splash = EffectTemplates.Splash });
         var pilot = plane.GetComponent<PlayerController>()!;
         pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
         plane.AddComponent<CockpitCameras>();

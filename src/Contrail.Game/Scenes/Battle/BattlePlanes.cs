@@ -1,4 +1,5 @@
 using Contrail.Game.Combat;
+using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Game.Scenes.Weapons;
@@ -39,6 +40,8 @@ public static class BattlePlanes
         Armament.Attach(plane, Armament.Side.Player, look.Length, look.Span);
         UseMissionShots(plane, PlayerBullet, PlayerMissile);
         plane.AddComponent<SetHPPlayer>();
+        // Flying into the land or the sea loses the plane, whatever its armour.
+        plane.AddComponent(new CrashSensor { Splash = EffectTemplates.Splash });
         // The gun takes the magazine and reload time of the player's ammunition tier, the rack those of the
         // weapon selected in the hangar.
         GunOf(plane)?.GameObject.AddComponent<SetWeaponPlayer>();

@@ -5,7 +5,10 @@ using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Scenes.Planes;
 
-/// <summary>The chase camera of the flying scenes: the main camera with its rig, tuned once for every plane.</summary>
+/// <summary>
+/// The chase camera of the flying scenes: the main camera with its rig, tuned once for every plane, and the view
+/// that shows the player's crash.
+/// </summary>
 public static class ChaseCamera
 {
     /// <summary>A chase camera placed behind and above <paramref name="planeAt"/>; its rig follows the player's plane.</summary>
@@ -19,6 +22,7 @@ public static class ChaseCamera
         camera.FarClip = 6000f;
         // A little closer than the rig's default, so the plane fills more of the view.
         go.AddComponent<FlightView>().Offset = new Vector3(10f, 0.42f, 9f);
+        go.AddComponent<CrashView>();
         return go;
     }
 }

@@ -10,7 +10,8 @@ namespace Contrail.Game.Scenes.Weapons;
 
 /// <summary>
 /// The effects of combat: muzzle flashes, shell cases, bullet impacts, missile smoke, explosions with their flash,
-/// fireball, smoke and debris, the burning smoke of a damaged plane and the wreck it leaves. Every effect is
+/// fireball, smoke and debris, the burning smoke of a damaged plane, the wreck it leaves and the splash of one
+/// that goes into the sea. Every effect is
 /// tagged "Particle", so no projectile goes off on it.
 /// </summary>
 public static class EffectTemplates
@@ -21,6 +22,7 @@ public static class EffectTemplates
     private static readonly Color HotCore = Color.FromHex(0xFFF1C1);
     private static readonly Color SmokeGrey = Color.FromHex(0x6E6A66);
     private static readonly Color SootBlack = Color.FromHex(0x282624);
+    private static readonly Color Foam = Color.FromHex(0xF2F6F8);
 
     private static readonly Gradient FireFade = new((0f, HotCore), (0.25f, Flame), (1f, new Color(0.6f, 0.15f, 0.02f, 0f)));
     private static readonly Gradient SmokeFade = new((0f, new Color(1, 1, 1, 0f)), (0.1f, new Color(1, 1, 1, 0.75f)), (1f, new Color(1, 1, 1, 0f)));
@@ -35,6 +37,7 @@ public static class EffectTemplates
     public static readonly Template Debris = new("Debris", EffectTag, BuildDebris);
     public static readonly Template MissileExplosion = new("Missile explosion", EffectTag, () => BuildExplosion(size: 1f, debris: 6, lifeTime: 4f));
     public static readonly Template PlaneWreck = new("Wreck", EffectTag, BuildWreck);
+    public static readonly Template Splash = new("Splash", EffectTag, BuildSplash);
     private static readonly Template DebrisFireKeeper = new("Debris fire", EffectTag, () => KeeperOf(DebrisFire));
     private static readonly Template DebrisSmokeKeeper = new("Debris smoke", EffectTag, () => KeeperOf(DebrisSmoke));
 
@@ -152,6 +155,21 @@ public static class EffectTemplates
         blast.Transform.SetParent(go.Transform, keepWorldPose: false);
         // Long enough to reach the ground from a dogfight's height and lie burning there a while.
         go.AddComponent(new DeadTime { LifeTime = 9f });
+        return go;
+    }
+
+    /// <summary>A plane going into the sea: a column of spray thrown up along the object's +z, and mist that drifts.</summary>
+    private static GameObject BuildSplash()
+    {
+        var go = new GameObject();
+        var spray = Smoke(go, burst: 48, life: (0.9f, 1.8f), size: (2f, 5f), colour: Foam);
+        spray.SpeedMin = 12f;
+        spray.SpeedMax = 36f;
+        spray.SpreadDegrees = 30f;
+        spray.Gravity = new Vector3(0, -22f, 0);
+        spray.Drag = 0.4f;
+        Smoke(go, burst: 18, life: (2.5f, 4f), size: (6f, 12f), colour: Foam).SpeedMax = 5f;
+        go.AddComponent(new DeadTime { LifeTime = 4.5f });
         return go;
     }
 
