@@ -50,9 +50,8 @@ public static class HudTextures
         new Layer(p => Disc(p, 34f), Ally, Rim: 10f)));
     private static readonly Lazy<Texture> ownPlane = new(() => Paint("hud-own-plane", 28, 28,
         new Layer(OwnPlaneShape, Own)));
-    private static readonly Lazy<Texture> warningArrow = new(() => Paint("hud-missile-arrow", 48, 48,
-        new Layer(p => Triangle(p, new(0f, -20f), new(-16f, 14f), new(16f, 14f)), Alarm, Rim: 2f),
-        new Layer(p => Triangle(p, new(0f, -8f), new(-7f, 8f), new(7f, 8f)), Color.Black.WithAlpha(0.45f), Rim: 0f)));
+    private static readonly Lazy<Texture> warningArrow = new(() => Arrow("hud-missile-arrow", Alarm));
+    private static readonly Lazy<Texture> guideArrow = new(() => Arrow("hud-guide-arrow", Own));
     private static readonly Lazy<Texture> buttonFace = new(() => Paint("hud-button", 128, 128,
         new Layer(p => Disc(p, 60f), Color.White.WithAlpha(0.22f), Rim: 0f),
         new Layer(p => Ring(p, 60f, 2.2f), Color.White.WithAlpha(0.95f))));
@@ -85,10 +84,17 @@ public static class HudTextures
     /// <summary>Points up; turned toward an incoming missile.</summary>
     public static Texture WarningArrow => warningArrow.Value;
 
+    /// <summary>Points up, in the player's colour; turned toward what the player is shown the way to.</summary>
+    public static Texture GuideArrow => guideArrow.Value;
+
     /// <summary>Face of an on-screen control: a glass disc and a ring, tinted by the control.</summary>
     public static Texture ButtonFace => buttonFace.Value;
 
     public static Texture PauseIcon => pauseIcon.Value;
+
+    private static Texture Arrow(string name, Color colour) => Paint(name, 48, 48,
+        new Layer(p => Triangle(p, new(0f, -20f), new(-16f, 14f), new(16f, 14f)), colour, Rim: 2f),
+        new Layer(p => Triangle(p, new(0f, -8f), new(-7f, 8f), new(7f, 8f)), Color.Black.WithAlpha(0.45f), Rim: 0f));
 
     /// <summary>One shape in one colour; <see cref="Rim"/> is the width of the dark outline round it, in texture pixels.</summary>
     private readonly record struct Layer(Func<Vector2, float> Distance, Color Colour, float Rim = 1.6f);

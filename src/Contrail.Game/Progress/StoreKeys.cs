@@ -61,6 +61,8 @@ public static class StoreKeys
     public const string Mute = "MUTE";
     public const string QuangCao = "QUANGCAO";
     public const string NoAds = "NOADS";
+    /// <summary>The first-sortie hints the career has done, one bit each (<see cref="Battle.Hud.SortieHint"/>).</summary>
+    public const string HintsDone = "HINTSDONE";
 
     /// <summary>The highest weapon number that a reset clears (weapons 0 to 39).</summary>
     public const int LastWeaponKey = 39;

@@ -9,7 +9,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
@@ -77,6 +77,10 @@ public class SettingsTests
         options.ToggleMusic();
         Assert.False(UserSettings.Of(host.Engine).Current.Music);
         Assert.Equal("OFF", options.MusicSwitch!.Text);
+        Assert.Equal("ON", options.HintsSwitch!.Text);
+        host.Press(options.HintsSwitch);
+        Assert.False(UserSettings.Of(host.Engine).Current.Hints);
+        Assert.Equal("OFF", options.HintsSwitch.Text);
         host.Press("DONE");
         Assert.False(options.IsOpen);
         Assert.Equal(0, host.Engine.FaultCount);

@@ -10,8 +10,9 @@ namespace Contrail.Game.Battle.Hud;
 
 /// <summary>
 /// Puts the head-up display and the battle screen into a battle scene: the crosshairs, markers, cockpit symbols
-/// and radar on the player's plane; the weapon read-out and the missile warning; and the retained screen with the
-/// hit points, both strength gauges, the end panels, the pause button and the on-screen controls.
+/// and radar on the player's plane; the weapon read-out, the missile warning and the first sorties' hints; and the
+/// retained screen with the hit points, both strength gauges, the end panels, the pause button and the on-screen
+/// controls.
 /// </summary>
 public static class BattleHud
 {
@@ -64,6 +65,7 @@ public static class BattleHud
         var hud = new GameObject("HUD");
         hud.AddComponent(new GameUI { skin = new GuiSkin { Label = new GuiStyle { FontSize = 24, Bold = true } } });
         hud.AddComponent(new MissileWarning { Tone = SoundBank.Get(SoundBank.MissileWarning), Arrow = HudTextures.WarningArrow });
+        hud.AddComponent(new FirstSortieHints { Arrow = HudTextures.GuideArrow });
         return hud;
     }
 }

@@ -94,23 +94,7 @@ public sealed class MissileWarning : Behaviour
         gui.DrawRect(new Rect(plate.X, plate.Y + plate.Height - PlateEdge, plate.Width, PlateEdge));
         gui.Label(plate, Caption, centred.For(gui));
         gui.Color = Color.White.WithAlpha(alpha);
-        if (Arrow is not null && camera.Exists()) DrawArrow(gui, camera, Arrow, screen.Width, screen.Height);
+        if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, threat, screen, EdgeInset);
         gui.Color = colour;
-    }
-
-    /// <summary>The arrow on an ellipse inside the screen's edge, in the direction of the missile as the camera sees it.</summary>
-    private void DrawArrow(IGui gui, Camera view, Texture arrow, int width, int height)
-    {
-        var local = view.Transform.InverseTransformDirection(threat - view.Transform.Position);
-        var dir = new Vector2(local.X, local.Y);
-        // Straight behind: point down, the way to turn to face it.
-        dir = dir.LengthSquared() < 1e-6f ? new Vector2(0f, -1f) : Vector2.Normalize(dir);
-        var centre = new Vector2(width / 2, height / 2);
-        var at = centre + new Vector2(dir.X * (width / 2 - EdgeInset.X), -dir.Y * (height / 2 - EdgeInset.Y));
-        float degrees = MathF.Atan2(dir.X, dir.Y) * Rotations.Rad2Deg;
-        var matrix = gui.Matrix;
-        gui.RotateAroundPivot(degrees, at);
-        gui.DrawTexture(new Rect(at.X - arrow.Width * 0.5f, at.Y - arrow.Height * 0.5f, arrow.Width, arrow.Height), arrow);
-        gui.Matrix = matrix;
     }
 }

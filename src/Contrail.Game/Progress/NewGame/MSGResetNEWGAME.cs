@@ -23,6 +23,8 @@ public sealed class MSGResetNEWGAME : Behaviour
         Store.SetInt(StoreKeys.Level, 1);
         CareerReset.Zero(Store, StoreKeys.LevelNum, StoreKeys.SelectedSkin, StoreKeys.SelectedWeapon);
         CareerReset.ClearWeapons(Store);
+        // A new career's first sorties show their hints again.
+        CareerReset.Zero(Store, StoreKeys.HintsDone);
         Store.CommitSoon();
         Engine.LoadScene(NewGameScene);
     }

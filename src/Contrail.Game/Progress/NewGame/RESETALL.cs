@@ -18,6 +18,7 @@ public sealed class RESETALL : Behaviour
         Store.SetInt(StoreKeys.Level, 1);
         CareerReset.Zero(Store, StoreKeys.LevelNum, StoreKeys.SelectedSkin, StoreKeys.SelectedWeapon);
         CareerReset.ClearWeapons(Store);
+        CareerReset.Zero(Store, StoreKeys.HintsDone);
         Store.CommitSoon();
     }
 }

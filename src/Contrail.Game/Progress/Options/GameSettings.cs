@@ -22,6 +22,9 @@ public sealed record GameSettings
     /// <summary>A battle pauses when the window loses the keyboard focus.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 
+    /// <summary>A new career's first sorties show how to fly, find the enemy, fire and lock.</summary>
+    public bool Hints { get; init; } = true;
+
     /// <summary>The names the settings file and the command line use for the control schemes, in the order of <see cref="ControlScheme"/>.</summary>
     public static readonly string[] SchemeNames = ["joystick", "keyboard", "mouse", "touch", "mouse-aim"];
 

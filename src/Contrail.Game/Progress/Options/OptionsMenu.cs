@@ -5,8 +5,8 @@ using Contrail.Platform.UI;
 namespace Contrail.Game.Progress;
 
 /// <summary>
-/// The options dialog: master volume, music, full screen, control scheme, inverted pitch and pausing on focus loss,
-/// each change saved at once, and the keys of every action for the chosen scheme.
+/// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss and
+/// the first sorties' hints, each change saved at once, and the keys of every action for the chosen scheme.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -16,7 +16,7 @@ public sealed class OptionsMenu : Behaviour
     public GameObject? Panel;
 
     public UiText? VolumeLabel, ControlsLabel;
-    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch;
+    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch;
 
     /// <summary>The rows of the key list: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
@@ -68,6 +68,8 @@ public sealed class OptionsMenu : Behaviour
 
     public void TogglePauseOnFocusLoss() => Change(Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
 
+    public void ToggleHints() => Change(Current with { Hints = !Current.Hints });
+
     private void SetVolume(float volume)
     {
         // Whole steps, so ten presses up from 0 reach exactly 1.
@@ -99,6 +101,7 @@ public sealed class OptionsMenu : Behaviour
         Switch(FullscreenSwitch, s.Fullscreen);
         Switch(InvertSwitch, s.InvertPitch);
         Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
+        Switch(HintsSwitch, s.Hints);
         var keys = ActionKeys.For(s.Controls);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {

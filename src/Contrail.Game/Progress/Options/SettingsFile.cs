@@ -32,6 +32,7 @@ public static class SettingsFile
                 "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
                 "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertPitch = b } : null,
                 "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
+                "hints" => TrySwitch(value, out bool b) ? s with { Hints = b } : null,
                 // Earlier versions wrote placeholder store pages; the title's links now open the game's own pages.
                 "game-page" or "maker-page" => s,
                 _ => null,
@@ -53,6 +54,8 @@ public static class SettingsFile
         text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');
         text.Append("invert-pitch = ").Append(Switch(s.InvertPitch)).Append('\n');
         text.Append("pause-on-focus-loss = ").Append(Switch(s.PauseOnFocusLoss)).Append('\n');
+        text.Append("# the first sorties' hints on flying, finding the enemy, firing and locking\n");
+        text.Append("hints = ").Append(Switch(s.Hints)).Append('\n');
         return text.ToString();
     }
 
