@@ -12,7 +12,7 @@ public sealed class HitFlash : Behaviour
     /// <summary>Seconds of game time the flash takes to fade out.</summary>
     public float Duration = 0.15f;
     /// <summary>Light the plane's surfaces give off at the flash's height, as a multiple of their colour.</summary>
-    public float Strength = 2.2f;
+    public float Strength = 4f;
 
     // The plane models give each plane materials of its own, so lighting them lights this plane only.
     private readonly List<Material> surfaces = new();

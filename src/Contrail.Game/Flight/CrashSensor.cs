@@ -77,7 +77,8 @@ public sealed class CrashSensor : Behaviour
             if (damage is not null) Messages.Send(GameObject, CombatMessages.ApplyDamage, new DamagePackage(Math.Max(damage.HP, 1), into));
             return;
         }
-        damage?.LeaveWreck();
+        // The sea swallows the plane; on land its wreck burns where it hit.
+        if (!intoSea) damage?.LeaveWreck();
         // Hidden once the step's contacts are all dispatched, in this frame's update.
         hidePending = true;
     }

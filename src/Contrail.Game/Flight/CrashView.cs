@@ -32,8 +32,8 @@ public sealed class CrashView : Behaviour
     private string caption = "";
     private CrashSensor? returning;
     private readonly NumberText countdown = new("Back in the air in ");
-    private readonly AlignedStyle centred = new(TextAnchor.MiddleCenter);
     private readonly GuiStyle big = new() { FontSize = 48, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true };
+    private readonly GuiStyle small = new() { FontSize = 26, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true };
 
     /// <summary>True while a crash is being shown.</summary>
     public bool Showing { get; private set; }
@@ -109,6 +109,6 @@ public sealed class CrashView : Behaviour
         gui.Label(new Rect(0f, screen.Height * 0.22f, w, 64f), caption, big);
         if (returning is null) return;
         int seconds = (int)MathF.Ceiling(returnAt - Time.Time);
-        gui.Label(new Rect(0f, screen.Height * 0.22f + 64f, w, 36f), countdown.For(Math.Max(seconds, 1)), centred.For(gui));
+        gui.Label(new Rect(0f, screen.Height * 0.22f + 64f, w, 36f), countdown.For(Math.Max(seconds, 1)), small);
     }
 }

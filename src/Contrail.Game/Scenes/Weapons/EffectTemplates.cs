@@ -162,13 +162,13 @@ public static class EffectTemplates
     private static GameObject BuildSplash()
     {
         var go = new GameObject();
-        var spray = Smoke(go, burst: 48, life: (0.9f, 1.8f), size: (2f, 5f), colour: Foam);
-        spray.SpeedMin = 12f;
-        spray.SpeedMax = 36f;
+        var spray = Smoke(go, burst: 64, life: (1f, 2f), size: (3f, 7f), colour: Foam);
+        spray.SpeedMin = 18f;
+        spray.SpeedMax = 48f;
         spray.SpreadDegrees = 30f;
         spray.Gravity = new Vector3(0, -22f, 0);
         spray.Drag = 0.4f;
-        Smoke(go, burst: 18, life: (2.5f, 4f), size: (6f, 12f), colour: Foam).SpeedMax = 5f;
+        Smoke(go, burst: 24, life: (2.5f, 4f), size: (8f, 16f), colour: Foam).SpeedMax = 6f;
         go.AddComponent(new DeadTime { LifeTime = 4.5f });
         return go;
     }
