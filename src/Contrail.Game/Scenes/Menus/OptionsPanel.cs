@@ -10,7 +10,7 @@ namespace Contrail.Game.Scenes.Menus;
 /// <summary>The options dialog over a menu screen: the settings on the left, the keys of the chosen scheme on the right.</summary>
 public static class OptionsPanel
 {
-    private const float Width = 1100f, Height = 660f, RowHeight = 62f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
+    private const float Width = 1100f, Height = 600f, RowHeight = 56f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
 
     /// <summary>Adds the hidden dialog to <paramref name="screen"/>; <paramref name="openButton"/> opens it.</summary>
     public static OptionsMenu AddTo(MenuScreen screen, UiButton openButton)
@@ -32,7 +32,7 @@ public static class OptionsPanel
         menu.FocusPauseSwitch = Toggle(dialog, 5, "PAUSE WHEN IN BACKGROUND", menu.TogglePauseOnFocusLoss);
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
 
-        var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 6 * RowHeight - 10), UiAnchor.TopRight, "Keys");
+        var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 7 * RowHeight - 10), UiAnchor.TopRight, "Keys");
         keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         keys.GetComponent<UiPanel>()!.Color = UiTheme.Panel;
         MenuKit.Caption(keys, new Rect(18, 10, 380, 24), "KEYS FOR THIS SCHEME", TextAnchor.MiddleLeft);
