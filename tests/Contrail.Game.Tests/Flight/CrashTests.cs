@@ -6,6 +6,7 @@ using Contrail.Game.Scenes.Weapons;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Math;
+using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Tests.Flight;
@@ -24,29 +25,33 @@ public class CrashTests
         return host;
     }
 
-    // Puts the plane into a steep dive just above open land or the sea.
+    // Puts the plane into a steep dive just above the nearest open land or sea, from where it flies.
     private static void Dive(HeadlessHost host, GameObject plane, bool overSea)
     {
         var scene = host.Scene;
         float water = scene.FindObjectOfType<SceneEnvironment>()!.WaterLevel!.Value;
+        var from = plane.Transform.Position;
+        var own = plane.GetComponent<Collider>();
+        Vector3? best = null;
+        float nearest = float.MaxValue;
         for (float x = -3000f; x <= 3000f; x += 150f)
             for (float z = -3000f; z <= 3000f; z += 150f)
             {
-                float ground = GroundUnder(scene, new Vector3(x, 0f, z));
-                if (overSea ? ground < water - 10f && ground > float.MinValue : ground > water + 40f)
-                {
-                    var above = new Vector3(x, MathF.Max(ground, water) + 20f, z);
-                    plane.GetComponent<FlightSystem>()!.PlaceInFlight(above, Rotations.FromEuler(60f, 0f, 0f));
-                    return;
-                }
+                var at = new Vector3(from.X + x, 0f, from.Z + z);
+                float ground = GroundUnder(scene, at, own);
+                bool fits = overSea ? ground < water - 10f && ground > float.MinValue : ground > water + 40f;
+                if (!fits || x * x + z * z >= nearest) continue;
+                nearest = x * x + z * z;
+                best = at with { Y = MathF.Max(ground, water) + 20f };
             }
-        throw new InvalidOperationException($"no {(overSea ? "sea" : "land")} in {scene.Name}");
+        if (best is null) throw new InvalidOperationException($"no {(overSea ? "sea" : "land")} in {scene.Name}");
+        plane.GetComponent<FlightSystem>()!.PlaceInFlight(best.Value, Rotations.FromEuler(60f, 0f, 0f));
     }
 
     private static bool Drew(HeadlessHost host, string text) => host.Gui.Draws.Exists(d => d.Kind == "label" && d.Text == text);
 
-    private static float GroundUnder(Scene scene, Vector3 at)
-        => scene.Physics.RayCast(at with { Y = 3000f }, -Vector3.UnitY, 6000f, out var hit) ? hit.Point.Y : float.MinValue;
+    private static float GroundUnder(Scene scene, Vector3 at, Collider? plane = null)
+        => scene.Physics.RayCast(at with { Y = 3000f }, -Vector3.UnitY, 6000f, out var hit, plane) ? hit.Point.Y : float.MinValue;
 
     [Theory]
     [InlineData(false, "YOU CRASHED")]
