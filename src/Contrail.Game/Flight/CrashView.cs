@@ -38,9 +38,6 @@ public sealed class CrashView : Behaviour
     /// <summary>True while a crash is being shown.</summary>
     public bool Showing { get; private set; }
 
-    /// <summary>The caption of the crash being shown.</summary>
-    public string Caption => caption;
-
     protected override void OnCreated() => rig = GetComponent<FlightView>();
 
     /// <summary>Starts showing the crash of <paramref name="plane"/> at <paramref name="at"/>.</summary>
