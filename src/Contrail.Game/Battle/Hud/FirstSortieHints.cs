@@ -50,7 +50,7 @@ public sealed class FirstSortieHints : Behaviour
         "FLY: move the mouse",
         KeyHints[1],
         "FIRE THE GUN: left mouse button",
-        "MISSILE: keep an enemy ahead until it locks, then the right mouse button",
+        "MISSILE: keep an enemy ahead until it locks, then right-click",
     ];
     private static readonly string[] TouchHints =
     [
