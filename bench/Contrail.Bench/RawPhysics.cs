@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Contrail.Platform.Core;
+using PhysicsBody = Contrail.Platform.Physics.PhysicsBody;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
@@ -37,17 +38,28 @@ public static class RawPhysics
     public static Moment Capture(Scene scene)
     {
         var moment = new Moment();
-        foreach (var body in scene.Physics.Bodies)
+        var physics = scene.Physics;
+        foreach (var body in physics.Bodies)
         {
-            var shapes = body.Colliders.SelectMany(c => c.Shapes).Select(Copy).ToArray();
-            if (shapes.Length == 0) continue;
-            // A sweep-only body's own Jitter2 body is static, the engine flying it: the copy moves as it does.
             var motion = body.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
-            var b = body.Handle!;
-            var v = body.Velocity;
-            moment.Bodies.Add(new Body(shapes, b.Position, b.Orientation, motion, body.UseGravity, 1f / body.Mass, new JVector(v.X, v.Y, v.Z)));
+            Add(moment, body, motion, body.Handle!.Position, body.Handle.Orientation, body.UseGravity, body.Mass);
+        }
+        // A ballistic body is flown by the engine; in the copy Jitter2 flies it as a dynamic body.
+        for (int i = 0; i < physics.Ballistic.Count; i++)
+        {
+            var body = physics.Ballistic[i];
+            var t = body.Transform;
+            Add(moment, body, MotionType.Dynamic, new JVector(t.Position.X, t.Position.Y, t.Position.Z), new JQuaternion(t.Rotation.X, t.Rotation.Y, t.Rotation.Z, t.Rotation.W), body.UseGravity, body.Mass);
         }
         return moment;
+    }
+
+    private static void Add(Moment moment, PhysicsBody body, MotionType motion, JVector position, JQuaternion orientation, bool gravity, float mass)
+    {
+        var shapes = body.Colliders.SelectMany(c => c.Shapes).Select(Copy).ToArray();
+        if (shapes.Length == 0) return;
+        var v = body.Velocity;
+        moment.Bodies.Add(new Body(shapes, position, orientation, motion, gravity, 1f / mass, new JVector(v.X, v.Y, v.Z)));
     }
 
     public static Result Measure(Scene scene, IReadOnlyList<Moment> moments)

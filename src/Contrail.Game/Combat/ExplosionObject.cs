@@ -31,7 +31,7 @@ public sealed class ExplosionObject : Behaviour
             pool.Release(piece, LifeTimeObject);
             int s = RandomScale ? Random.Range(1, Scale) : Scale;
             if (s > 0) piece.Transform.LocalScale = new Vector3(s, s, s);
-            piece.GetComponent<RigidBody>()?.AddForce(new Vector3(
+            piece.GetComponent<PhysicsBody>()?.AddForce(new Vector3(
                 Random.Range(-Force.X, Force.X), Random.Range(-Force.Y, Force.Y), Random.Range(-Force.Z, Force.Z)), ForceMode.Force);
         }
     }

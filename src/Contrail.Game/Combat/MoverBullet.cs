@@ -14,12 +14,12 @@ public sealed class MoverBullet : WeaponBase
     /// <summary>Growth of <see cref="Speed"/> per second.</summary>
     public float SpeedMult = 1f;
 
-    private RigidBody? body;
+    private BallisticBody? body;
     private float launchSpeed;
 
     protected override void OnCreated()
     {
-        body = GetComponent<RigidBody>();
+        body = GetComponent<BallisticBody>();
         launchSpeed = Speed;
     }
 

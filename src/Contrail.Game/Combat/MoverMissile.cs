@@ -32,13 +32,13 @@ public sealed class MoverMissile : WeaponBase
     public float timeCount;
 
     private readonly List<Sighting> seen = new();
-    private RigidBody? body;
+    private BallisticBody? body;
     private Damage? damage;
     private float launchSpeed;
 
     protected override void OnCreated()
     {
-        body = GetComponent<RigidBody>();
+        body = GetComponent<BallisticBody>();
         damage = GetComponent<Damage>();
         launchSpeed = Speed;
     }

@@ -68,7 +68,7 @@ public sealed class SpawnPool : Behaviour
             go.Transform.LocalScale = member.BuiltScale;
             member.Reused = true;
             // A body keeps its motion while parked; a reused one starts at rest like a new one.
-            if (go.GetComponent<RigidBody>() is { } body)
+            if (go.GetComponent<PhysicsBody>() is { } body)
             {
                 body.Velocity = Vector3.Zero;
                 body.AngularVelocity = Vector3.Zero;

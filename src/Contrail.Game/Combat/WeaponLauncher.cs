@@ -143,7 +143,7 @@ public sealed partial class WeaponLauncher : WeaponBase
         }
         shot.Transform.Rotation = Rotations.LookRotation(d, r);
         pool.Activate(shot);
-        var body = shot.GetComponent<RigidBody>();
+        var body = shot.GetComponent<PhysicsBody>();
         if (RigidbodyProjectile && body is not null)
         {
             if (ownerBody.Exists()) body.Velocity = ownerBody.Velocity;

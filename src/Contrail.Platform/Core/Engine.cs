@@ -91,11 +91,7 @@ public sealed class Engine
     private void RunParticles(float scaled)
     {
         var systems = scene.Registry.ListOf<ParticleSystem>();
-        for (int i = 0; i < systems.Count; i++)
-        {
-            Prefetch.Ahead(systems, i);
-            systems[i].Simulate(scaled);
-        }
+        for (int i = 0; i < systems.Count; i++) systems[i].Simulate(scaled);
     }
 
     private void RunPhysicsSteps(float scaled)

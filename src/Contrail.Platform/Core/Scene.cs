@@ -241,7 +241,6 @@ public sealed class Scene
         int count = list.Count;
         for (int i = 0; i < count; i++)
         {
-            Prefetch.Ahead(list, i);
             var b = list[i];
             // Compared by difference, which stays right when the pass count wraps around.
             if (!b.live || !b.started || b.joinsAtPass - thisPass > 0) continue;
@@ -332,10 +331,9 @@ public sealed class Scene
             }
         }
         pendingDestroy.Clear();
-        // PERF: in a battle something goes off every frame (a round, a blast); the lists are walked to drop the
-        // stale entries only once they make up a quarter of them, and all together, since a behaviour is in
-        // each of its lists or in none.
-        if (staleEntries > 0 && staleEntries * 4 >= updates.Count + fixedSteps.Count + lateUpdates.Count + guis.Count)
+        // The stale entries go at the end of the frame, from all the lists together, since a behaviour is in each
+        // of its lists or in none.
+        if (staleEntries > 0)
         {
             Compact(updates);
             Compact(fixedSteps);

@@ -15,7 +15,7 @@ public sealed class Transform : Component
 
     // The body that moves this object while it is in a physics world: it is drawn between that body's last two
     // step poses.
-    internal Physics.RigidBody? steppedBy;
+    internal Physics.PhysicsBody? steppedBy;
 
     // The tag's objects that this object is one of: told of every move, so that its grid is built again.
     internal TaggedObjects? taggedIn;

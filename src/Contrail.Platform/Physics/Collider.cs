@@ -6,7 +6,7 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Contrail.Platform.Physics;
 
 /// <summary>
-/// A collision shape on an object. It moves with the <see cref="RigidBody"/> on its object or its nearest parent;
+/// A collision shape on an object. It moves with the body (<see cref="RigidBody"/> or <see cref="BallisticBody"/>) on its object or its nearest parent;
 /// without one it is static. The shape is sized by the object's scale, and placed on its body (for a collider on
 /// a part below the body's object) when the collider comes alive; it is rebuilt when one of its own dimensions
 /// changes. A static collider follows its object when game code moves it.
@@ -21,12 +21,12 @@ public abstract class Collider : Component
     // The Jitter2 shapes, and the body and placement they were built for. They stay here while the collider is out
     // of the world, so that a pooled object switched on again at the same placement builds nothing.
     internal readonly List<RigidBodyShape> Shapes = new(1);
-    internal JBody? ShapesBuiltFor;
+    internal PhysicsBody? ShapesBuiltFor;
     internal ShapePlacement ShapesPlacement;
     // The physics step after which the collider last left the world: touches seen until then belong to an earlier life.
     internal long LeftAtStep;
     internal PhysicsWorld? World;
-    internal RigidBody? Body;
+    internal PhysicsBody? Body;
     internal JBody? StaticBody;
     internal Pose StaticPose;
     internal int StaticSlot = -1;
@@ -48,17 +48,17 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body on this object or its nearest parent; null for a static collider.</summary>
-    public RigidBody? AttachedBody => World is not null ? Body : FindBody(except: null);
+    public PhysicsBody? AttachedBody => World is not null ? Body : FindBody(except: null);
 
     /// <summary>Whether the collider may ride a body; a triangle mesh is always static.</summary>
     private protected virtual bool CanRideBody => true;
 
-    internal RigidBody? FindBody(RigidBody? except)
+    internal PhysicsBody? FindBody(PhysicsBody? except)
     {
         if (!CanRideBody) return null;
         for (var t = Transform; t is not null; t = t.Parent)
         {
-            var body = t.GameObject.GetComponent<RigidBody>();
+            var body = t.GameObject.GetComponent<PhysicsBody>();
             if (body is not null && body != except) return body;
         }
         return null;
@@ -81,7 +81,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>Whether the kept shapes were built for this body and placement.</summary>
-    internal bool HasShapesFor(JBody body, in ShapePlacement placement) =>
+    internal bool HasShapesFor(PhysicsBody body, in ShapePlacement placement) =>
         ShapesBuiltFor == body && ShapesPlacement == placement;
 
     internal override void OnActiveChanged(bool active)

@@ -8,10 +8,9 @@ namespace Contrail.Platform.Physics;
 
 /// <summary>
 /// Catches what a discrete step misses. After the world step, each fast body, each moving kinematic body
-/// (which Jitter2 never tests against static colliders) and each moving sweep-only body (which Jitter2 tests
-/// against nothing) has its shapes swept from where the step started to
-/// where it ended, against every other collider moving along its own step; two kinematic bodies, and two bodies
-/// of an ignored tag pair, never meet.
+/// (which Jitter2 never tests against static colliders) and each moving ballistic body (which Jitter2 tests
+/// against nothing) has its shapes swept from where the step started to where it ended, against every other
+/// collider moving along its own step; two kinematic bodies, and two bodies of an ignored tag pair, never meet.
 /// The first touch is reported and, unless a trigger is involved, the body is stopped just short of it with its
 /// velocity into the surface removed. A touch already under way (sliding along the ground) and an overlap at the
 /// start are reported to keep the pair alive, and stop the body only if the step would drive it deeper into the
@@ -31,54 +30,69 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         public Vector3 Point, Normal, OtherVelocity;
     }
 
-    // PERF: candidate and trigger lists are reused; a sweep allocates nothing. Moving shapes are found in a grid of
-    // the boxes they swept this step, so a sweep meets only those whose own sweep comes near it (a tree search had
-    // to reach as far as the fastest body moved, and crowded airspace found dozens of bodies that never came near).
+    // PERF: the step's movers, candidate and trigger lists are reused; a sweep allocates nothing. Moving shapes are
+    // found in a grid of the boxes they swept this step, so a sweep meets only those whose own sweep comes near it.
+    private Mover[] movers = new Mover[256];
+    private int moverCount;
     private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<int> movers = new();
-    private readonly List<RigidBody> sweeping = new();
+    private readonly List<int> nearby = new();
+    private readonly List<int> sweeping = new();
     private readonly List<Hit> triggerHits = new();
     private readonly SweptShapeGrid grid = new();
     private readonly SweepRanking ranking = new(world.TagPairs);
 
-    /// <summary>Takes in a body's motion over the step just taken, and whether it sweeps that motion.</summary>
-    public void Measure(RigidBody body)
+    /// <summary>Counts a body in as the step begins, with the pose it starts from; returns its place among the step's movers.</summary>
+    public int Begin(PhysicsBody body, in Pose start)
     {
-        body.StepMotion = body.Handle!.Position.ToNumerics() - body.StepStart.Position;
-        body.SweepSpeed = body.StepMotion.LengthSquared();
-        body.Sweeps = NeedsSweep(body);
-        if (!body.Sweeps) return;
-        sweeping.Add(body);
-        ranking.Add(body);
+        if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
+        movers[moverCount] = new Mover { Body = body, Start = start };
+        return moverCount++;
     }
 
-    /// <summary>After every body is measured: sweeps the bodies that sweep.</summary>
-    public void Run(List<RigidBody> bodies)
+    /// <summary>Takes in where the step left a body, and whether it sweeps its motion.</summary>
+    public void End(int mover, Vector3 position)
+    {
+        ref var m = ref movers[mover];
+        m.Motion = position - m.Start.Position;
+        m.Speed = m.Motion.LengthSquared();
+        m.Sweeps = NeedsSweep(m.Body, m.Speed);
+        if (!m.Sweeps) return;
+        sweeping.Add(mover);
+        ranking.Add(m.Body.CollisionGroup, m.Speed);
+    }
+
+    /// <summary>After every body has ended its step: sweeps the bodies that sweep, then forgets the step.</summary>
+    public void Run()
     {
         ranking.Settle();
         // PERF: a body faster than every sweep that could meet it is found by no sweep, so it stays out of the
         // grid: in a battle that is every round, most of the moving bodies.
-        for (int i = 0; i < sweeping.Count; i++) sweeping[i].OutsweepsAll = ranking.OutrunsAll(sweeping[i]);
-        grid.Build(bodies);
-        for (int i = 0; i < sweeping.Count; i++) { BodyPrefetch.SweepAhead(sweeping, i); Sweep(sweeping[i]); }
-        for (int i = 0; i < sweeping.Count; i++) sweeping[i].Sweeps = sweeping[i].OutsweepsAll = false;
+        for (int i = 0; i < sweeping.Count; i++)
+        {
+            ref var m = ref movers[sweeping[i]];
+            m.OutsweepsAll = ranking.OutrunsAll(m.Body.CollisionGroup, m.Speed);
+        }
+        grid.Build(movers, moverCount);
+        for (int i = 0; i < sweeping.Count; i++) Sweep(sweeping[i]);
+        Array.Clear(movers, 0, moverCount);
+        moverCount = 0;
         sweeping.Clear();
         ranking.Clear();
     }
 
-    private static bool NeedsSweep(RigidBody body)
+    private static bool NeedsSweep(PhysicsBody body, float moved)
     {
         if (!body.DetectFastMotion || body.ShapeCount == 0) return false;
-        float moved = body.SweepSpeed;
-        return moved > 0f && (body.IsKinematic || body.SweepOnly || moved > body.SweepThreshold * body.SweepThreshold);
+        return moved > 0f && (body.SweepsEveryMove || moved > body.SweepThreshold * body.SweepThreshold);
     }
 
-    private void Sweep(RigidBody body)
+    private void Sweep(int index)
     {
         Hit? strike = null;
         triggerHits.Clear();
+        var body = movers[index].Body;
         var shapes = body.Shapes;
-        for (int i = 0; i < body.ShapeCount; i++) SweepShape(body, shapes[i].Collider, shapes[i].Shape, ref strike);
+        for (int i = 0; i < body.ShapeCount; i++) SweepShape(index, shapes[i].Collider, shapes[i].Shape, ref strike);
 
         if (strike is null && triggerHits.Count == 0) return;
         var velocity = body.Velocity;
@@ -91,33 +105,34 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         }
         if (strike is not { } s) return;
         contacts.Record(s.Own, s.Other, s.Point, s.Normal, velocity, s.OtherVelocity, trigger: false);
-        StopAt(body, s.Lambda, s.Normal);
+        StopAt(ref movers[index], s.Lambda, s.Normal);
     }
 
     /// <summary>Sweeps one shape of the body; keeps the earliest stopping touch in <paramref name="strike"/>.</summary>
-    private void SweepShape(RigidBody body, Collider collider, RigidBodyShape shape, ref Hit? strike)
+    private void SweepShape(int index, Collider collider, RigidBodyShape shape, ref Hit? strike)
     {
-        var sweep = body.StepMotion.ToJitter();
-        shape.CalculateBoundingBox(body.StepStart.Rotation.ToJitter(), body.StepStart.Position.ToJitter(), out var startBox);
+        ref readonly var self = ref movers[index];
+        var sweep = self.Motion.ToJitter();
+        shape.CalculateBoundingBox(self.Start.Rotation.ToJitter(), self.Start.Position.ToJitter(), out var startBox);
         var swept = Swept(startBox, sweep);
 
         // The sweep reports touches within a hair of the surface, so the boxes get that hair too.
-        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), body, movers);
-        for (int k = 0; k < movers.Count; k++)
+        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), index, movers, nearby);
+        for (int k = 0; k < nearby.Count; k++)
         {
-            ref var entry = ref grid[movers[k]];
-            var moving = entry.Body;
+            ref var entry = ref grid[nearby[k]];
+            ref readonly var moving = ref movers[entry.Mover];
             // As in Jitter2's own step, two bodies that are both moved by code never meet; a faster sweep decides for both.
-            if (body.IsKinematic && moving.IsKinematic) continue;
-            if (SweepRanking.DecidedBy(moving, body)) continue;
-            var targetStart = moving.StepStart;
-            var targetMotion = moving.StepMotion;
+            if (self.Body.IsKinematicBody && moving.Body.IsKinematicBody) continue;
+            if (SweepRanking.DecidedBy(moving, self)) continue;
+            var targetStart = moving.Start;
+            var targetMotion = moving.Motion;
             // PERF: a box test in the target's frame (the shape's start box swept by the relative motion against
             // the target's start box) skips the targets whose sweep passes by, before any narrow-phase sweep.
             entry.Shape.CalculateBoundingBox(targetStart.Rotation.ToJitter(), targetStart.Position.ToJitter(), out var targetBox);
             targetBox = new JBoundingBox(targetBox.Min - new JVector(Skin), targetBox.Max + new JVector(Skin));
             if (JBoundingBox.Disjoint(Swept(startBox, sweep - targetMotion.ToJitter()), targetBox)) continue;
-            Consider(body, collider, shape, entry.Collider, entry.Shape, targetStart, targetMotion, moving.Velocity, ref strike);
+            Consider(self, collider, shape, entry.Collider, entry.Shape, targetStart, targetMotion, moving.Body.Velocity, ref strike);
         }
 
         // Static shapes never move: the tree holds them where they are. Most of the sky is above all of them.
@@ -132,18 +147,18 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
             if (world.OwnerOf(target) is not { } owner) continue;
             var targetBody = target.RigidBody;
             var targetStart = new Pose(targetBody.Position.ToNumerics(), targetBody.Orientation.ToNumerics());
-            Consider(body, collider, shape, owner, target, targetStart, Vector3.Zero, Vector3.Zero, ref strike);
+            Consider(self, collider, shape, owner, target, targetStart, Vector3.Zero, Vector3.Zero, ref strike);
         }
     }
 
     /// <summary>Sweeps the shape against one target that its box tests could not rule out.</summary>
-    private void Consider(RigidBody body, Collider collider, RigidBodyShape shape, Collider other, RigidBodyShape target, in Pose targetStart,
+    private void Consider(in Mover self, Collider collider, RigidBodyShape shape, Collider other, RigidBodyShape target, in Pose targetStart,
         Vector3 targetMotion, Vector3 targetVelocity, ref Hit? strike)
     {
         if (world.Filter.IsIgnored(collider, other)) return;
-        var motion = body.StepMotion;
-        if (!NarrowPhase.Sweep(shape, target, body.StepStart.Rotation.ToJitter(), targetStart.Rotation.ToJitter(),
-                body.StepStart.Position.ToJitter(), targetStart.Position.ToJitter(), motion.ToJitter(), targetMotion.ToJitter(),
+        var motion = self.Motion;
+        if (!NarrowPhase.Sweep(shape, target, self.Start.Rotation.ToJitter(), targetStart.Rotation.ToJitter(),
+                self.Start.Position.ToJitter(), targetStart.Position.ToJitter(), motion.ToJitter(), targetMotion.ToJitter(),
                 out _, out var pointB, out var hitNormal, out float lambda)
             || lambda > 1f) return;
 
@@ -152,7 +167,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         var hit = new Hit
         {
             Own = collider, Other = other, Lambda = lambda,
-            Point = overlapping ? body.StepStart.Position : pointB.ToNumerics() + targetMotion * lambda,
+            Point = overlapping ? self.Start.Position : pointB.ToNumerics() + targetMotion * lambda,
             Normal = overlapping ? MathUtil.NormalizeOrZero(motion) : hitNormal.ToNumerics(),
             OtherVelocity = targetVelocity,
         };
@@ -164,9 +179,9 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         // An overlap at the start, or a touch under way that this step drives no deeper than the body may go
         // unswept, keeps the pair alive and stops nothing.
         if (overlapping || (contacts.WereTouching(collider, other)
-                            && (1f - lambda) * Vector3.Dot(motion - targetMotion, hit.Normal) <= body.SweepThreshold))
+                            && (1f - lambda) * Vector3.Dot(motion - targetMotion, hit.Normal) <= self.Body.SweepThreshold))
         {
-            contacts.Record(collider, other, hit.Point, hit.Normal, body.Velocity, hit.OtherVelocity, trigger: false);
+            contacts.Record(collider, other, hit.Point, hit.Normal, self.Body.Velocity, hit.OtherVelocity, trigger: false);
             return;
         }
         if (strike is not { } earlier || lambda < earlier.Lambda) strike = hit;
@@ -176,14 +191,28 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     internal static JBoundingBox Swept(in JBoundingBox box, in JVector motion) =>
         new(JVector.Min(box.Min, box.Min + motion), JVector.Max(box.Max, box.Max + motion));
 
-    private static void StopAt(RigidBody body, float lambda, Vector3 normal)
+    private static void StopAt(ref Mover m, float lambda, Vector3 normal)
     {
-        var motion = body.StepMotion;
-        float t = MathF.Max(0f, lambda - Skin / motion.Length());
-        body.StepMotion = motion * t;
-        body.StopAt(body.StepStart.Position + body.StepMotion);
-        var v = body.Velocity;
+        float t = MathF.Max(0f, lambda - Skin / m.Motion.Length());
+        m.Motion *= t;
+        m.Body.StopAt(m.Start.Position + m.Motion);
+        var v = m.Body.Velocity;
         float into = Vector3.Dot(v, normal);
-        if (into > 0f) body.Velocity = v - normal * into;
+        if (into > 0f) m.Body.Velocity = v - normal * into;
     }
+}
+
+/// <summary>
+/// A body's part in one step's sweeps. Start: its pose as the step began. Motion: the step's motion from there,
+/// cut short when a sweep stops the body. Speed: the squared length of that motion as the sweeps began, which
+/// decides whether the body sweeps and orders the sweeps of a pair. OutsweepsAll: every sweep that could meet it is
+/// slower, so only its own sweep looks for those meetings.
+/// </summary>
+internal struct Mover
+{
+    public PhysicsBody Body;
+    public Pose Start;
+    public Vector3 Motion;
+    public float Speed;
+    public bool Sweeps, OutsweepsAll;
 }

@@ -9,9 +9,9 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Contrail.Platform.Physics;
 
 /// <summary>
-/// The rigid-body world of one scene, on Jitter2. Each physics step: teleports and forces from game code go
-/// into the bodies, the world steps once on this thread, the engine flies the sweep-only bodies, fast bodies are
-/// swept, poses go back to the transforms, and then the contact and trigger entries of the step are reported to
+/// The physics world of one scene. Each physics step: teleports and forces from game code go into the bodies,
+/// Jitter2 steps the rigid bodies once on this thread, the engine flies the ballistic bodies, poses go back to the
+/// transforms, fast bodies are swept, and then the contact and trigger entries of the step are reported to
 /// behaviours.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
@@ -21,6 +21,7 @@ public sealed class PhysicsWorld : IDisposable
 
     private readonly World world = new();
     private readonly List<RigidBody> bodies = new();
+    private readonly BallisticBodies ballistic = new();
     private readonly HashSet<Arbiter> arbiterScratch = new();
     private readonly List<Collider> statics = new();
     // Jitter2 shapes carry no tag of their own; their id leads back to the collider.
@@ -67,10 +68,11 @@ public sealed class PhysicsWorld : IDisposable
         set => world.Gravity = value.ToJitter();
     }
 
-    /// <summary>Bodies currently simulated.</summary>
-    public int BodyCount => bodies.Count;
+    /// <summary>Bodies currently simulated, of both kinds.</summary>
+    public int BodyCount => bodies.Count + ballistic.Count;
 
     internal IReadOnlyList<RigidBody> Bodies => bodies;
+    internal BallisticBodies Ballistic => ballistic;
 
     internal World Jitter => world;
     internal StaticSkyline Skyline => skyline;
@@ -107,12 +109,12 @@ public sealed class PhysicsWorld : IDisposable
         if (disposed || !tagPairs.Add(tagA, tagB)) return;
         int groupA = tagPairs.GroupOf(tagA), groupB = tagPairs.GroupOf(tagB);
         bool inTreeA = false, inTreeB = false;
+        for (int i = 0; i < ballistic.Count; i++) ballistic[i].CollisionGroup = tagPairs.GroupOf(ballistic[i].GameObject.Tag);
         for (int i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
             body.CollisionGroup = tagPairs.GroupOf(body.GameObject.Tag);
-            // Shapes on its Jitter2 body are in the tree; a sweep-only body keeps its own off.
-            bool inTree = body.Handle!.Shapes.Count > 0;
+            bool inTree = body.ShapeCount > 0;
             inTreeA |= inTree && body.CollisionGroup == groupA;
             inTreeB |= inTree && body.CollisionGroup == groupB;
         }
@@ -142,7 +144,7 @@ public sealed class PhysicsWorld : IDisposable
         arbiterScratch.Clear();
     }
 
-    internal static bool IgnoreEachOther(RigidBody a, RigidBody b) =>
+    internal static bool IgnoreEachOther(PhysicsBody a, PhysicsBody b) =>
         a.World is { } w && w.tagPairs.Ignores(a.CollisionGroup, b.CollisionGroup);
 
     // PERF: every filter and query asks this of every candidate: a static collider is its body's tag, and a body
@@ -150,7 +152,6 @@ public sealed class PhysicsWorld : IDisposable
     internal Collider? OwnerOf(IDynamicTreeProxy? proxy)
     {
         if (proxy is not RigidBodyShape shape) return null;
-        // A sweep-only body's shapes are on no Jitter2 body.
         switch (shape.RigidBody?.Tag)
         {
             case Collider single when single.World == this: return single;
@@ -165,20 +166,14 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (disposed || !(dt > 0f)) return;
-        for (int i = 0; i < bodies.Count; i++) { BodyPrefetch.StepAhead(bodies, i); bodies[i].BeginStep(dt); }
+        // The rigid bodies are the step's first movers, in their order.
+        for (int i = 0; i < bodies.Count; i++) sweeper.Begin(bodies[i], bodies[i].BeginStep(dt));
         for (int i = 0; i < statics.Count; i++) FollowTransform(statics[i]);
         contacts.BeginStep();
         world.Step(dt, multiThread: false);
-        var gravity = Gravity;
-        // PERF: each body's step ends in the pass that measures its motion, while the body is at hand; the rare
-        // sweep that then stops a body short moves its transform along.
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            BodyPrefetch.StepAhead(bodies, i);
-            bodies[i].EndStep(dt, gravity);
-            sweeper.Measure(bodies[i]);
-        }
-        sweeper.Run(bodies);
+        for (int i = 0; i < bodies.Count; i++) sweeper.End(i, bodies[i].EndStep());
+        ballistic.Step(dt, Substeps, Gravity, sweeper);
+        sweeper.Run();
         contacts.Dispatch(Scene);
     }
 
@@ -205,68 +200,73 @@ public sealed class PhysicsWorld : IDisposable
 
     // ---------------------------------------------------------------- membership
 
-    internal void AddBody(RigidBody rb)
+    internal void AddBody(PhysicsBody body)
     {
-        if (disposed || rb.Handle is not null) return;
-        rb.CollisionGroup = tagPairs.GroupOf(rb.GameObject.Tag);
-        var parked = rb.TakeParked(this);
-        rb.Enter(this, parked ?? world.CreateRigidBody());
-        // The engine flies a sweep-only body: it sleeps in Jitter2 from the start. Parked and switched on again
-        // before a step, any other body is awake anyway.
-        if (rb.SweepOnly) rb.Handle!.SetActivationState(false);
-        else if (parked is not null && contacts.Step > rb.LeftAtStep) Wake(parked);
-        rb.Slot = bodies.Count;
-        bodies.Add(rb);
+        if (disposed || body.World is not null) return;
+        body.CollisionGroup = tagPairs.GroupOf(body.GameObject.Tag);
+        if (body is RigidBody rb)
+        {
+            var pooled = rb.TakePooled(this);
+            rb.Enter(this, pooled ?? world.CreateRigidBody());
+            // Pooled and switched on again before a step, the body is awake anyway.
+            if (pooled is not null && contacts.Step > rb.LeftAtStep) Wake(pooled);
+            rb.Slot = bodies.Count;
+            bodies.Add(rb);
+        }
+        else ((BallisticBody)body).Enter(this, ballistic);
         // Colliders on the body's object and below ride it, including ones that were static until now.
         colliderScratch.Clear();
-        rb.GameObject.GetComponentsInChildren(colliderScratch);
+        body.GameObject.GetComponentsInChildren(colliderScratch);
         for (int i = 0; i < colliderScratch.Count; i++)
         {
             var c = colliderScratch[i];
-            if (c.FindBody(except: null) != rb) continue;
+            if (c.FindBody(except: null) != body) continue;
             if (c.World == this) Detach(c);
-            AttachToBody(c, rb);
+            AttachToBody(c, body);
         }
         colliderScratch.Clear();
-        rb.ShapesChanged();
+        body.ShapesChanged();
     }
 
     /// <summary>
-    /// Takes a body out of the world. Its Jitter2 body is parked (static, asleep, without shapes) and its colliders
-    /// keep their shapes, so that switching the object on again builds nothing; destruction frees them.
+    /// Takes a body out of the world. A rigid body's Jitter2 body is pooled (static, asleep, without shapes) and its
+    /// colliders keep their shapes, so that switching the object on again builds nothing; destruction frees them.
     /// </summary>
-    internal void RemoveBody(RigidBody rb)
+    internal void RemoveBody(PhysicsBody body)
     {
-        if (rb.World != this || rb.Handle is not { } handle) return;
+        if (body.World != this) return;
         colliderScratch.Clear();
-        colliderScratch.AddRange(rb.Colliders);
-        for (int i = 0; i < colliderScratch.Count; i++) TakeOffBody(colliderScratch[i], handle);
-        rb.Colliders.Clear();
-        SwapRemove(bodies, rb.Slot, static (b, slot) => b.Slot = slot);
-        rb.Leave();
-        rb.LeftAtStep = contacts.Step;
+        colliderScratch.AddRange(body.Colliders);
+        for (int i = 0; i < colliderScratch.Count; i++) TakeOffBody(colliderScratch[i]);
+        body.Colliders.Clear();
+        if (body is RigidBody rb)
+        {
+            SwapRemove(bodies, rb.Slot, static (b, slot) => b.Slot = slot);
+            rb.Leave();
+        }
+        else ((BallisticBody)body).Leave();
+        body.LeftAtStep = contacts.Step;
         // Colliders that stay alive without this body fall back to a body further up, or become static.
         for (int i = 0; i < colliderScratch.Count; i++)
         {
             var c = colliderScratch[i];
-            if (!c.IsDestroyed && IsLive(c.GameObject)) Home(c, except: rb);
+            if (!c.IsDestroyed && IsLive(c.GameObject)) Home(c, except: body);
             else c.LeftAtStep = contacts.Step;
         }
         colliderScratch.Clear();
     }
 
-    // Jitter2 puts a parked body to sleep over two steps. Between them its island already sleeps while the body
-    // still reads as awake, and a wake is then taken as done: a pooled body switched on again at that moment (a
-    // piece of debris thrown again) would hang where it was put until something else woke it. Clearing that stale
-    // mark first lets the wake take.
+    // Jitter2 puts a pooled body to sleep over two steps. Between them its island already sleeps while the body
+    // still reads as awake, and a wake is then taken as done: a pooled body switched on again at that moment would
+    // hang where it was put until something else woke it. Clearing that stale mark first lets the wake take.
     private static void Wake(JBody handle)
     {
         if (handle.IsActive) handle.Data.IsActive = false;
         handle.SetActivationState(true);
     }
 
-    /// <summary>Frees a parked Jitter2 body for good (its component was destroyed, or it moved to another world).</summary>
-    internal void FreeParked(JBody handle)
+    /// <summary>Frees a pooled Jitter2 body for good (its component was destroyed, or it moved to another world).</summary>
+    internal void FreePooled(JBody handle)
     {
         if (!disposed) world.Remove(handle);
     }
@@ -297,11 +297,11 @@ public sealed class PhysicsWorld : IDisposable
     // Off its body (keeping its shapes) or out of the world with its static body.
     private void Detach(Collider c)
     {
-        if (c.Body is { } rb)
+        if (c.Body is { } body)
         {
-            TakeOffBody(c, rb.Handle!);
-            rb.Colliders.Remove(c);
-            rb.ShapesChanged();
+            TakeOffBody(c);
+            body.Colliders.Remove(c);
+            body.ShapesChanged();
             return;
         }
         world.Remove(c.StaticBody!);
@@ -312,52 +312,31 @@ public sealed class PhysicsWorld : IDisposable
         c.DropShapes();
     }
 
-    private void Home(Collider c, RigidBody? except)
+    private void Home(Collider c, PhysicsBody? except)
     {
-        var rb = c.FindBody(except);
-        if (rb is null)
+        var body = c.FindBody(except);
+        if (body is null)
         {
             AttachStatic(c);
             return;
         }
         // A body that is not in the world yet is coming alive in this same pass and collects its colliders then.
-        if (rb.Handle is null) return;
-        AttachToBody(c, rb);
-        rb.ShapesChanged();
+        if (body.World is null) return;
+        AttachToBody(c, body);
+        body.ShapesChanged();
     }
 
-    private void AttachToBody(Collider c, RigidBody rb)
+    private void AttachToBody(Collider c, PhysicsBody body)
     {
-        var handle = rb.Handle!;
-        var placement = c.Transform == rb.Transform ? ShapePlacement.AtOrigin(c) : ShapePlacement.Below(c, rb.Transform);
+        var placement = c.Transform == body.Transform ? ShapePlacement.AtOrigin(c) : ShapePlacement.Below(c, body.Transform);
         // PERF: a pooled object switched on again finds its shapes still built for this body and placement.
-        if (!c.HasShapesFor(handle, placement)) Build(c, placement, handle);
-        if (!rb.SweepOnly) PutOnBody(c, handle);
-        Own(c, rb);
-        rb.Colliders.Add(c);
-    }
-
-    // The collider's shapes join its body in Jitter2, and with it the broad phase.
-    private static void PutOnBody(Collider c, JBody handle)
-    {
-        for (int i = 0; i < c.Shapes.Count; i++) handle.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
-    }
-
-    /// <summary>
-    /// After <see cref="RigidBody.SweepOnly"/> changed: puts a body's shapes on its Jitter2 body and hands it
-    /// Jitter2's step, or takes them off and puts it to sleep there.
-    /// </summary>
-    internal void Refile(RigidBody rb)
-    {
-        if (rb.World != this || rb.Handle is not { } handle) return;
-        for (int i = 0; i < rb.Colliders.Count; i++)
-        {
-            if (rb.SweepOnly) TakeShapesOff(rb.Colliders[i], handle);
-            else PutOnBody(rb.Colliders[i], handle);
-        }
-        rb.MotionTypeChanged(handle);
-        if (rb.SweepOnly) handle.SetActivationState(false);
-        else Wake(handle);
+        if (!c.HasShapesFor(body, placement)) Build(c, placement, body);
+        // A rigid body's shapes join its Jitter2 body, and with it the broad phase; a ballistic body's stay with the
+        // sweeps alone.
+        if (body is RigidBody rb)
+            for (int i = 0; i < c.Shapes.Count; i++) rb.Handle!.AddShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+        Own(c, body);
+        body.Colliders.Add(c);
     }
 
     private void AttachStatic(Collider c)
@@ -368,7 +347,7 @@ public sealed class PhysicsWorld : IDisposable
         c.StaticPose = Pose.Of(c.Transform);
         body.Position = c.StaticPose.Position.ToJitter();
         body.Orientation = c.StaticPose.Rotation.ToJitter();
-        Build(c, ShapePlacement.AtOrigin(c), body);
+        Build(c, ShapePlacement.AtOrigin(c), builtFor: null);
         body.AddShapes(c.Shapes, MassInertiaUpdateMode.Preserve);
         // PERF: a new body starts awake, and Jitter2 would refresh the bounds of every shape on it each step until it
         // fell asleep a second later: for a terrain that is tens of thousands of triangles, the first second of every
@@ -381,7 +360,7 @@ public sealed class PhysicsWorld : IDisposable
         RaiseSkyline(c);
     }
 
-    private static void Build(Collider c, in ShapePlacement placement, JBody builtFor)
+    private static void Build(Collider c, in ShapePlacement placement, PhysicsBody? builtFor)
     {
         c.Shapes.Clear();
         c.CreateShapes(placement, c.Shapes);
@@ -389,25 +368,23 @@ public sealed class PhysicsWorld : IDisposable
         c.ShapesPlacement = placement;
     }
 
-    private void Own(Collider c, RigidBody? rb)
+    private void Own(Collider c, PhysicsBody? body)
     {
         for (int i = 0; i < c.Shapes.Count; i++) owners[c.Shapes[i].ShapeId] = c;
         c.World = this;
-        c.Body = rb;
+        c.Body = body;
     }
 
     // Takes the collider's shapes off its body; they stay on the collider for its next time on that body.
-    private void TakeOffBody(Collider c, JBody handle)
+    private void TakeOffBody(Collider c)
     {
-        TakeShapesOff(c, handle);
+        if (c.Body is RigidBody { Handle: { } handle })
+        {
+            // PERF: one shape at a time; Jitter2's ClearShapes and RemoveShapes allocate a set on every call.
+            for (int i = 0; i < c.Shapes.Count; i++)
+                if (c.Shapes[i].RigidBody == handle) handle.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
+        }
         Release(c);
-    }
-
-    private static void TakeShapesOff(Collider c, JBody handle)
-    {
-        // PERF: one shape at a time; Jitter2's ClearShapes and RemoveShapes allocate a set on every call.
-        for (int i = 0; i < c.Shapes.Count; i++)
-            if (c.Shapes[i].RigidBody == handle) handle.RemoveShape(c.Shapes[i], MassInertiaUpdateMode.Preserve);
     }
 
     private void Release(Collider c)

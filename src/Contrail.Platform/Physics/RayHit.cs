@@ -23,5 +23,5 @@ public readonly struct RayHit
     public Collider Collider { get; }
     public GameObject GameObject => Collider.GameObject;
     /// <summary>The body carrying the collider; null for a static collider.</summary>
-    public RigidBody? Body => Collider.AttachedBody;
+    public PhysicsBody? Body => Collider.AttachedBody;
 }

@@ -12,12 +12,12 @@ internal sealed class SweepRanking(TagCollisionMatrix tagPairs)
     private readonly float[] fastestIn = new float[Slots], fastestMet = new float[Slots];
     private readonly List<int> slotsInUse = new();
 
-    /// <summary>Counts in a body that sweeps this step, with its speed in <see cref="RigidBody.SweepSpeed"/>.</summary>
-    public void Add(RigidBody body)
+    /// <summary>Counts in a body of <paramref name="group"/> that sweeps this step at <paramref name="speed"/>.</summary>
+    public void Add(int group, float speed)
     {
-        int slot = body.CollisionGroup + 1;
+        int slot = group + 1;
         if (fastestIn[slot] == 0f) slotsInUse.Add(slot);
-        fastestIn[slot] = MathF.Max(fastestIn[slot], body.SweepSpeed);
+        fastestIn[slot] = MathF.Max(fastestIn[slot], speed);
     }
 
     /// <summary>After the last <see cref="Add"/>: the fastest sweep each group can meet.</summary>
@@ -38,10 +38,10 @@ internal sealed class SweepRanking(TagCollisionMatrix tagPairs)
     }
 
     /// <summary>True if the sweeping body is faster than every sweep that could meet it.</summary>
-    public bool OutrunsAll(RigidBody body) => body.SweepSpeed > fastestMet[body.CollisionGroup + 1];
+    public bool OutrunsAll(int group, float speed) => speed > fastestMet[group + 1];
 
     /// <summary>True if the sweep of <paramref name="other"/>, not that of <paramref name="body"/>, decides their meeting.</summary>
-    public static bool DecidedBy(RigidBody other, RigidBody body) => other.Sweeps && other.SweepSpeed > body.SweepSpeed;
+    public static bool DecidedBy(in Mover other, in Mover body) => other.Sweeps && other.Speed > body.Speed;
 
     public void Clear()
     {

@@ -1,4 +1,3 @@
-using Contrail.Platform.Core;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
 
@@ -18,7 +17,7 @@ internal sealed class SweptShapeGrid
 
     internal struct Entry
     {
-        public RigidBody Body;
+        public int Mover;
         public Collider Collider;
         public RigidBodyShape Shape;
         public JBoundingBox Box;
@@ -33,43 +32,45 @@ internal sealed class SweptShapeGrid
     private readonly CellTable cellHeads = new();
     private readonly List<int> oversized = new();
     private int stamp;
-    private RigidBody querying = null!;
+    private Mover[] querying = [];
+    private int asking;
 
     public ref Entry this[int index] => ref entries[index];
 
-    /// <summary>Bins every shape of every body, swept from the step's start pose along the step's motion.</summary>
-    public void Build(List<RigidBody> bodies)
+    /// <summary>Bins every shape of every mover, swept from the step's start pose along the step's motion.</summary>
+    public void Build(Mover[] movers, int moverCount)
     {
         Array.Clear(entries, 0, count);
         count = links = 0;
         cellHeads.Clear();
         oversized.Clear();
-        for (int b = 0; b < bodies.Count; b++)
+        for (int m = 0; m < moverCount; m++)
         {
-            Prefetch.Ahead(bodies, b);
-            var body = bodies[b];
-            if (body.ShapeCount == 0 || body.Handle is null || body.OutsweepsAll) continue;
-            var position = body.StepStart.Position.ToJitter();
-            var orientation = body.StepStart.Rotation.ToJitter();
-            var motion = body.StepMotion.ToJitter();
+            ref readonly var mover = ref movers[m];
+            var body = mover.Body;
+            if (body.ShapeCount == 0 || mover.OutsweepsAll) continue;
+            var position = mover.Start.Position.ToJitter();
+            var orientation = mover.Start.Rotation.ToJitter();
+            var motion = mover.Motion.ToJitter();
             var shapes = body.Shapes;
             for (int s = 0; s < body.ShapeCount; s++)
             {
                 shapes[s].Shape.CalculateBoundingBox(orientation, position, out var start);
-                Add(body, shapes[s].Collider, shapes[s].Shape, MotionSweeper.Swept(start, motion));
+                Add(m, shapes[s].Collider, shapes[s].Shape, MotionSweeper.Swept(start, motion));
             }
         }
     }
 
     /// <summary>
     /// Fills <paramref name="into"/> with the entries whose swept box overlaps <paramref name="box"/>, in order,
-    /// leaving out those of <paramref name="asking"/> itself and of bodies it never meets.
+    /// leaving out those of the mover <paramref name="self"/> itself and of bodies it never meets.
     /// </summary>
-    public void Query(in JBoundingBox box, RigidBody asking, List<int> into)
+    public void Query(in JBoundingBox box, int self, Mover[] movers, List<int> into)
     {
         into.Clear();
         stamp++;
-        querying = asking;
+        asking = self;
+        querying = movers;
         if (!CellRange(box, out var lo, out var hi))
         {
             for (int i = 0; i < count; i++) Collect(i, box, into);
@@ -91,15 +92,15 @@ internal sealed class SweptShapeGrid
         ref var e = ref entries[index];
         if (e.Stamp == stamp) return;
         e.Stamp = stamp;
-        if (e.Body == querying || PhysicsWorld.IgnoreEachOther(querying, e.Body)) return;
+        if (e.Mover == asking || PhysicsWorld.IgnoreEachOther(querying[asking].Body, querying[e.Mover].Body)) return;
         if (!JBoundingBox.Disjoint(box, e.Box)) into.Add(index);
     }
 
-    private void Add(RigidBody body, Collider collider, RigidBodyShape shape, in JBoundingBox box)
+    private void Add(int mover, Collider collider, RigidBodyShape shape, in JBoundingBox box)
     {
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         int index = count++;
-        entries[index] = new Entry { Body = body, Collider = collider, Shape = shape, Box = box, Stamp = stamp };
+        entries[index] = new Entry { Mover = mover, Collider = collider, Shape = shape, Box = box, Stamp = stamp };
         if (!CellRange(box, out var lo, out var hi))
         {
             oversized.Add(index);

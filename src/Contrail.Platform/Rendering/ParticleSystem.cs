@@ -126,16 +126,6 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
     /// <summary>The image of one particle; null uses the host's soft round dot.</summary>
     public Texture? Texture { get; set; }
 
-    /// <summary>
-    /// Another live system that keeps the particles this one emits. They leave at this system's rate and bursts,
-    /// from its position, with its spread, speeds, lifetimes and sizes; from then on they belong to the keeper,
-    /// moving, looking and fading as its own, up to its <see cref="MaxParticles"/> rather than this system's, and
-    /// they outlive this system. A thousand small emitters of one look
-    /// (the pieces of a sky full of debris) then fill one store instead of a thousand. While the keeper is not
-    /// live, this system keeps its particles itself.
-    /// </summary>
-    public ParticleSystem? KeptBy { get; set; }
-
     public int ParticleCount => count;
 
     /// <summary>The live particles, for drawing; valid until the next simulation step.</summary>
@@ -295,18 +285,17 @@ public sealed class ParticleSystem : Behaviour, IEngineRegistered
 
     private void Spawn(in Matrix4x4 pose, Vector3 at)
     {
-        var store = KeptBy is { IsActiveAndEnabled: true } keeper ? keeper : this;
-        if (!store.HasRoom()) return;
+        if (!HasRoom()) return;
         var dir = MathUtil.NormalizeOrZero(Vector3.TransformNormal(RandomDirection(), pose));
-        ref var p = ref store.particles[store.count];
+        ref var p = ref particles[count];
         p.Origin = at + (EmitRadius > 0f ? RandomInSphere() * EmitRadius : Vector3.Zero);
         p.Velocity = dir * Range(SpeedMin, SpeedMax);
-        p.BornAt = store.clock;
+        p.BornAt = clock;
         p.Lifetime = MathF.Max(1e-3f, Range(LifetimeMin, LifetimeMax));
         p.StartSize = Range(SizeMin, SizeMax);
-        float deadline = store.clock + p.Lifetime;
-        store.deadlines[store.count++] = deadline;
-        store.nextDeadline = MathF.Min(store.nextDeadline, deadline);
+        float deadline = clock + p.Lifetime;
+        deadlines[count++] = deadline;
+        nextDeadline = MathF.Min(nextDeadline, deadline);
     }
 
     // Whether one more particle fits, growing the storage if it must; false once it holds MaxParticles.

@@ -13,7 +13,7 @@ public class ProjectileTests
     private static MoverMissile Missile(Scene s, Action<MoverMissile>? tune = null, bool withDamage = false, params string[] tags)
     {
         var go = new GameObject("Missile", "Missile");
-        go.AddComponent(new RigidBody { UseGravity = false });
+        go.AddComponent(new BallisticBody { UseGravity = false });
         go.AddComponent(new SphereCollider { Radius = 0.3f });
         var m = new MoverMissile { Seeker = true, Noise = Vector3.Zero, TargetTag = tags.Length > 0 ? tags.ToList() : new List<string> { "Enemy" } };
         tune?.Invoke(m);
@@ -124,7 +124,7 @@ public class ProjectileTests
         MoverMissile missile = null!;
         var host = Load(s => missile = Missile(s, m => { m.Speed = 80f; m.SpeedMax = 80f; m.Seeker = false; }));
         host.RunFrame();
-        Assert.Equal(1.6f, missile.GetComponent<RigidBody>()!.Velocity.Z, 3);
+        Assert.Equal(1.6f, missile.GetComponent<BallisticBody>()!.Velocity.Z, 3);
     }
 
     [Fact]
@@ -134,7 +134,7 @@ public class ProjectileTests
         var host = Load(s =>
         {
             var go = new GameObject("Bullet", "Bullet");
-            go.AddComponent(new RigidBody { UseGravity = false });
+            go.AddComponent(new BallisticBody { UseGravity = false });
             bullet = go.AddComponent(new MoverBullet { Lifetime = 10, Speed = 80f, SpeedMax = 100f, SpeedMult = 10f });
             s.Add(go);
         });
@@ -142,7 +142,7 @@ public class ProjectileTests
         Assert.Equal(90f, bullet.Speed, 0);
         host.RunSeconds(1.5f);
         Assert.InRange(bullet.Speed, 100f, 100.2f);
-        Assert.Equal(bullet.Speed, bullet.GetComponent<RigidBody>()!.Velocity.Length(), 0);
+        Assert.Equal(bullet.Speed, bullet.GetComponent<BallisticBody>()!.Velocity.Length(), 0);
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class SpawnPoolTests
     private static readonly Template Round = new("Round", "Bullet", () =>
     {
         var go = new GameObject();
-        go.AddComponent(new RigidBody { UseGravity = false });
+        go.AddComponent(new BallisticBody { UseGravity = false });
         go.AddComponent(new SphereCollider { Radius = 0.3f });
         go.AddComponent(new MoverBullet { Lifetime = 1, Speed = 50f, SpeedMax = 100f, SpeedMult = 40f });
         return go;
@@ -34,7 +34,7 @@ public class SpawnPoolTests
         Assert.Same(first, again);
         Assert.Equal(Vector3.One, again.Transform.LocalScale);
         Assert.Equal(50f, again.GetComponent<MoverBullet>()!.Speed);
-        Assert.Equal(Vector3.Zero, again.GetComponent<RigidBody>()!.Velocity);
+        Assert.Equal(Vector3.Zero, again.GetComponent<BallisticBody>()!.Velocity);
         host.RunFrame();
         Assert.True(again.Transform.Position.Z > 10f);
         Assert.Equal(1, host.Scene.Tags.Count("Bullet"));

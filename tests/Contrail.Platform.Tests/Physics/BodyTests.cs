@@ -152,12 +152,12 @@ public class BodyTests
     [InlineData(Motion.Dynamic, 1)]
     [InlineData(Motion.Dynamic, 2)]
     [InlineData(Motion.Kinematic, 1)]
-    [InlineData(Motion.SweepOnly, 0)]
-    [InlineData(Motion.SweepOnly, 1)]
-    [InlineData(Motion.SweepOnly, 2)]
+    [InlineData(Motion.Ballistic, 0)]
+    [InlineData(Motion.Ballistic, 1)]
+    [InlineData(Motion.Ballistic, 2)]
     public void BodySwitchedOnAgain_MovesFromItsFirstStep(Motion motion, int stepsOff)
     {
-        RigidBody body = null!;
+        PhysicsBody body = null!;
         var host = Load(s => body = Ball(s, "round", Vector3.Zero, new Vector3(0f, 0f, 100f), 0.25f, motion));
         var mover = body.GameObject.AddComponent(new Pusher { Velocity = new Vector3(0f, 0f, 100f) });
         host.RunFrames(2);
@@ -171,56 +171,55 @@ public class BodyTests
         Assert.Equal(2 * 100f * GameTime.DefaultFixedDeltaTime, body.Transform.Position.X, 3);
     }
 
-    // The engine flies a sweep-only body itself, Jitter2's step never reaching it; it must fly as Jitter2 flies the
-    // same body, falling and turning, also after it changes between the two mid-flight. Their falls are compared
-    // from a moment when both fall: Jitter2 starts gravity a step late.
+    // The engine flies a ballistic body itself, Jitter2 never holding it; it must fly as Jitter2 flies the same
+    // body, falling and turning. Their falls are compared from a moment when both fall: Jitter2 starts gravity a
+    // step late.
     [Theory]
-    [InlineData(Motion.Dynamic, true, false, false)]
-    [InlineData(Motion.Kinematic, true, false, false)]
-    [InlineData(Motion.Dynamic, false, true, false)]
-    [InlineData(Motion.Dynamic, false, false, true)]
-    public void SweepOnlyBody_FliesAsJitter2Flies_WithoutJitter2SteppingIt(Motion reference, bool gravity, bool becomesSweepOnly, bool becomesOrdinary)
+    [InlineData(Motion.Dynamic, true)]
+    [InlineData(Motion.Dynamic, false)]
+    [InlineData(Motion.Kinematic, false)]
+    public void BallisticBody_FliesAsJitter2Flies_WithoutJitter2HoldingIt(Motion reference, bool gravity)
     {
-        RigidBody jitter = null!, flown = null!;
+        PhysicsBody jitter = null!, flown = null!;
         var velocity = new Vector3(12f, 6f, -3f);
         var spin = new Vector3(0.4f, 1.5f, -0.8f);
         var host = Load(s =>
         {
             jitter = Ball(s, "jitter", new Vector3(0f, 100f, 0f), velocity, 0.25f, reference);
-            flown = Ball(s, "flown", new Vector3(50f, 100f, 0f), velocity, 0.25f, becomesSweepOnly ? reference : Motion.SweepOnly);
-            flown.IsKinematic = reference == Motion.Kinematic;
+            flown = Ball(s, "flown", new Vector3(50f, 100f, 0f), velocity, 0.25f, Motion.Ballistic);
             foreach (var body in new[] { jitter, flown })
             {
                 body.UseGravity = gravity;
-                body.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
+                body.Transform.Rotation = Quaternion.CreateFromYawPitchRoll(0.7f, 0.3f, -0.2f);
                 body.AngularVelocity = spin;
             }
+            // A kinematic body keeps its spin undamped.
+            if (reference == Motion.Kinematic) ((BallisticBody)flown).AngularDrag = 0f;
         });
         host.RunFrames(10);
-        var (jitterFrom, flownFrom) = (jitter.Position, flown.Position);
+        var (jitterFrom, flownFrom) = (jitter.Transform.Position, flown.Transform.Position);
         var (jitterWas, flownWas) = (jitter.Velocity, flown.Velocity);
-        if (becomesSweepOnly) flown.SweepOnly = true;
-        if (becomesOrdinary) flown.SweepOnly = false;
         host.RunFrames(15);
 
         // What each flew beyond the velocity it had: Jitter2's body flies a step's fall slower throughout.
         float seconds = 15 * GameTime.DefaultFixedDeltaTime;
-        var jitterFell = jitter.Position - jitterFrom - jitterWas * seconds;
-        var flownFell = flown.Position - flownFrom - flownWas * seconds;
+        var jitterFell = jitter.Transform.Position - jitterFrom - jitterWas * seconds;
+        var flownFell = flown.Transform.Position - flownFrom - flownWas * seconds;
         Assert.True(Vector3.Distance(jitterFell, flownFell) < 1e-3f, $"Jitter2 {jitterFell}, engine {flownFell}");
         Assert.True(Vector3.Distance(jitter.Velocity - jitterWas, flown.Velocity - flownWas) < 1e-3f, $"Jitter2 {jitter.Velocity}, engine {flown.Velocity}");
-        Assert.True(MathF.Abs(Quaternion.Dot(jitter.Rotation, flown.Rotation)) > 0.99999f, $"Jitter2 {jitter.Rotation}, engine {flown.Rotation}");
-        Assert.Equal(flown.SweepOnly, !flown.Handle!.IsActive);
+        Assert.True(MathF.Abs(Quaternion.Dot(jitter.Transform.Rotation, flown.Transform.Rotation)) > 0.99999f,
+            $"Jitter2 {jitter.Transform.Rotation}, engine {flown.Transform.Rotation}");
+        foreach (var held in host.Scene.Physics.Jitter.RigidBodies) Assert.NotSame(flown, held.Tag);
     }
 
     // What a body reads of its velocity is what it flies on, also after gravity (which Jitter2 starts and stops a
     // step late) and a velocity set by code.
     [Theory]
     [InlineData(Motion.Dynamic)]
-    [InlineData(Motion.SweepOnly)]
+    [InlineData(Motion.Ballistic)]
     public void Body_ReadsTheVelocityItFliesOn_AfterGravityAndASetVelocity(Motion motion)
     {
-        RigidBody body = null!;
+        PhysicsBody body = null!;
         var host = Load(s => body = Ball(s, "round", new Vector3(0f, 100f, 0f), new Vector3(10f, 0f, 0f), 0.25f, motion));
         body.UseGravity = true;
         host.RunFrames(5);

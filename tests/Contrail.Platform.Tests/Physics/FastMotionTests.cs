@@ -69,13 +69,13 @@ public class FastMotionTests
     [InlineData(32f, 32f, 32f, 0f, true, Motion.Dynamic)]                    // on a cell corner
     [InlineData(-20000f, 3000f, 45000f, 0f, true, Motion.Dynamic)]           // far from the origin
     [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false, Motion.Dynamic)]      // pass side by side
-    [InlineData(32f, 32f, 32f, 0f, true, Motion.SweepOnly)]
-    [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false, Motion.SweepOnly)]
+    [InlineData(32f, 32f, 32f, 0f, true, Motion.Ballistic)]
+    [InlineData(0f, 0f, 0f, 2 * Radius + 0.05f, false, Motion.Ballistic)]
     public void FastShotsFlyingHeadOn_MeetOnlyWhenTheirPathsTouch(float x, float y, float z, float lateral, bool hits, Motion motion)
     {
         var meet = new Vector3(x, y, z);
         var direction = Vector3.Normalize(new Vector3(1f, 0.3f, 0f));
-        RigidBody shot = null!, other = null!;
+        PhysicsBody shot = null!, other = null!;
         var host = Load(s =>
         {
             shot = Ball(s, "shot", meet - direction * 53.3f, direction * Speed, Radius, motion);
@@ -93,14 +93,14 @@ public class FastMotionTests
 
     // A fast shot overtaking a slower body that also sweeps: the faster sweep finds the meeting and stops the
     // shot; the slower body is not stopped by it and flies on at its own speed.
-    // Either may be sweep-only, as rounds and missiles are.
+    // Either may be ballistic, as rounds and missiles are.
     [Theory]
     [InlineData(Motion.Dynamic, Motion.Dynamic)]
-    [InlineData(Motion.SweepOnly, Motion.Dynamic)]
-    [InlineData(Motion.Dynamic, Motion.SweepOnly)]
+    [InlineData(Motion.Ballistic, Motion.Dynamic)]
+    [InlineData(Motion.Dynamic, Motion.Ballistic)]
     public void FasterSweep_DecidesTheMeeting_TheSlowerBodyFliesOn(Motion shotMotion, Motion slowMotion)
     {
-        RigidBody shot = null!, slow = null!;
+        PhysicsBody shot = null!, slow = null!;
         var host = Load(s =>
         {
             // The slower body first, so that its sweep would come first too.
@@ -116,7 +116,7 @@ public class FastMotionTests
         Assert.True(shot.Log().PositionsAtContact[0].X < slow.Log().PositionsAtContact[0].X - 2 * Radius + 0.05f,
             "the shot should stop short of the body it struck");
         float expected = 6 * GameTime.DefaultFixedDeltaTime * Speed / 8f;
-        Assert.InRange(slow.Position.X, expected - 0.05f, expected + 0.05f);
+        Assert.InRange(slow.Transform.Position.X, expected - 0.05f, expected + 0.05f);
     }
 
     public enum ShapeChange { Resized, ChildColliderAdded }
@@ -125,13 +125,13 @@ public class FastMotionTests
     // it strikes: the sweeps use the body's shapes as they are now.
     [Theory]
     [InlineData(Motion.Dynamic, ShapeChange.Resized)]
-    [InlineData(Motion.SweepOnly, ShapeChange.Resized)]
+    [InlineData(Motion.Ballistic, ShapeChange.Resized)]
     [InlineData(Motion.Kinematic, ShapeChange.ChildColliderAdded)]
-    [InlineData(Motion.SweepOnly, ShapeChange.ChildColliderAdded)]
+    [InlineData(Motion.Ballistic, ShapeChange.ChildColliderAdded)]
     public void ShapeChangedInFlight_IsWhatTheSweepUses(Motion motion, ShapeChange change)
     {
         Collider target = null!;
-        RigidBody shot = null!;
+        PhysicsBody shot = null!;
         var host = Load(s =>
         {
             target = StaticBox(s, "box", Vector3.Zero, new Vector3(10f, 3f, 10f));
@@ -155,12 +155,12 @@ public class FastMotionTests
         Assert.True(struckAt < -5f, $"the grown shot should strike the box's near edge, not at x = {struckAt}");
     }
 
-    private static (RigidBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, Motion motion, float angle, float aimY, float aimZ)
+    private static (PhysicsBody shot, Vector3 direction) Fire(Action<Scene> buildTarget, Motion motion, float angle, float aimY, float aimZ)
     {
         float a = angle * MathF.PI / 180f;
         var direction = new Vector3(MathF.Sin(a), -MathF.Cos(a), 0f);
         var start = new Vector3(0f, aimY, aimZ) - direction * 53.3f;
-        RigidBody shot = null!;
+        PhysicsBody shot = null!;
         var host = Load(s =>
         {
             buildTarget(s);
@@ -170,7 +170,7 @@ public class FastMotionTests
         return (shot, direction);
     }
 
-    private static void AssertOutcome(Collider target, RigidBody shot, Vector3 direction, bool hits)
+    private static void AssertOutcome(Collider target, PhysicsBody shot, Vector3 direction, bool hits)
     {
         var log = shot.Log();
         if (!hits)

@@ -25,11 +25,11 @@ public sealed class ContactLog : Behaviour
 public sealed class Pusher : Behaviour
 {
     public Vector3 Velocity;
-    protected internal override void OnFixedStep() => GetComponent<RigidBody>()!.Velocity = Velocity;
+    protected internal override void OnFixedStep() => GetComponent<PhysicsBody>()!.Velocity = Velocity;
 }
 
-/// <summary>How a test body moves: under physics, by code only, or meeting colliders through its sweep alone.</summary>
-public enum Motion { Dynamic, Kinematic, SweepOnly }
+/// <summary>How a test body moves: under Jitter2's physics, by code only, or flown by the engine as a shot is.</summary>
+public enum Motion { Dynamic, Kinematic, Ballistic }
 
 internal static class PhysicsFixture
 {
@@ -54,18 +54,19 @@ internal static class PhysicsFixture
 
     /// <summary>A gravity-free ball body with its own contact log.</summary>
     public static RigidBody Ball(Scene s, string name, Vector3 at, Vector3 velocity, float radius = 0.25f, bool kinematic = false) =>
-        Ball(s, name, at, velocity, radius, kinematic ? Motion.Kinematic : Motion.Dynamic);
+        (RigidBody)Ball(s, name, at, velocity, radius, kinematic ? Motion.Kinematic : Motion.Dynamic);
 
-    public static RigidBody Ball(Scene s, string name, Vector3 at, Vector3 velocity, float radius, Motion motion)
+    public static PhysicsBody Ball(Scene s, string name, Vector3 at, Vector3 velocity, float radius, Motion motion)
     {
         var go = new GameObject(name);
         go.Transform.Position = at;
         go.AddComponent<ContactLog>();
         go.AddComponent(new SphereCollider { Radius = radius });
-        var body = go.AddComponent(new RigidBody
-        {
-            UseGravity = false, IsKinematic = motion == Motion.Kinematic, SweepOnly = motion == Motion.SweepOnly, Velocity = velocity,
-        });
+        PhysicsBody body = motion == Motion.Ballistic
+            ? new BallisticBody { UseGravity = false }
+            : new RigidBody { UseGravity = false, IsKinematic = motion == Motion.Kinematic };
+        go.AddComponent(body);
+        body.Velocity = velocity;
         s.Add(go);
         return body;
     }

@@ -85,32 +85,26 @@ public class QueryTests
         Assert.InRange(hits, 200, 590);
     }
 
-    // Switched either way in the world, off and on again, and destroyed: the body's shapes follow.
+    // Switched off and on again: a ballistic body's shapes never join the broad phase, where a rigid body's would.
     [Fact]
-    public void SweepOnlyBody_IsFoundByNoQuery_UntilItIsOrdinaryAgain()
+    public void BallisticBody_IsFoundByNoQuery()
     {
-        RigidBody ball = null!;
-        var host = Load(s => ball = Ball(s, "ball", new Vector3(0f, 0f, 30f), Vector3.Zero, 0.25f, Motion.SweepOnly));
+        var at = new Vector3(0f, 0f, 30f);
+        PhysicsBody ball = null!;
+        var host = Load(s => ball = Ball(s, "ball", at, Vector3.Zero, 0.25f, Motion.Ballistic));
         var physics = host.Scene.Physics;
         var found = new List<Collider>();
-        bool Found() => physics.RayCast(new Vector3(0f, 0f, 25f), Vector3.UnitZ, 100f, out _) | physics.OverlapSphere(ball.Position, 1f, found) > 0;
+        bool Found() => physics.RayCast(new Vector3(0f, 0f, 25f), Vector3.UnitZ, 100f, out _) | physics.OverlapSphere(at, 1f, found) > 0;
 
-        Assert.False(Found());
-        ball.SweepOnly = false;
-        Assert.True(Found());
-        ball.SweepOnly = true;
         Assert.False(Found());
         ball.GameObject.SetActive(false);
         ball.GameObject.SetActive(true);
         host.RunFrames(1);
         Assert.False(Found());
-        ball.SweepOnly = false;
+        host.Scene.Destroy(ball.GameObject);
+        Ball(host.Scene, "rigid", at, Vector3.Zero);
         host.RunFrames(1);
         Assert.True(Found());
-        ball.SweepOnly = true;
-        host.Scene.Destroy(ball.GameObject);
-        host.RunFrames(1);
-        Assert.False(Found());
     }
 
     [Fact]

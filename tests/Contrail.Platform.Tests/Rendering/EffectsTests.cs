@@ -60,45 +60,6 @@ public class EffectsTests
         Assert.True(fx.AgeOf(emitted[0]) < 1.6f);
     }
 
-    // Kept particles leave as the emitter says, move as the keeper says, outlive the emitter and fill the keeper only
-    // up to its capacity; while the keeper is switched off, the emitter keeps its own.
-    [Fact]
-    public void KeptParticles_LeaveAsTheEmitterSays_ThenBelongToTheKeeper()
-    {
-        ParticleSystem keeper = null!, emitter = null!;
-        var host = Host(s =>
-        {
-            keeper = AddTo(s, new ParticleSystem { PlayOnStart = false, Gravity = new Vector3(0f, -10f, 0f), MaxParticles = 50 });
-            emitter = AddTo(s, new ParticleSystem
-            {
-                Burst = 20, EmissionRate = 0f, SpeedMin = 5f, SpeedMax = 5f, LifetimeMin = 0.5f, LifetimeMax = 0.5f, KeptBy = keeper,
-            }, new Vector3(10f, 0f, 0f));
-        });
-        host.RunFrame();
-        Assert.Equal(0, emitter.ParticleCount);
-        Assert.Equal(20, keeper.ParticleCount);
-        var first = keeper.Particles[0];
-        Assert.Equal(new Vector3(10f, 0f, 0f), first.Origin);
-        Assert.Equal(5f, first.Velocity.Length(), 4);
-        Assert.Equal(0.5f, first.Lifetime);
-
-        host.Scene.Destroy(emitter.GameObject);
-        host.RunSeconds(0.25f);
-        float t = keeper.AgeOf(first);
-        Assert.Equal(first.Origin + first.Velocity * t + new Vector3(0f, -5f * t * t, 0f), keeper.PositionOf(first));
-        Assert.Equal(20, keeper.ParticleCount);
-        host.RunSeconds(0.3f);
-        Assert.Equal(0, keeper.ParticleCount);
-
-        var second = AddTo(host.Scene, new ParticleSystem { Burst = 40, EmissionRate = 0f, KeptBy = keeper });
-        AddTo(host.Scene, new ParticleSystem { Burst = 40, EmissionRate = 0f, KeptBy = keeper });
-        host.RunFrame();
-        Assert.Equal(50, keeper.ParticleCount);
-        keeper.GameObject.SetActive(false);
-        second.Play();
-        Assert.Equal(40, second.ParticleCount);
-    }
-
     [Fact]
     public void Rate_EmitsPerSecondOfGameTime_UpToTheCapacity_AndFreezesInAPause()
     {

@@ -38,8 +38,6 @@ public static class EffectTemplates
     public static readonly Template MissileExplosion = new("Missile explosion", EffectTag, () => BuildExplosion(size: 1f, debris: 6, lifeTime: 4f));
     public static readonly Template PlaneWreck = new("Wreck", EffectTag, BuildWreck);
     public static readonly Template Splash = new("Splash", EffectTag, BuildSplash);
-    private static readonly Template DebrisFireKeeper = new("Debris fire", EffectTag, () => KeeperOf(DebrisFire));
-    private static readonly Template DebrisSmokeKeeper = new("Debris smoke", EffectTag, () => KeeperOf(DebrisSmoke));
 
     private static GameObject BuildMuzzleFlash()
     {
@@ -86,33 +84,13 @@ public static class EffectTemplates
         var go = new GameObject();
         MeshRenderer.On(go, WeaponMeshes.Debris, Material.Solid(Color.White));
         // Debris only falls and is blown about: it meets nothing, so it has no collider for any sweep or query
-        // to find (a sky full of burning wrecks throws hundreds of pieces). With nothing to solve, Jitter2 need not
-        // step it either: sweep-only, the engine flies it.
-        go.AddComponent(new RigidBody { Mass = 1f, AngularDrag = 0.1f, SweepOnly = true });
-        // Each piece trails a little fire and smoke as it falls, kept by the scene's stores of those looks.
-        var fire = DebrisFire(go);
+        // to find (a sky full of burning wrecks throws hundreds of pieces), and the engine flies it.
+        go.AddComponent(new BallisticBody { Mass = 1f, AngularDrag = 0.1f });
+        // Each piece trails a little fire and smoke as it falls.
+        var fire = Fire(go, burst: 0, life: (0.2f, 0.4f), size: (0.4f, 0.8f), speed: (0f, 1f), spread: 180f);
         fire.EmissionRate = 30f;
-        go.AddComponent(new SharedParticles { Emitter = fire, Keeper = DebrisFireKeeper });
-        var smoke = DebrisSmoke(go);
+        var smoke = Smoke(go, burst: 0, life: (0.6f, 1.1f), size: (0.6f, 1.2f), colour: SootBlack);
         smoke.EmissionRate = 18f;
-        go.AddComponent(new SharedParticles { Emitter = smoke, Keeper = DebrisSmokeKeeper });
-        return go;
-    }
-
-    private static ParticleSystem DebrisFire(GameObject go) =>
-        Fire(go, burst: 0, life: (0.2f, 0.4f), size: (0.4f, 0.8f), speed: (0f, 1f), spread: 180f);
-
-    private static ParticleSystem DebrisSmoke(GameObject go) =>
-        Smoke(go, burst: 0, life: (0.6f, 1.1f), size: (0.6f, 1.2f), colour: SootBlack);
-
-    // A scene-wide system with an effect's look that only keeps the particles others emit: a crowded battle's
-    // debris keeps tens of thousands in the air.
-    private static GameObject KeeperOf(Func<GameObject, ParticleSystem> look)
-    {
-        var go = new GameObject();
-        var keeper = look(go);
-        keeper.PlayOnStart = false;
-        keeper.MaxParticles = 1 << 16;
         return go;
     }
 

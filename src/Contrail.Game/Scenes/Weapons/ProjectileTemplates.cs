@@ -10,8 +10,8 @@ namespace Contrail.Game.Scenes.Weapons;
 /// <summary>
 /// The rounds and missiles of each side. Bullets are glowing tracers flown by their mover at a fixed speed;
 /// missiles home, leave a smoke trail that outlives them and burst on contact or just before their fuel runs out.
-/// Both meet what they strike along their sweep only: a battle has hundreds of them in the air, and keeping them out
-/// of the physics broad phase spares it re-filing every one of them every step.
+/// Both are ballistic bodies, meeting what they strike along their sweep only: a battle has hundreds of them in the
+/// air, and Jitter2 need not step or re-file any of them.
 /// </summary>
 public static class ProjectileTemplates
 {
@@ -35,7 +35,7 @@ public static class ProjectileTemplates
     {
         var go = new GameObject();
         MeshRenderer.On(go, WeaponMeshes.Tracer, Material.Glow(colour, 1.6f));
-        go.AddComponent(new RigidBody { UseGravity = false, Mass = 0.05f, FreezeRotation = true, SweepOnly = true });
+        go.AddComponent(new BallisticBody { UseGravity = false, Mass = 0.05f });
         go.AddComponent(new SphereCollider { Radius = 0.35f });
         go.AddComponent(new MoverBullet { Lifetime = 2, Speed = speed, SpeedMax = speed });
         go.AddComponent(new Damage { Damage = damage, Effect = EffectTemplates.BulletImpact, LifeTimeEffect = 1.2f });
@@ -50,7 +50,7 @@ public static class ProjectileTemplates
         exhaust.Transform.SetParent(go.Transform, keepWorldPose: false);
         exhaust.Transform.LocalPosition = new Vector3(0, 0, -1.45f);
         MeshRenderer.On(exhaust, WeaponMeshes.ExhaustGlow, Material.Glow(Color.FromHex(0xFFC060), 2f));
-        go.AddComponent(new RigidBody { UseGravity = false, Mass = 1f, FreezeRotation = true, SweepOnly = true });
+        go.AddComponent(new BallisticBody { UseGravity = false, Mass = 1f });
         go.AddComponent(new SphereCollider { Radius = 0.6f });
         go.AddComponent(new MoverMissile
         {
