@@ -3,7 +3,7 @@ using Contrail.Platform.Physics;
 namespace Contrail.Platform.Core;
 
 /// <summary>
-/// A piece of game logic on a scene object. The engine calls the overridden moments only:
+/// A piece of game logic on a scene object. The engine calls the overridden callbacks only:
 /// <list type="bullet">
 /// <item><see cref="OnCreated"/> once, when the object first becomes active (for a loaded scene: for every object before any is enabled).</item>
 /// <item><see cref="OnEnabled"/> each time the behaviour becomes enabled and active.</item>
@@ -21,11 +21,11 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool live;
     internal bool inLists;
-    // The first moment pass that calls the behaviour: one that comes alive during a pass waits for the next.
+    // The first callback pass that calls the behaviour: one that comes alive during a pass waits for the next.
     internal int joinsAtPass;
-    internal readonly BehaviourMoments Moments;
+    internal readonly BehaviourCallbacks Callbacks;
 
-    protected Behaviour() => Moments = BehaviourMoments.Of(GetType());
+    protected Behaviour() => Callbacks = BehaviourCallbacks.Of(GetType());
 
     /// <summary>An enabled behaviour on an active object runs; a disabled one gets no per-frame calls.</summary>
     public bool Enabled

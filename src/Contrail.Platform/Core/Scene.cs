@@ -11,9 +11,9 @@ public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
     private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new();
-    // Entries in the moment lists of behaviours that went off since the lists were last compacted.
+    // Entries in the callback lists of behaviours that went off since the lists were last compacted.
     private int staleEntries;
-    // Counts the moment passes (unchecked, wrapping), so that a behaviour coming alive during one waits for the next.
+    // Counts the callback passes (unchecked, wrapping), so that a behaviour coming alive during one waits for the next.
     private int pass;
     private readonly List<Behaviour> pendingStarts = new();
     private readonly List<SceneObject> pendingDestroy = new();
@@ -180,7 +180,7 @@ public sealed class Scene
         bool live = b.created && b.Enabled && b.GameObject.activeInHierarchy && !b.IsDestroyed;
         if (live == b.live) return;
         b.live = live;
-        if (!live && b.inLists) staleEntries += b.Moments.ListCount;
+        if (!live && b.inLists) staleEntries += b.Callbacks.ListCount;
         if (b is IEngineRegistered r) r.SetRegistered(this, live);
         try
         {
@@ -201,18 +201,18 @@ public sealed class Scene
         // Back on before the lists were compacted: its entries are still there, in their old places.
         if (b.inLists)
         {
-            staleEntries -= b.Moments.ListCount;
+            staleEntries -= b.Callbacks.ListCount;
             return;
         }
         b.inLists = true;
-        var m = b.Moments;
+        var m = b.Callbacks;
         if (m.Update) updates.Add(b);
         if (m.FixedStep) fixedSteps.Add(b);
         if (m.LateUpdate) lateUpdates.Add(b);
         if (m.Gui) guis.Add(b);
     }
 
-    // ---------------------------------------------------------------- frame moments
+    // ---------------------------------------------------------------- frame callbacks
 
     internal void RunPendingStarts()
     {
@@ -227,14 +227,14 @@ public sealed class Scene
         pendingStarts.Clear();
     }
 
-    internal void RunFixedSteps() => RunMoment(fixedSteps, Moment.FixedStep);
-    internal void RunUpdates() => RunMoment(updates, Moment.Update);
-    internal void RunLateUpdates() => RunMoment(lateUpdates, Moment.Late);
-    internal void RunGui() => RunMoment(guis, Moment.Gui);
+    internal void RunFixedSteps() => RunCallbacks(fixedSteps, Callback.FixedStep);
+    internal void RunUpdates() => RunCallbacks(updates, Callback.Update);
+    internal void RunLateUpdates() => RunCallbacks(lateUpdates, Callback.Late);
+    internal void RunGui() => RunCallbacks(guis, Callback.Gui);
 
-    private enum Moment { FixedStep, Update, Late, Gui }
+    private enum Callback { FixedStep, Update, Late, Gui }
 
-    private void RunMoment(List<Behaviour> list, Moment moment)
+    private void RunCallbacks(List<Behaviour> list, Callback callback)
     {
         // Behaviours enabled during the pass join next time; disabled ones are skipped until the lists are compacted.
         int thisPass = ++pass;
@@ -246,11 +246,11 @@ public sealed class Scene
             if (!b.live || !b.started || b.joinsAtPass - thisPass > 0) continue;
             try
             {
-                switch (moment)
+                switch (callback)
                 {
-                    case Moment.FixedStep: b.OnFixedStep(); break;
-                    case Moment.Update: b.OnUpdate(); break;
-                    case Moment.Late: b.OnLateUpdate(); break;
+                    case Callback.FixedStep: b.OnFixedStep(); break;
+                    case Callback.Update: b.OnUpdate(); break;
+                    case Callback.Late: b.OnLateUpdate(); break;
                     default: b.OnGui(); break;
                 }
             }
@@ -266,7 +266,7 @@ public sealed class Scene
         int count = comps.Count;
         for (int i = 0; i < count; i++)
         {
-            if (comps[i] is not Behaviour { live: true } b || !b.Moments.Contact) continue;
+            if (comps[i] is not Behaviour { live: true } b || !b.Callbacks.Contact) continue;
             try { b.OnContactEnter(contact); }
             catch (Exception e) { Engine.ReportBehaviourFault(b, e); }
         }
@@ -280,7 +280,7 @@ public sealed class Scene
         int count = comps.Count;
         for (int i = 0; i < count; i++)
         {
-            if (comps[i] is not Behaviour { live: true } b || !b.Moments.Trigger) continue;
+            if (comps[i] is not Behaviour { live: true } b || !b.Callbacks.Trigger) continue;
             try { b.OnTriggerEnter(other); }
             catch (Exception e) { Engine.ReportBehaviourFault(b, e); }
         }

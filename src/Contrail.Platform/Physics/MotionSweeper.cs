@@ -38,14 +38,14 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
     private readonly List<int> nearby = new();
     private readonly List<int> sweeping = new();
     private readonly List<Hit> triggerHits = new();
-    private readonly SweptShapeGrid grid = new();
+    private readonly SweptShapeGrid grid = new(world.TagPairs);
     private readonly SweepRanking ranking = new(world.TagPairs);
 
     /// <summary>Counts a body in as the step begins, with the pose it starts from; returns its place among the step's movers.</summary>
     public int Begin(PhysicsBody body, in Pose start)
     {
         if (moverCount == movers.Length) Array.Resize(ref movers, moverCount * 2);
-        movers[moverCount] = new Mover { Body = body, Start = start };
+        movers[moverCount] = new Mover { Body = body, Start = start, Kinematic = body.IsKinematicBody };
         return moverCount++;
     }
 
@@ -117,13 +117,13 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
         var swept = Swept(startBox, sweep);
 
         // The sweep reports touches within a hair of the surface, so the boxes get that hair too.
-        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), index, movers, nearby);
+        grid.Query(new JBoundingBox(swept.Min - new JVector(Skin), swept.Max + new JVector(Skin)), index, self.Body.CollisionGroup, nearby);
         for (int k = 0; k < nearby.Count; k++)
         {
             ref var entry = ref grid[nearby[k]];
             ref readonly var moving = ref movers[entry.Mover];
             // As in Jitter2's own step, two bodies that are both moved by code never meet; a faster sweep decides for both.
-            if (self.Body.IsKinematicBody && moving.Body.IsKinematicBody) continue;
+            if (self.Kinematic && moving.Kinematic) continue;
             if (SweepRanking.DecidedBy(moving, self)) continue;
             var targetStart = moving.Start;
             var targetMotion = moving.Motion;
@@ -206,7 +206,7 @@ internal sealed class MotionSweeper(PhysicsWorld world, ContactTracker contacts)
 /// A body's part in one step's sweeps. Start: its pose as the step began. Motion: the step's motion from there,
 /// cut short when a sweep stops the body. Speed: the squared length of that motion as the sweeps began, which
 /// decides whether the body sweeps and orders the sweeps of a pair. OutsweepsAll: every sweep that could meet it is
-/// slower, so only its own sweep looks for those meetings.
+/// slower, so only its own sweep looks for those meetings. Kinematic: moved by code only.
 /// </summary>
 internal struct Mover
 {
@@ -214,5 +214,5 @@ internal struct Mover
     public Pose Start;
     public Vector3 Motion;
     public float Speed;
-    public bool Sweeps, OutsweepsAll;
+    public bool Sweeps, OutsweepsAll, Kinematic;
 }

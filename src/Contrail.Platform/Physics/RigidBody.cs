@@ -83,12 +83,17 @@ public sealed class RigidBody : PhysicsBody
     }
 
     /// <inheritdoc/>
+    /// <remarks>
+    /// PERF: the body keeps its velocity itself; only Jitter2's step changes it, read back at the end of the step.
+    /// Pilots read the planes' velocities many times a step, and asking Jitter2 each time reaches into its body
+    /// data, which a crowded battle's caches no longer hold.
+    /// </remarks>
     public override Vector3 Velocity
     {
-        get => Handle?.Velocity.ToNumerics() ?? velocity;
+        get => velocity;
         set
         {
-            if (!MathUtil.IsFinite(value)) return;
+            if (!MathUtil.IsFinite(value) || value == velocity) return;
             velocity = value;
             if (Handle is not null) Handle.Velocity = value.ToJitter();
         }
@@ -237,7 +242,6 @@ public sealed class RigidBody : PhysicsBody
     /// <summary>Out of the world: keeps the motion for the next entry and pools the Jitter2 body, already without shapes.</summary>
     internal void Leave()
     {
-        velocity = Velocity;
         angularVelocity = AngularVelocity;
         // Forces asked for during the body's last frame in the world never act.
         pendingVelocityChange = pendingAngularImpulse = pendingAngularVelocityChange = Vector3.Zero;
@@ -285,7 +289,7 @@ public sealed class RigidBody : PhysicsBody
         if (!isKinematic)
         {
             if (pendingVelocityChange != Vector3.Zero || Drag > 0f)
-                Velocity = (Velocity + pendingVelocityChange) / (1f + MathF.Max(0f, Drag) * dt);
+                Velocity = (velocity + pendingVelocityChange) / (1f + MathF.Max(0f, Drag) * dt);
             bool turnChange = !freezeRotation && (pendingAngularVelocityChange != Vector3.Zero || pendingAngularImpulse != Vector3.Zero);
             var w = AngularVelocity;
             if (turnChange) w += pendingAngularVelocityChange + WorldInverseInertia(handle, pendingAngularImpulse);
@@ -310,6 +314,7 @@ public sealed class RigidBody : PhysicsBody
     internal Vector3 EndStep()
     {
         var handle = Handle!;
+        velocity = handle.Velocity.ToNumerics();
         Transform.Rotation = handle.Orientation.ToNumerics();
         var position = handle.Position.ToNumerics();
         EndStepAt(position);

@@ -8,7 +8,7 @@ namespace Contrail.Platform.Physics;
 /// (its start box moved along its body's whole step motion). A query returns the shapes whose swept box
 /// overlaps a box, in the order they were added (body, collider, shape), whatever the cells visited.
 /// </summary>
-internal sealed class SweptShapeGrid
+internal sealed class SweptShapeGrid(TagCollisionMatrix tagPairs)
 {
     // A few steps of a fast round, or a plane's length twice over: most swept boxes fall in one or two cells.
     private const float CellSize = 32f;
@@ -17,7 +17,7 @@ internal sealed class SweptShapeGrid
 
     internal struct Entry
     {
-        public int Mover;
+        public int Mover, Group;
         public Collider Collider;
         public RigidBodyShape Shape;
         public JBoundingBox Box;
@@ -32,8 +32,7 @@ internal sealed class SweptShapeGrid
     private readonly CellTable cellHeads = new();
     private readonly List<int> oversized = new();
     private int stamp;
-    private Mover[] querying = [];
-    private int asking;
+    private int asking, askingGroup;
 
     public ref Entry this[int index] => ref entries[index];
 
@@ -56,21 +55,21 @@ internal sealed class SweptShapeGrid
             for (int s = 0; s < body.ShapeCount; s++)
             {
                 shapes[s].Shape.CalculateBoundingBox(orientation, position, out var start);
-                Add(m, shapes[s].Collider, shapes[s].Shape, MotionSweeper.Swept(start, motion));
+                Add(m, body.CollisionGroup, shapes[s].Collider, shapes[s].Shape, MotionSweeper.Swept(start, motion));
             }
         }
     }
 
     /// <summary>
     /// Fills <paramref name="into"/> with the entries whose swept box overlaps <paramref name="box"/>, in order,
-    /// leaving out those of the mover <paramref name="self"/> itself and of bodies it never meets.
+    /// leaving out those of the mover <paramref name="self"/> itself and of bodies of its collision group never meets.
     /// </summary>
-    public void Query(in JBoundingBox box, int self, Mover[] movers, List<int> into)
+    public void Query(in JBoundingBox box, int self, int group, List<int> into)
     {
         into.Clear();
         stamp++;
         asking = self;
-        querying = movers;
+        askingGroup = group;
         if (!CellRange(box, out var lo, out var hi))
         {
             for (int i = 0; i < count; i++) Collect(i, box, into);
@@ -92,15 +91,15 @@ internal sealed class SweptShapeGrid
         ref var e = ref entries[index];
         if (e.Stamp == stamp) return;
         e.Stamp = stamp;
-        if (e.Mover == asking || PhysicsWorld.IgnoreEachOther(querying[asking].Body, querying[e.Mover].Body)) return;
+        if (e.Mover == asking || tagPairs.Ignores(askingGroup, e.Group)) return;
         if (!JBoundingBox.Disjoint(box, e.Box)) into.Add(index);
     }
 
-    private void Add(int mover, Collider collider, RigidBodyShape shape, in JBoundingBox box)
+    private void Add(int mover, int group, Collider collider, RigidBodyShape shape, in JBoundingBox box)
     {
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         int index = count++;
-        entries[index] = new Entry { Mover = mover, Collider = collider, Shape = shape, Box = box, Stamp = stamp };
+        entries[index] = new Entry { Mover = mover, Group = group, Collider = collider, Shape = shape, Box = box, Stamp = stamp };
         if (!CellRange(box, out var lo, out var hi))
         {
             oversized.Add(index);
