@@ -144,7 +144,7 @@ public sealed class PhysicsWorld : IDisposable
         arbiterScratch.Clear();
     }
 
-    internal static bool IgnoreEachOther(PhysicsBody a, PhysicsBody b) =>
+    internal static bool IgnoreEachOther(RigidBody a, RigidBody b) =>
         a.World is { } w && w.tagPairs.Ignores(a.CollisionGroup, b.CollisionGroup);
 
     // PERF: every filter and query asks this of every candidate: a static collider is its body's tag, and a body
