@@ -65,31 +65,31 @@ public class SceneContentTests
         scene.FindObjectsOfType(behaviours);
         var built = new HashSet<Template>();
         foreach (var b in behaviours)
+        foreach (var (where, template) in TemplatesNamedBy(b))
         {
-            for (var type = b.GetType(); type != typeof(Behaviour); type = type.BaseType!)
+            if (template is null)
             {
-                foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                {
-                    var named = field.GetValue(b) switch
-                    {
-                        Template one => [one],
-                        IEnumerable<Template?> many => many.ToList(),
-                        _ => field.FieldType == typeof(Template) ? [null] : new List<Template?>(),
-                    };
-                    for (int i = 0; i < named.Count; i++)
-                    {
-                        string where = field.FieldType == typeof(Template) ? $"{type.Name}.{field.Name}" : $"{type.Name}.{field.Name}[{i}]";
-                        if (named[i] is not { } template)
-                        {
-                            if (!MayBeEmpty.Contains(where) && !MayBeEmpty.Contains($"{type.Name}.{field.Name}")) return $"{b.GameObject.Name}: {where} is empty in {scene.Name}";
-                            continue;
-                        }
-                        if (built.Add(template) && !Builds(template)) return $"{b.GameObject.Name}: {where} ({template.Name}) does not build in {scene.Name}";
-                    }
-                }
+                if (!MayBeEmpty.Contains(where)) return $"{b.GameObject.Name}: {where} is empty in {scene.Name}";
             }
+            else if (built.Add(template) && !Builds(template)) return $"{b.GameObject.Name}: {where} ({template.Name}) does not build in {scene.Name}";
         }
         return null;
+    }
+
+    // Each template field of the behaviour, and each entry of its template lists, with where it is named.
+    private static IEnumerable<(string Where, Template? Template)> TemplatesNamedBy(Behaviour b)
+    {
+        for (var type = b.GetType(); type != typeof(Behaviour); type = type.BaseType!)
+        foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        {
+            string name = $"{type.Name}.{field.Name}";
+            if (field.FieldType == typeof(Template)) yield return (name, (Template?)field.GetValue(b));
+            else if (field.GetValue(b) is IEnumerable<Template?> list)
+            {
+                int i = 0;
+                foreach (var template in list) yield return ($"{name}[{i++}]", template);
+            }
+        }
     }
 
     private static bool Builds(Template template)
