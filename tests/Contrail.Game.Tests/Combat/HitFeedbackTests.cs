@@ -5,6 +5,7 @@ using Contrail.Game.Scenes.Planes;
 using Contrail.Game.Scenes.Weapons;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
+using Contrail.Platform.Tests;
 using Contrail.Platform.Rendering;
 using static Contrail.Game.Tests.Combat.CombatScene;
 
@@ -88,9 +89,7 @@ public class HitFeedbackTests
         Volley(12);
         // The headless recorder keeps every sound played; its own list growing is not the game's.
         host.Audio.Played.Capacity = 256;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Volley(12);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.BytesOf(() => Volley(12));
         Assert.True(allocated == 0, $"{allocated} bytes for 12 hits");
     }
 }
