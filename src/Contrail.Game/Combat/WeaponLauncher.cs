@@ -26,6 +26,14 @@ public sealed partial class WeaponLauncher : WeaponBase
     public float Spread = 1f;
     public float ForceShoot = 8000f;
     public int NumBullet = 1;
+    /// <summary>
+    /// Tracers in one round of the magazine: the first leaves with the trigger pull, the others follow
+    /// <see cref="BurstInterval"/> apart from the spawn points in turn, so a round reads as a short burst. 1: a round
+    /// is a single shot.
+    /// </summary>
+    public int BurstRounds = 1;
+    /// <summary>Seconds of game time between two tracers of a burst.</summary>
+    public float BurstInterval = 0.04f;
     public int Ammo = 10;
     public int AmmoMax = 10;
     public bool InfinityAmmo;
@@ -69,6 +77,9 @@ public sealed partial class WeaponLauncher : WeaponBase
     public Camera? CurrentCamera;
     public Vector3 crosshairPos;
     public int currentOuter;
+    /// <summary>Tracers of the current burst still to leave, and when the next one leaves.</summary>
+    public int burstLeft;
+    public float nextTracerTime;
 
     private SpawnPool? pool;
     private RigidBody? ownerBody;
@@ -101,6 +112,18 @@ public sealed partial class WeaponLauncher : WeaponBase
         torqueTemp = TorqueSpeedAxis;
         Ammo -= 1;
 
+        FireTracer(spawner);
+        burstLeft = BurstRounds - 1;
+        nextTracerTime = now + BurstInterval;
+        if (Shell is not null) EjectShell(spawner);
+        if (SoundGun.Count > 0 && audioSource is not null)
+            audioSource.PlayAt(SoundGun[Random.Range(0, SoundGun.Count)], Transform.Position);
+        nextFireTime += FireRate;
+    }
+
+    // One tracer of a round: its flash and its projectiles from the next spawn point.
+    private void FireTracer(SpawnPool spawner)
+    {
         var from = MissileOuter.Count > 0 && MissileOuter[currentOuter].Exists() ? MissileOuter[currentOuter].Transform : Transform;
         var p = from.Position;
         var r = from.Rotation;
@@ -109,10 +132,18 @@ public sealed partial class WeaponLauncher : WeaponBase
         if (Muzzle is not null) SpawnMuzzle(spawner, p, r);
         if (Missile is not null)
             for (int i = 0; i < NumBullet; i++) Launch(spawner, p, r);
-        if (Shell is not null) EjectShell(spawner);
-        if (SoundGun.Count > 0 && audioSource is not null)
-            audioSource.PlayAt(SoundGun[Random.Range(0, SoundGun.Count)], Transform.Position);
-        nextFireTime += FireRate;
+    }
+
+    // The rest of a round's burst leaves on the physics clock, so a paused game holds it and a slow frame does not thin it.
+    private void FollowBurst()
+    {
+        float now = Time.Time;
+        while (burstLeft > 0 && now >= nextTracerTime - 1e-4f)
+        {
+            burstLeft--;
+            nextTracerTime += BurstInterval;
+            FireTracer(Prepare());
+        }
     }
 
     private void SpawnMuzzle(SpawnPool pool, Vector3 p, Quaternion r)
@@ -171,6 +202,7 @@ public sealed partial class WeaponLauncher : WeaponBase
 
     protected override void OnFixedStep()
     {
+        if (burstLeft > 0) FollowBurst();
         // PERF: the aim ray feeds the crosshair and the seeker's choice; a computer pilot's gun reads neither.
         if (OnActive && (ShowCrosshair || Seeker)) rayAiming();
     }

@@ -36,11 +36,12 @@ public static class Armament
         {
             Icon = CombatTextures.CannonIcon,
             Missile = side switch { Side.Player => ProjectileTemplates.PlayerBullet, Side.Ally => ProjectileTemplates.AllyBullet, _ => ProjectileTemplates.EnemyBullet },
-            // Shots come more than twice this apart. The player's magazine comes from the weapon tier line and
-            // starts at four rounds, so each of the player's rounds is a three-tracer volley at eight rounds a
-            // second: half a second of fire at first, a steady stream once the line is bought up.
-            FireRate = side == Side.Player ? 0.06f : 0.03f,
-            NumBullet = side == Side.Player ? 3 : 1,
+            // Rounds come more than twice FireRate apart (a quarter of a second), and each round of the magazine is a
+            // burst of tracers from the two barrels in turn: the player's cannon fires eight in 0.24 s, so the first
+            // ammunition tier's four rounds are about a second of fire, and a steady stream once the line is bought
+            // up; the computer pilots' guns fire six.
+            FireRate = 0.12f,
+            BurstRounds = side == Side.Player ? 8 : 6, BurstInterval = side == Side.Player ? 0.03f : 0.04f,
             Spread = side == Side.Player ? 0.9f : 1.6f,
             Ammo = 240, AmmoMax = 240, ReloadTime = 2.5f,
             Muzzle = EffectTemplates.MuzzleFlash, MuzzleLifeTime = 0.25f,
