@@ -13,11 +13,16 @@ using Contrail.Platform.Rendering;
 namespace Contrail.Bench;
 
 /// <summary>
-/// A whole battle run headless at 60 frames a second, the player's plane flown by a computer pilot:
-/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--until-decided] [--deterministic]</c>. Both spawners
-/// are capped at N and fill their side at the allied rate, so a battle of any size is full within seconds. A timed
-/// run keeps the quotas out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
-/// <c>--until-decided</c> the mission's real figures apply and the run stops at the decision (or after S seconds).
+/// A whole battle run headless at 60 frames a second:
+/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--map M] [--player idle|ai] [--until-decided] [--deterministic]</c>.
+/// The mission is map M's (5 unless given) for a new career, worked out by the loading screen; given a map and no
+/// scene, the loading screen also picks the battle scene, as in play. The player's plane is flown by a computer pilot
+/// that stands in for an average player (<c>ai</c>, the default) or left alone (<c>idle</c>: nothing touches the
+/// controls). With <c>--per-side</c> (and always in a timed run, 10 unless given) both spawners are capped at N and
+/// fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the quotas
+/// out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
+/// <c>--until-decided</c> the mission's real figures and the scene's own spawners apply and the run stops at the
+/// decision (or after S seconds), which is how the battles' balance is measured.
 /// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
 /// plays out the same in every run and two builds can be compared on the same fight. Compare two sizes over the same
 /// S: the seconds after the warm-up, when the sides have just met, are a crowded battle's busiest (at 200 a side,
@@ -33,7 +38,10 @@ public static class BattleBench
     private const int FillHalfWidth = 300;
     private const int PhysicsMoments = 4;
 
-    internal sealed record Options(string Scene, int PerSide, float Seconds, int Seed, bool UntilDecided, bool Deterministic);
+    internal sealed record Options(string? Scene, int? PerSide, float Seconds, int Seed, bool UntilDecided, bool Deterministic, int Map = 5, bool IdlePlayer = false);
+
+    // The loading screen loads the battle after three seconds of game time; a second more is allowed.
+    private const float LoadingSeconds = 4f;
 
     public static void Run(string[] args)
     {
@@ -84,26 +92,27 @@ public static class BattleBench
 
         times.Sort();
         var s = CultureInfo.InvariantCulture;
-        Console.WriteLine($"battle {o.Scene}: {o.PerSide} per side, {simSeconds:F1} s measured{(o.UntilDecided ? "" : $" after {WarmUpSeconds} s of warm-up")}, {raw.Bodies} bodies at the end, faults {host.Engine.FaultCount}");
+        Console.WriteLine($"battle {battle.Scene.Name} (map {o.Map}, {(o.IdlePlayer ? "idle" : "ai")} player): {(o.PerSide is int n ? $"{n} per side" : "the scene's own spawners")}, {simSeconds:F1} s measured{(o.UntilDecided ? "" : $" after {WarmUpSeconds} s of warm-up")}, {raw.Bodies} bodies at the end, faults {host.Engine.FaultCount}");
         // How busy the battle is, to read its cost against: a crowded sky loses far more planes a minute per plane,
         // and every loss leaves a wreck, a blast and debris behind.
         double meanBodies = times.Count > 0 ? (double)liveBodies / times.Count : 0;
         double meanParticles = particleSamples > 0 ? (double)liveParticles / particleSamples : 0;
         double losses = battle.Losses - lossesBefore;
         Console.WriteLine(string.Create(s, $"mean live bodies {meanBodies:F0} and particles {meanParticles:F0}, median {1000 * Percentile(times, 0.5) / Math.Max(1, meanBodies):F2} µs a frame per live body, " +
-            $"{losses * 60 / Math.Max(1e-3, simSeconds) / (2 * o.PerSide):F2} losses a minute per plane"));
+            $"{losses * 60 / Math.Max(1e-3, simSeconds) / (2 * (o.PerSide ?? 10)):F2} losses a minute per plane"));
         Console.WriteLine(string.Create(s, $"{{\"frames\": {times.Count}, \"sim_seconds\": {simSeconds:F2}, \"outcome\": \"{battle.Outcome}\", " +
-            $"\"friend_losses\": {battle.Manager?.Friend ?? 0}, \"enemy_losses\": {battle.Manager?.Enemy ?? 0}, \"live_projectiles_max\": {projectilesMax}, " +
+            $"\"friend_losses\": {battle.Manager?.Friend ?? 0}, \"enemy_losses\": {battle.Manager?.Enemy ?? 0}, \"player_kills\": {battle.Manager?.Killed ?? 0}, \"live_projectiles_max\": {projectilesMax}, " +
             $"\"ms_per_frame_median\": {Percentile(times, 0.5):F4}, \"ms_per_frame_p99\": {Percentile(times, 0.99):F4}, " +
             $"\"bytes_per_frame\": {(times.Count > 0 ? bytes / times.Count : 0)}, \"gen0\": {gen0}, \"gen2\": {gen2}, \"physics_ms_per_step\": {raw.MsPerStep:F4}}}"));
     }
 
     internal static Options Parse(string[] args)
     {
-        string scene = "MAIN";
-        int perSide = 10, seed = 1;
+        string? scene = null;
+        int? perSide = null, map = null;
+        int seed = 1;
         float seconds = 60f;
-        bool untilDecided = false, deterministic = false;
+        bool untilDecided = false, deterministic = false, idle = false;
         for (int i = 0; i < args.Length; i++)
         {
             string next = i + 1 < args.Length ? args[i + 1] : "";
@@ -115,10 +124,19 @@ public static class BattleBench
                 case "--seed": seed = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
                 case "--until-decided": untilDecided = true; break;
                 case "--deterministic": deterministic = true; break;
+                case "--map": map = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
+                case "--player":
+                    idle = next switch { "idle" => true, "ai" => false, _ => throw new ArgumentException($"--player takes idle or ai, not {next}") };
+                    i++;
+                    break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
-        return new Options(scene, Math.Max(1, perSide), seconds, seed, untilDecided, deterministic);
+        // A timed run fills both sides to a known size; a decided one keeps the scene's spawners unless told.
+        if (perSide is null && !untilDecided) perSide = 10;
+        // Without a map the mission is map 5's in the scene given, or "MAIN".
+        if (map is null) scene ??= "MAIN";
+        return new Options(scene, perSide is int n ? Math.Max(1, n) : null, seconds, seed, untilDecided, deterministic, map ?? 5, idle);
     }
 
     /// <summary>
@@ -130,22 +148,25 @@ public static class BattleBench
         var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
         GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
         if (onSceneLoaded is not null) host.Engine.SceneLoaded += onSceneLoaded;
-        WriteMission(host, o.UntilDecided);
-        host.Load(o.Scene);
+        WriteMission(host, o);
         return (host, Prepare(host.Scene, o));
     }
 
-    // The loading scene works out the mission's figures (map 5, nothing bought) as in play; a timed run then puts
-    // the quotas out of reach.
-    private static void WriteMission(HeadlessHost host, bool realQuotas)
+    // The loading scene works out the mission's figures (the map's, nothing bought) as in play and, without a scene
+    // given, picks the battle scene too; a timed run then puts the quotas out of reach.
+    private static void WriteMission(HeadlessHost host, Options o)
     {
         var store = host.Engine.Services.Store;
-        store.SetInt("SELECTMAP", 5);
+        store.SetInt("SELECTMAP", o.Map);
         host.Load("LOADDING");
         host.RunFrame();
-        if (realQuotas) return;
-        store.SetInt("FINALTOTALENEMY", int.MaxValue);
-        store.SetInt("FINALTOTALFRIEND", int.MaxValue);
+        if (!o.UntilDecided)
+        {
+            store.SetInt("FINALTOTALENEMY", int.MaxValue);
+            store.SetInt("FINALTOTALFRIEND", int.MaxValue);
+        }
+        if (o.Scene is not null) host.Load(o.Scene);
+        else host.RunUntil("the loading screen's battle", () => host.Scene.Name != "LOADDING", (int)(LoadingSeconds / FrameTime));
     }
 
     private static Battle Prepare(Scene scene, Options o)
@@ -155,21 +176,31 @@ public static class BattleBench
         var allies = scene.FindObjectOfType<FriendSpawner>();
         foreach (var spawner in new PlaneSpawner?[] { enemies, allies })
         {
-            if (spawner is null) continue;
-            spawner.enemyCount = o.PerSide;
-            spawner.timeSpawn = MathF.Min(spawner.timeSpawn, FillSeconds / o.PerSide);
+            if (spawner is null || o.PerSide is not int perSide) continue;
+            spawner.enemyCount = perSide;
+            spawner.timeSpawn = MathF.Min(spawner.timeSpawn, FillSeconds / perSide);
             spawner.radius = Math.Max(spawner.radius, FillHalfWidth);
         }
         var player = scene.FindObjectOfType<PlayerManager>()?.GameObject;
-        if (player is not null)
+        if (player is not null && !o.IdlePlayer)
         {
             var controls = player.GetComponent<PlayerController>();
             if (controls is not null) controls.Enabled = false;
-            player.AddComponent(new AIController { TargetTag = { PlaneTemplates.EnemyTag } });
-            if (!o.UntilDecided && player.GetComponent<Contrail.Game.Combat.DamageManager>() is { } hp) hp.HP = int.MaxValue / 2;
+            player.AddComponent(StandInPilot());
         }
+        if (player is not null && !o.UntilDecided && player.GetComponent<Contrail.Game.Combat.DamageManager>() is { } hp) hp.HP = int.MaxValue / 2;
         return new Battle(scene, scene.FindObjectOfType<GameManager>(), player);
     }
+
+    // The computer pilot standing in for an average player: it hunts the enemies only and, like a player firing at
+    // what is in the crosshair, shoots only with the target within about 14 degrees of the nose, from 450 units in.
+    private static AIController StandInPilot() => new()
+    {
+        TargetTag = { PlaneTemplates.EnemyTag },
+        AttackDirection = 0.97f,
+        DistanceAttack = 450f,
+        AttackRate = 100,
+    };
 
     internal static double Percentile(IReadOnlyList<double> sorted, double p) =>
         sorted.Count == 0 ? 0 : sorted[Math.Min(sorted.Count - 1, (int)(p * (sorted.Count - 1) + 0.5))];

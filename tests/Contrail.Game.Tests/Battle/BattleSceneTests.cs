@@ -2,6 +2,7 @@ using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
+using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 
@@ -9,17 +10,7 @@ namespace Contrail.Game.Tests.Battle;
 
 public class BattleSceneTests
 {
-    // The loading scene works out the figures of map 1 with nothing bought; the battle scene then opens directly.
-    private static HeadlessHost Open(string scene, int seed = 1)
-    {
-        var host = new HeadlessHost(frameTime: 0.02f, seed: seed);
-        GameSetup.Register(host.Engine, new GameOptions { Seed = seed });
-        host.Engine.Services.Store.SetInt("SELECTMAP", 1);
-        host.Load("LOADDING");
-        host.RunFrame();
-        host.Load(scene);
-        return host;
-    }
+    private static HeadlessHost Open(string scene, int seed = 1) => MissionHost.Open(scene, seed);
 
     [Theory]
     [InlineData("MAIN")]
@@ -45,9 +36,9 @@ public class BattleSceneTests
 
         host.RunSeconds(8f);
         Assert.Equal(0, host.Engine.FaultCount);
-        // The allies come in quickly, the enemies one every 3 seconds (some may be down already).
+        // The wingmen come in quickly, the enemies one every 3 seconds (some may be down already).
         var manager = scene.FindObjectOfType<GameManager>()!;
-        Assert.True(scene.Tags.Count("Friend") + manager.Friend >= 10);
+        Assert.True(scene.Tags.Count("Friend") + manager.Friend >= BattlePlanes.Wingmen);
         Assert.True(scene.Tags.Count("Enemy") + manager.Enemy >= 2);
         // Planes carry this mission's hit points from the store.
         Assert.Equal(30, scene.Tags.First("Friend")!.GetComponent<DamageManager>()!.HPmax);

@@ -66,6 +66,7 @@ public static class BattleHud
         hud.AddComponent(new GameUI { skin = new GuiSkin { Label = new GuiStyle { FontSize = 24, Bold = true } } });
         hud.AddComponent(new MissileWarning { Tone = SoundBank.Get(SoundBank.MissileWarning), Arrow = HudTextures.WarningArrow });
         hud.AddComponent(new FirstSortieHints { Arrow = HudTextures.GuideArrow });
+        hud.AddComponent(new AreaWarning { Arrow = HudTextures.WarningArrow });
         return hud;
     }
 }

@@ -33,7 +33,7 @@ public sealed class MissileWarning : Behaviour
     private readonly AlignedStyle centred = new(TextAnchor.MiddleCenter);
     // The caption's plate, centred under the strength gauges: red text alone is lost against a sunset or a blast.
     private static readonly Vector2 Plate = new(150f, 32f);
-    private const float PlateTop = 82f, PlateEdge = 2f;
+    private const float PlateTop = 82f;
 
     /// <summary>True in the frames in which a missile homes on the player.</summary>
     public bool Active { get; private set; }
@@ -88,11 +88,7 @@ public sealed class MissileWarning : Behaviour
         // Flashes twice a second on the unscaled clock, so it keeps flashing in the slow motion.
         float alpha = ((int)(Time.UnscaledTime * 4f) & 1) == 0 ? 1f : 0.45f;
         var plate = new Rect(screen.Width / 2 - Plate.X / 2, PlateTop, Plate.X, Plate.Y);
-        gui.Color = UiTheme.Panel;
-        gui.DrawRect(plate);
-        gui.Color = HudTextures.Alarm.WithAlpha(alpha);
-        gui.DrawRect(new Rect(plate.X, plate.Y + plate.Height - PlateEdge, plate.Width, PlateEdge));
-        gui.Label(plate, Caption, centred.For(gui));
+        WarningPlate.Draw(gui, plate, Caption, centred.For(gui), HudTextures.Alarm.WithAlpha(alpha));
         gui.Color = Color.White.WithAlpha(alpha);
         if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, threat, screen, EdgeInset);
         gui.Color = colour;

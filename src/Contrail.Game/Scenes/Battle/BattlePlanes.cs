@@ -23,6 +23,19 @@ public static class BattlePlanes
     // The rounds and missiles of each side, carrying the damage of this mission.
     /// <summary>Firing range of the computer pilots, in units; they break off at a third of it.</summary>
     public const float AiFiringRange = 550f;
+    /// <summary>How many wingmen fly with the player at once: too many win the battle without the player.</summary>
+    public const int Wingmen = 2;
+    // The computer pilots' guns: rounds in a magazine (each a burst of tracers) and the reload. The enemy's carry
+    // twice the allies' rounds, so that the wingmen cover the player but cannot win the fight without the player.
+    private const int EnemyGunRounds = 10;
+    private const int AllyGunRounds = 5;
+    private const float AiGunReload = 3f;
+    // A wingman goes for enemies attacking the player within this range of the player, and returns to the player
+    // when farther than its leash; an enemy goes for the player within its range, two of them at a time.
+    private const float EscortRange = 1000f;
+    private const float EscortLeash = 500f;
+    private const float PressRange = 1200f;
+    private const int PressingEnemies = 2;
 
     private static readonly Template PlayerBullet = WithDamage<SetWeaponDAMPlayer>(ProjectileTemplates.PlayerBullet);
     // The player's missiles carry the damage of the weapon selected in the hangar, the rounds that of the damage tier.
@@ -69,8 +82,8 @@ public static class BattlePlanes
         {
             // Nobody sees the shell cases of another plane's gun; they would only be more objects to move.
             gun.Shell = null;
-            // Both barrels fire together: a computer pilot's bursts are short, so each one counts.
-            gun.NumBullet = 2;
+            gun.Ammo = gun.AmmoMax = side == Armament.Side.Enemy ? EnemyGunRounds : AllyGunRounds;
+            gun.ReloadTime = AiGunReload;
         }
         plane.AddComponent(new AIController
         {
@@ -80,6 +93,9 @@ public static class BattlePlanes
             // The rounds carry about 750 units; the pilots open fire well inside that.
             DistanceAttack = AiFiringRange,
         });
+        plane.AddComponent(side == Armament.Side.Enemy
+            ? new PilotRole { Kind = PilotRoleKind.Press, Range = PressRange, MaxHunters = PressingEnemies }
+            : new PilotRole { Kind = PilotRoleKind.Escort, Range = EscortRange, EscortLeash = EscortLeash });
         return plane;
     }
 

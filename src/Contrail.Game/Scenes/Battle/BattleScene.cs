@@ -21,10 +21,18 @@ public static class BattleScene
     /// <summary>Scenery that wrecks a plane flying into it.</summary>
     public const string SceneryTag = "Scene";
 
-    /// <summary>The enemies come in ahead of the player, the allies around and ahead of the player.</summary>
+    /// <summary>The enemies come in ahead of the player, the wingmen around the player.</summary>
     public static readonly Vector3 EnemySpawnOffset = new(0f, 0f, 700f);
-    public static readonly Vector3 AllySpawnOffset = new(0f, 0f, -300f);
+    public static readonly Vector3 AllySpawnOffset = new(0f, 0f, -820f);
     public static readonly Vector3 PlayerStartOffset = new(0f, 0f, -900f);
+    /// <summary>Half-width of the square the wingmen appear in, in units.</summary>
+    public const int AllySpawnHalfWidth = 150;
+
+    /// <summary>No plane starts closer than this above the highest ground around where it appears, in units.</summary>
+    public const float SafeStartHeight = 120f;
+    // How far around a start the ground is searched beyond the square planes appear in: a tree or rock stands
+    // on a cell, and a plane must not start with a hillside just ahead of its nose.
+    private const float StartGroundMargin = 200f;
 
     // The centre floats above the high ground of the area the fight ranges over, a little beyond a pilot's leash.
     private const float BattleRadius = 1600f;
@@ -43,13 +51,11 @@ public static class BattleScene
         place.Sky.ApplyTo(environment.AddComponent<SceneEnvironment>());
         scene.Add(environment);
 
-        var terrain = TerrainGenerator.Generate(place.Land);
+        var (terrain, airfield) = Land(place);
         var centreXZ = Vector3.Zero;
         Func<float, float, bool> keepClear = static (_, _) => false;
-        if (place.Airfield)
+        if (airfield is not null)
         {
-            var airfield = FlightScene.Airfield.Find(terrain);
-            airfield.FlattenGround(terrain);
             scene.Add(airfield.Build());
             centreXZ = airfield.Center with { Y = 0f };
             keepClear = (x, z) => airfield.Covers(x, z, 60f);
@@ -58,14 +64,21 @@ public static class BattleScene
         PlaceProps.Add(scene, place, terrain, keepClear);
 
         var centre = centreXZ with { Y = CentreHeight(terrain, centreXZ, place) };
-        scene.Add(Marker("Battle centre", centre)).AddComponent<BattleCenter>();
+        var battleCentre = scene.Add(Marker("Battle centre", centre)).AddComponent<BattleCenter>();
         scene.Add(new GameObject("GameManager")).AddComponent<GameManager>();
-        var enemies = scene.Add(Marker("Enemy spawner", centre + EnemySpawnOffset)).AddComponent(new EnemySpawner { Objectman = { BattlePlanes.Enemy } });
-        scene.Add(Marker("Friend spawner", centre + AllySpawnOffset)).AddComponent(new FriendSpawner { Objectman = { BattlePlanes.Ally } });
+        var enemyStart = SafeStart(terrain, centre + EnemySpawnOffset, new EnemySpawner().radius);
+        var enemies = scene.Add(Marker("Enemy spawner", enemyStart)).AddComponent(new EnemySpawner { Objectman = { BattlePlanes.Enemy } });
+        var allyStart = SafeStart(terrain, centre + AllySpawnOffset, AllySpawnHalfWidth);
+        scene.Add(Marker("Friend spawner", allyStart)).AddComponent(new FriendSpawner { Objectman = { BattlePlanes.Ally }, radius = AllySpawnHalfWidth, enemyCount = BattlePlanes.Wingmen });
         scene.Add(new GameObject("ManagerIdle")).AddComponent(new ManagerIdle { _enemySpawnerClass = enemies });
 
         var player = BattlePlanes.BuildPlayer(scene.Engine.Services.Store.GetInt(StoreKeys.SelectedPlane));
-        player.Transform.Position = centre + PlayerStartOffset;
+        player.Transform.Position = SafeStart(terrain, centre + PlayerStartOffset, 0);
+        // The wingmen's leash is measured from the player; it sets no floor, since the player may fly low.
+        var escort = new GameObject("Escort point");
+        escort.Transform.SetParent(player.Transform, keepWorldPose: false);
+        escort.AddComponent(new BattleCenter { FixedFloor = false });
+        player.AddComponent(new BattleArea { Center = battleCentre });
         var pilot = player.GetComponent<PlayerController>();
         if (pilot is not null)
         {
@@ -75,6 +88,31 @@ public static class BattleScene
         scene.Add(player);
         scene.Add(ChaseCamera.Build(player.Transform.Position));
         BattleHud.AddTo(scene, player);
+    }
+
+    /// <summary>The land of <paramref name="place"/> as its battle scene lays it out.</summary>
+    public static Terrain LandOf(BattlePlace place) => Land(place).Terrain;
+
+    private static (Terrain Terrain, FlightScene.Airfield? Airfield) Land(BattlePlace place)
+    {
+        var terrain = TerrainGenerator.Generate(place.Land);
+        if (!place.Airfield) return (terrain, null);
+        var airfield = FlightScene.Airfield.Find(terrain);
+        airfield.FlattenGround(terrain);
+        return (terrain, airfield);
+    }
+
+    /// <summary>
+    /// <paramref name="at"/>, raised where needed so that a plane appearing anywhere in the square of
+    /// <paramref name="halfWidth"/> around it starts at least <see cref="SafeStartHeight"/> above the ground around it.
+    /// </summary>
+    public static Vector3 SafeStart(Terrain terrain, Vector3 at, float halfWidth)
+    {
+        float reach = halfWidth + StartGroundMargin, step = terrain.CellSize * 0.5f, high = float.MinValue;
+        for (float x = -reach; x <= reach; x += step)
+            for (float z = -reach; z <= reach; z += step)
+                high = MathF.Max(high, terrain.HeightAt(at.X + x, at.Z + z));
+        return at with { Y = MathF.Max(at.Y, high + SafeStartHeight) };
     }
 
     private static GameObject Marker(string name, Vector3 at)

@@ -16,7 +16,7 @@ public static class WeaponMeshes
     private static readonly Color DroneWhite = Color.FromHex(0xEDEDE6);
 
     private static readonly Lazy<MeshData> tracer = new(() => new MeshBuilder()
-        .Box(Vector3.Zero, new Vector3(0.22f, 0.22f, 6f), Color.White)
+        .Box(Vector3.Zero, new Vector3(0.5f, 0.5f, 10f), Color.White)
         .Build("tracer"));
 
     private static readonly Lazy<MeshData> missile = new(() => new MeshBuilder()
@@ -54,7 +54,10 @@ public static class WeaponMeshes
         .Box(new Vector3(0, 0.55f, -1.8f), new Vector3(0.1f, 1.0f, 0.7f), DroneOrange)
         .Build("target drone"));
 
-    /// <summary>A thin rod along z, 6 long: a tracer round, stretched so that it reads as a streak at speed.</summary>
+    /// <summary>
+    /// A rod along z, 10 long and half a unit thick: a tracer round, stretched so that it reads as a streak at speed,
+    /// and thick enough to be seen from the chase view, which sees the player's rounds nearly end on.
+    /// </summary>
     public static MeshData Tracer => tracer.Value;
 
     /// <summary>A missile 3 units long along z, nose forward.</summary>

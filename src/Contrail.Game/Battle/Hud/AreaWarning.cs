@@ -1,0 +1,65 @@
+using System.Globalization;
+using System.Numerics;
+using Contrail.Game.Assets;
+using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
+using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
+
+namespace Contrail.Game.Battle.Hud;
+
+/// <summary>
+/// Warns that the player's plane nears or has passed the edge of the battle area: a caption and the distance to the
+/// edge under the strength gauges, and an arrow near the screen's edge pointing back to the centre.
+/// </summary>
+public sealed class AreaWarning : Behaviour
+{
+    public const string Caption = "Return to the battle area";
+    public BattleArea? Area;
+    public Texture? Arrow;
+    /// <summary>How far inside the screen's edges the arrow runs, in pixels.</summary>
+    public Vector2 EdgeInset = new(80f, 140f);
+
+    private static readonly Vector2 Plate = new(330f, 32f);
+    // Below the missile warning's plate, so both can show.
+    private const float PlateTop = 120f;
+    private static readonly Color Amber = Color.FromHex(0xFFB020);
+    private readonly AlignedStyle centred = new(TextAnchor.MiddleCenter);
+    private int shownDistance = -1;
+    private string distanceText = "";
+
+    /// <summary>The distance line as shown: how far to the edge, or how far past it.</summary>
+    public string DistanceText => distanceText;
+
+    protected override void OnStart()
+    {
+        if (!Area.Exists()) Area = Scene.FindObjectOfType<BattleArea>();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!Area.Exists() || !Area.Warning) return;
+        int metres = (int)MathF.Abs(Area.EdgeRadius - Area.Distance);
+        // The text is made again only when the whole number changes.
+        if (metres == shownDistance) return;
+        shownDistance = metres;
+        string figure = metres.ToString(CultureInfo.InvariantCulture);
+        distanceText = Area.Distance > Area.EdgeRadius ? figure + " m outside" : "edge in " + figure + " m";
+    }
+
+    protected override void OnGui()
+    {
+        if (!Area.Exists() || !Area.Warning || distanceText.Length == 0) return;
+        var gui = Engine.Services.Gui;
+        var screen = Engine.Services.Screen;
+        var colour = gui.Color;
+        var plate = new Rect(screen.Width / 2 - Plate.X / 2, PlateTop, Plate.X, Plate.Y);
+        WarningPlate.Draw(gui, plate, Caption, centred.For(gui), Amber);
+        gui.Color = Amber;
+        gui.Label(new Rect(plate.X, plate.Y + plate.Height + 2f, plate.Width, Plate.Y * 0.8f), distanceText, centred.For(gui));
+        gui.Color = Color.White;
+        var camera = Camera.Current(Scene);
+        if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, Area.Heading, screen, EdgeInset);
+        gui.Color = colour;
+    }
+}
