@@ -26,12 +26,13 @@ public static class BattlePlanes
     /// <summary>How many wingmen fly with the player at once: too many win the battle without the player.</summary>
     public const int Wingmen = 2;
     // The computer pilots' guns: rounds in a magazine (each a burst of tracers) and the reload. The enemy's carry
-    // twice the allies' rounds, so that the wingmen cover the player but cannot win the fight without the player.
+    // more rounds than the allies', so that the wingmen cover the player but cannot win the fight without the player.
     private const int EnemyGunRounds = 10;
-    private const int AllyGunRounds = 5;
+    private const int AllyGunRounds = 7;
     private const float AiGunReload = 3f;
     // A wingman goes for enemies attacking the player within this range of the player, and returns to the player
-    // when farther than its leash; an enemy goes for the player within its range, two of them at a time.
+    // when farther than its leash; an enemy goes for the player within its range, two of them at a time (a third
+    // on the player is sent after the nearest wingman: a crowd behind the player shoots itself down).
     private const float EscortRange = 1000f;
     private const float EscortLeash = 500f;
     private const float PressRange = 1200f;
