@@ -59,6 +59,8 @@ public class ShownFiguresTests
         var scene = host.Scene;
         Assert.Equal(playerHp, scene.Tags.First("Player")!.GetComponent<DamageManager>()!.HPmax);
         Assert.Equal(wingmanHp, scene.Tags.First("Friend")!.GetComponent<DamageManager>()!.HPmax);
+        // The wingmen fly with the player and open fire once the enemies come near.
+        host.RunUntil("the wingmen fire", () => host.All<SetDamageFriend>().Any(s => s.GetComponent<Damage>()!.Damage != 0), maxFrames: 50 * 60);
         var shots = host.All<SetDamageFriend>().Select(s => s.GetComponent<Damage>()!.Damage).Where(d => d != 0).Distinct().ToList();
         Assert.Equal([wingmanDamage], shots);
         Assert.Equal(0, host.Engine.FaultCount);
