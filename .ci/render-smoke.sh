@@ -1,11 +1,13 @@
 #!/usr/bin/env bash
-# Rendered smoke check: runs the game on a virtual screen for some frames, saves the last one, and fails if the
-# picture is missing or all one colour. Installs Xvfb and Mesa's software OpenGL when they are missing.
+# Rendered smoke check of what players download: makes the linux-x64 release archive, unpacks it in a temporary
+# folder and runs the packaged executable on a virtual screen, for the title screen, a battle and the UI demo; each
+# run saves its last frame, and the check fails on a non-zero exit or a picture that is missing or all one colour.
+# Installs Xvfb and Mesa's software OpenGL when they are missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 frames=${SMOKE_FRAMES:-90}
-scenes=${SMOKE_SCENES:-"default UIDEMO"}
+scenes=${SMOKE_SCENES:-"default MAIN UIDEMO"}
 
 # Uses the screen the caller set up, else starts its own.
 if [ -z "${DISPLAY:-}" ]; then
@@ -13,11 +15,16 @@ if [ -z "${DISPLAY:-}" ]; then
   source .ci/xvfb.sh
 fi
 
-dotnet build src/Contrail.Desktop -c Release -v quiet -nologo >/dev/null
-game=src/Contrail.Desktop/bin/Release/net10.0/Contrail.dll
-
 # Pictures stay behind when a check fails, so the failure can be looked at.
 work=$(mktemp -d)
+
+archive=$(packaging/release.sh linux-x64 | sed -n 's/^release: \(.*\.tar\.gz\) (.*/\1/p')
+[ -s "$archive" ] || { echo "render-smoke: no linux-x64 archive was made" >&2; exit 1; }
+tar -C "$work" -xzf "$archive"
+game=$(echo "$work"/contrail-*-linux-x64/Contrail)
+[ -x "$game" ] || { echo "render-smoke: the archive holds no executable Contrail" >&2; exit 1; }
+version=$("$game" --version)
+echo "render-smoke: $archive runs as \"$version\""
 
 # Decodes an 8-bit RGB or RGBA PNG with the standard library and checks that its pixels vary.
 check_picture() {
@@ -71,7 +78,8 @@ for scene in $scenes; do
   picture="$work/$scene.png"
   args=(--frames "$frames" --screenshot "$picture" --data-dir "$work/data-$scene" --no-audio)
   [ "$scene" = default ] || args+=(--scene "$scene")
-  if ! timeout 180 dotnet "$game" "${args[@]}"; then
+  # The player's own folders are left alone: settings and the log go under the check's folder too.
+  if ! XDG_CONFIG_HOME="$work/config" XDG_STATE_HOME="$work/state" timeout 180 "$game" "${args[@]}"; then
     echo "render-smoke: the game failed on scene $scene (pictures in $work)" >&2
     exit 1
   fi

@@ -29,7 +29,10 @@ public sealed record DesktopOptions
 }
 
 /// <summary>The outcome of reading the command line: options to run with, help to print, or what was wrong.</summary>
-public sealed record ParsedCommandLine(DesktopOptions? Options, bool ShowHelp, string? Error);
+public sealed record ParsedCommandLine(DesktopOptions? Options, bool ShowHelp, string? Error)
+{
+    public bool ShowVersion { get; init; }
+}
 
 /// <summary>Reads the command line. Every option may be written "--name value" or "--name=value".</summary>
 public static class CommandLine
@@ -54,6 +57,7 @@ public static class CommandLine
           --verbose            echo every log line on the console, not only the notices
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: save the last frame as a PNG, then exit
+          --version            show the game's version
           --help               show this text
         """;
 
@@ -108,6 +112,8 @@ public static class CommandLine
             {
                 case "--help" or "-h":
                     return new ParsedCommandLine(null, true, null);
+                case "--version":
+                    return new ParsedCommandLine(null, false, null) { ShowVersion = true };
                 case "--fullscreen": error = NoValue(name, inline); options = options with { Fullscreen = true }; break;
                 case "--no-audio": error = NoValue(name, inline); options = options with { NoAudio = true }; break;
                 case "--verbose": error = NoValue(name, inline); options = options with { Verbose = true }; break;

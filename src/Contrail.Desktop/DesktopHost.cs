@@ -129,10 +129,21 @@ internal sealed class DesktopHost : IDisposable
         // Escape belongs to the game's menus; only closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        SetWindowIcon();
         int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
         Raylib.SetTargetFPS(hz > 0 ? hz : 60);
         if (fullscreen) Raylib.ToggleBorderlessWindowed();
         return true;
+    }
+
+    /// <summary>The title bar's and task bar's icon (macOS shows the application bundle's instead).</summary>
+    private static void SetWindowIcon()
+    {
+        string path = Path.Combine(AppContext.BaseDirectory, "assets", "icon", "contrail.png");
+        if (!File.Exists(path)) return;
+        var icon = Raylib.LoadImage(path);
+        if (Raylib.IsImageValid(icon)) Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private int Loop(string firstScene)
@@ -146,6 +157,7 @@ internal sealed class DesktopHost : IDisposable
         int frames = 0;
         bool pictureFailed = false;
         var allocations = new AllocationMeter();
+        var startTimes = new StartTimes(log);
         while (!Raylib.WindowShouldClose() && !quitAsked && !engine.QuitRequested)
         {
             if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
@@ -163,9 +175,13 @@ internal sealed class DesktopHost : IDisposable
             if (pictureWanted) SavePicture();
             if (last && options.Screenshot is { } path) pictureFailed = !SaveRequestedPicture(path);
             Raylib.EndDrawing();
+            startTimes.FrameShown(engine.Scene);
 
             device?.NextFrame();
+            var shown = engine.Scene;
+            startTimes.BeforeSceneChange();
             engine.EndFrame();
+            startTimes.AfterSceneChange(shown, engine.Scene);
             textures.EndFrame();
             text.EndFrame();
             if (last) break;

@@ -14,6 +14,11 @@ public static class Program
             Console.WriteLine(CommandLine.Help(GameSetup.SceneNames()));
             return ExitCode.Ok;
         }
+        if (parsed.ShowVersion)
+        {
+            Console.WriteLine($"Contrail {GameVersion.Text}");
+            return ExitCode.Ok;
+        }
         if (parsed.Options is null)
         {
             Console.Error.WriteLine(parsed.Error);

@@ -1,6 +1,7 @@
 using Contrail.Game.Progress;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
+using Contrail.Platform.UI;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 
 namespace Contrail.Game.Tests.Menus;
@@ -17,6 +18,13 @@ public class TitleTests
         var title = host.Find<StartUImanager>();
         Assert.Equal(continues, Shown(title._UICONTINUE));
         Assert.Equal(!continues, Shown(title._UINEW));
+    }
+
+    [Fact]
+    public void Title_ShowsTheGamesVersion()
+    {
+        var host = Open("START");
+        Assert.Contains(host.All<UiText>(), t => t.Text == "v" + GameVersion.Text && Shown(t.GameObject));
     }
 
     [Fact]

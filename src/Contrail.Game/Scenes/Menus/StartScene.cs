@@ -61,6 +61,9 @@ public static class StartScene
         version.Pivot = UiAnchor.BottomRight;
         version.Shadow = true;
         version.GameObject.AddComponent<NewBehaviourScript>();
+        var number = MenuKit.Text(root, new Rect(MenuKit.SideMargin, 20, 300, 24), "v" + GameVersion.Text, UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft, anchor: UiAnchor.TopLeft);
+        number.Pivot = UiAnchor.TopLeft;
+        number.Shadow = true;
 
         // What a new game keeps and what starts over.
         var newGame = Question(screen, "START A NEW CAREER?",
