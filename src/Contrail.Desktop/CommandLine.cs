@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Contrail.Desktop.Rendering;
 using Contrail.Game;
 using Contrail.Game.Scenes;
 
@@ -26,6 +27,9 @@ public sealed record DesktopOptions
 
     /// <summary>Echo every log line on the console, the debug lines included.</summary>
     public bool Verbose { get; init; }
+
+    /// <summary>The graphics preset; null chooses one from the first seconds' frame times.</summary>
+    public GraphicsQuality? Quality { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, help to print, or what was wrong.</summary>
@@ -52,6 +56,8 @@ public static class CommandLine
           --controls SCHEME    joystick, keyboard, mouse, touch or mouse-aim
           --seed N             seed of the game's random numbers
           --no-audio           run without sound
+          --quality PRESET     graphics: low, medium, high or auto (the default:
+                               the best the first seconds' frames keep up with)
           --no-ads             never show advertisements
           --dev                show the developer tools
           --verbose            echo every log line on the console, not only the notices
@@ -153,6 +159,13 @@ public static class CommandLine
                     {
                         if (int.TryParse(seed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int s)) game = game with { Seed = s };
                         else error = $"--seed takes a whole number, not \"{seed}\".";
+                    }
+                    break;
+                case "--quality":
+                    if (Value(args, ref i, name, inline, "a graphics preset", out var quality, out error))
+                    {
+                        if (GraphicsQuality.TryParse(quality, out var preset)) options = options with { Quality = preset };
+                        else if (!string.Equals(quality, "auto", StringComparison.OrdinalIgnoreCase)) error = $"--quality takes low, medium, high or auto, not \"{quality}\".";
                     }
                     break;
                 case "--controls":

@@ -39,11 +39,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiPainter ui;
     private readonly DevOverlay? dev;
     private readonly SceneRenderer renderer;
+    private readonly QualityChooser? chooser;
     private readonly IAudio audio;
     private readonly WindowSettings window;
     private readonly RaylibAudio? device;
     private readonly HashSet<string> reportedFaults = new();
-    private bool pictureWanted;
+    private bool pictureWanted, qualityReported;
     private volatile bool quitAsked;
 
     private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store)
@@ -55,7 +56,9 @@ internal sealed class DesktopHost : IDisposable
         gui = new RaylibGui(text, textures);
         ui = new UiPainter(text, textures);
         if (options.Game.Dev) dev = new DevOverlay(text);
-        renderer = new SceneRenderer();
+        renderer = new SceneRenderer { Quality = options.Quality ?? GraphicsQuality.High };
+        if (options.Quality is null) chooser = new QualityChooser();
+        log.Line(options.Quality is { } fixedQuality ? $"Graphics quality: {fixedQuality.Level}" : "Graphics quality: automatic, starting at High");
         (audio, device) = RaylibAudio.Open(!options.NoAudio, log);
 
         var services = engine.Services;
@@ -123,7 +126,9 @@ internal sealed class DesktopHost : IDisposable
     private static bool OpenWindow(DesktopOptions options, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        // Multisampling is chosen with the window, so only a preset asked for by name turns it on.
+        var antialiasing = options.Quality is { Antialiasing: true } ? ConfigFlags.Msaa4xHint : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | antialiasing);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
         // Escape belongs to the game's menus; only closing the window quits.
@@ -162,6 +167,7 @@ internal sealed class DesktopHost : IDisposable
         {
             if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
             float dt = Raylib.GetFrameTime();
+            ChooseQuality(dt);
             input.Poll(dt);
             HandleWindowKeys();
             window.Update();
@@ -189,6 +195,19 @@ internal sealed class DesktopHost : IDisposable
         if (dev is not null && allocations.Report(frames) is { } line) log.Notice(line);
         engine.Shutdown();
         return pictureFailed ? ExitCode.Failed : ExitCode.Ok;
+    }
+
+    private void ChooseQuality(float lastFrame)
+    {
+        if (chooser?.Observe(lastFrame * 1000.0) is not { } verdict) return;
+        if (!verdict.Lowered)
+        {
+            if (!qualityReported) log.Line($"Graphics quality: {chooser.Level} keeps up (frames of {verdict.MedianMilliseconds:F1} ms, median, in {engine.Scene.Name})");
+            qualityReported = true;
+            return;
+        }
+        renderer.Quality = GraphicsQuality.Of(chooser.Level);
+        log.Line($"Graphics quality: {chooser.Level}, since frames took {verdict.MedianMilliseconds:F1} ms (median) in {engine.Scene.Name}");
     }
 
     private void AskToQuit(PosixSignalContext context)
@@ -232,6 +251,7 @@ internal sealed class DesktopHost : IDisposable
     private void OnSceneLoaded(Scene scene)
     {
         device?.StopLoopsOfEarlierScenes();
+        chooser?.SceneChanged();
         // Building a scene leaves the last one and its own scaffolding behind as garbage: collected here, inside the
         // frame that loads, rather than as a pause in the first second of play (15-30 ms after a battle's build).
         GC.Collect();

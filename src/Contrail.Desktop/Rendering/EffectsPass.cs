@@ -17,8 +17,11 @@ internal sealed class EffectsPass : IDisposable
     private readonly ShaderProgram program = new(ShaderSources.EffectVertex, ShaderSources.EffectFragment);
     private readonly int additive, fogColor, fogParams, viewPos;
     private readonly TextureCache textures;
+    private readonly DriverClock clock;
     private readonly Texture2D dot, band;
     private readonly List<ByDistance> ordered = new();
+    private int particleStride = 1;
+    private float trailReachSquared = float.PositiveInfinity;
 
     private struct ByDistance : IComparable<ByDistance>
     {
@@ -29,9 +32,10 @@ internal sealed class EffectsPass : IDisposable
         public readonly int CompareTo(ByDistance other) => other.DistanceSquared.CompareTo(DistanceSquared);
     }
 
-    public EffectsPass(TextureCache textures)
+    public EffectsPass(TextureCache textures, DriverClock clock)
     {
         this.textures = textures;
+        this.clock = clock;
         additive = program.Location("additive");
         fogColor = program.Location("fogColor");
         fogParams = program.Location("fogParams");
@@ -41,8 +45,10 @@ internal sealed class EffectsPass : IDisposable
     }
 
     /// <summary>Draws every registered particle system and trail; returns the number of batches drawn.</summary>
-    public int Draw(Scene scene, SceneEnvironment env, in FrameView view)
+    public int Draw(Scene scene, SceneEnvironment env, in FrameView view, GraphicsQuality quality)
     {
+        particleStride = quality.ParticleStride;
+        trailReachSquared = quality.TrailDistance * quality.TrailDistance;
         var systems = scene.Registry.Of<ParticleSystem>();
         var trails = scene.Registry.Of<TrailRenderer>();
         if (systems.Count == 0 && trails.Count == 0) return 0;
@@ -75,7 +81,8 @@ internal sealed class EffectsPass : IDisposable
         for (int i = 0; i < systems.Count; i++)
             if (systems[i].Blend == blend && systems[i].ParticleCount > 0) Add(systems[i], systems[i].PositionOf(systems[i].Particles[0]), view);
         for (int i = 0; i < trails.Count; i++)
-            if (trails[i].Blend == blend && trails[i].PointCount > 0 && !trails[i].IsFaded) Add(trails[i], trails[i].PointAt(0), view);
+            if (trails[i].Blend == blend && trails[i].PointCount > 0 && !trails[i].IsFaded && Vector3.DistanceSquared(trails[i].PointAt(0), view.Eye) <= trailReachSquared)
+                Add(trails[i], trails[i].PointAt(0), view);
         if (ordered.Count == 0) return 0;
         if (blend == PlatformBlend.Alpha) CollectionsMarshal.AsSpan(ordered).Sort();
 
@@ -84,7 +91,9 @@ internal sealed class EffectsPass : IDisposable
         int quads = 0;
         foreach (var item in ordered)
             quads += item.Effect is ParticleSystem ps ? Particles(ps, view) : Ribbon((TrailRenderer)item.Effect, view);
+        long began = DriverClock.Begin();
         Rlgl.DrawRenderBatchActive();
+        clock.End(began);
         // raylib's batch holds 8,192 quads and flushes by itself when full.
         return 1 + quads / Rlgl.DEFAULT_BATCH_BUFFER_ELEMENTS;
     }
@@ -97,21 +106,27 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.SetTexture(ps.Texture is null ? dot.Id : textures.Get(ps.Texture).Id);
         Rlgl.Begin(DrawMode.Quads);
         var live = ps.Particles;
-        for (int i = 0; i < live.Length; i++)
+        var frustum = view.Frustum;
+        int drawn = 0;
+        for (int i = 0; i < live.Length; i += particleStride)
         {
             ref readonly var p = ref live[i];
             float half = ps.SizeOf(p) * 0.5f;
+            var at = ps.PositionOf(p);
+            // Each vertex is a few calls into raylib: the ones off screen are left out first.
+            if (!frustum.Intersects(at, half * 1.5f)) continue;
+            drawn++;
             var r = view.Right * half;
             var u = view.Up * half;
             var c = Colors.Bytes(ps.ColorOf(p));
-            var at = ps.PositionOf(p);
-            Vertex(at - r - u, 0f, 1f, c);
-            Vertex(at + r - u, 1f, 1f, c);
-            Vertex(at + r + u, 1f, 0f, c);
-            Vertex(at - r + u, 0f, 0f, c);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            Vertex(at - r - u, 0f, 1f);
+            Vertex(at + r - u, 1f, 1f);
+            Vertex(at + r + u, 1f, 0f);
+            Vertex(at - r + u, 0f, 0f);
         }
         Rlgl.End();
-        return live.Length;
+        return drawn;
     }
 
     private int Ribbon(TrailRenderer trail, in FrameView view)
@@ -121,15 +136,25 @@ internal sealed class EffectsPass : IDisposable
         // The ribbon runs from the object's drawn position (while attached) through the laid points, newest first.
         int first = trail.IsAttached ? -1 : 0;
         int quads = 0;
+        var frustum = view.Frustum;
+        Corners(trail, first, view, out var a0, out var a1, out var ca, out float va);
         for (int i = first; i + 1 < trail.PointCount; i++)
         {
-            Corners(trail, i, view, out var a0, out var a1, out var ca, out float va);
             Corners(trail, i + 1, view, out var b0, out var b1, out var cb, out float vb);
-            Vertex(a0, 0f, va, ca);
-            Vertex(a1, 1f, va, ca);
-            Vertex(b1, 1f, vb, cb);
-            Vertex(b0, 0f, vb, cb);
-            quads++;
+            // A piece off screen is left out; the sphere through its corners holds it.
+            var middle = (a0 + a1 + b0 + b1) * 0.25f;
+            float reach = MathF.Sqrt(MathF.Max(Vector3.DistanceSquared(middle, a0), Vector3.DistanceSquared(middle, b1)));
+            if (frustum.Intersects(middle, reach))
+            {
+                Rlgl.Color4ub(ca.R, ca.G, ca.B, ca.A);
+                Vertex(a0, 0f, va);
+                Vertex(a1, 1f, va);
+                Rlgl.Color4ub(cb.R, cb.G, cb.B, cb.A);
+                Vertex(b1, 1f, vb);
+                Vertex(b0, 0f, vb);
+                quads++;
+            }
+            (a0, a1, ca, va) = (b0, b1, cb, vb);
         }
         Rlgl.End();
         return quads;
@@ -152,9 +177,9 @@ internal sealed class EffectsPass : IDisposable
 
     private static Vector3 Point(TrailRenderer trail, int i) => i < 0 ? trail.Transform.RenderPosition : trail.PointAt(i);
 
-    private static void Vertex(Vector3 p, float u, float v, Raylib_cs.Color c)
+    /// <summary>One vertex in the colour last set (rlgl keeps it from vertex to vertex).</summary>
+    private static void Vertex(Vector3 p, float u, float v)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         Rlgl.TexCoord2f(u, v);
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }

@@ -68,15 +68,17 @@ internal sealed class LitShader : IDisposable
     /// <summary>One mesh at <paramref name="world"/> (row-vector), with <paramref name="viewProjection"/> in OpenGL's clip convention.</summary>
     public void Draw(ref Mesh mesh, in Matrix4x4 world, in Matrix4x4 viewProjection, Material material, uint textureId, float rippleStrength = 0f, float time = 0f)
     {
-        // Matrices go to whichever program is bound, and a flush of raylib's batch (a blend change) unbinds ours.
-        Rlgl.EnableShader(program.Id);
-        ShaderProgram.SetMatrix(mvp, world * viewProjection);
-        ShaderProgram.SetMatrix(model, world);
+        var worldViewProjection = world * viewProjection;
         // Normals take the inverse transpose; uploading transposes once more, so the inverse itself goes up.
         Matrix4x4.Invert(world, out var inverse);
-        Rlgl.SetUniformMatrix(normal, inverse);
         // A solid surface is solid whatever its tint's alpha says: it is drawn unsorted.
         var color = material.Blend == Contrail.Platform.Rendering.BlendMode.Opaque ? material.Tint.WithAlpha(1f) : material.Tint;
+        long began = DriverClock.Begin();
+        // Matrices go to whichever program is bound, and a flush of raylib's batch (a blend change) unbinds ours.
+        Rlgl.EnableShader(program.Id);
+        ShaderProgram.SetMatrix(mvp, worldViewProjection);
+        ShaderProgram.SetMatrix(model, world);
+        Rlgl.SetUniformMatrix(normal, inverse);
         program.Set(tint, Colors.Rgba(color));
         program.Set(surface, new Vector4(material.Emission, material.Specular, material.Unlit ? 1f : 0f, material.Fog ? 1f : 0f));
         program.Set(additive, material.Blend == Contrail.Platform.Rendering.BlendMode.Additive ? 1f : 0f);
@@ -88,7 +90,11 @@ internal sealed class LitShader : IDisposable
             unsafe { Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null); }
             Rlgl.DisableVertexArray();
         }
+        Clock.End(began);
     }
+
+    /// <summary>Where the time of each draw, uniforms included, is added up.</summary>
+    public DriverClock Clock { get; } = new();
 
     public void Dispose() => program.Dispose();
 

@@ -41,13 +41,19 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Loads the shaders; needs the window open.</summary>
-    public SceneRenderer() => effects = new EffectsPass(Textures);
+    public SceneRenderer() => effects = new EffectsPass(Textures, lit.Clock);
 
     /// <summary>GPU copies of code-made textures, shared with anything else that paints them.</summary>
     public TextureCache Textures { get; } = new();
 
+    /// <summary>The preset the frames are drawn at.</summary>
+    public GraphicsQuality Quality { get; set; } = GraphicsQuality.High;
+
     /// <summary>GL draw calls and batches issued by the last <see cref="Draw"/>.</summary>
     public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>How long the last <see cref="Draw"/> spent inside the driver's draw calls, in milliseconds.</summary>
+    public double DriverMillisecondsLastFrame { get; private set; }
 
     /// <summary>Draws <paramref name="scene"/> into a <paramref name="width"/> × <paramref name="height"/> screen; with no camera, clears to the sky colour.</summary>
     public void Draw(Scene scene, int width, int height)
@@ -74,11 +80,14 @@ public sealed class SceneRenderer : IDisposable
             DrawCallsLastFrame++;
             DrawBlended(view);
             Rlgl.DisableShader();
-            DrawCallsLastFrame += effects.Draw(scene, env, view);
+            DrawCallsLastFrame += effects.Draw(scene, env, view, Quality);
         }
         finally
         {
+            long began = DriverClock.Begin();
             End3D();
+            lit.Clock.End(began);
+            DriverMillisecondsLastFrame = lit.Clock.TakeMilliseconds();
             meshes.EndFrame();
         }
     }
@@ -102,7 +111,9 @@ public sealed class SceneRenderer : IDisposable
             if (r.Mesh is not { } data) continue;
             var world = r.Transform.RenderMatrix();
             var center = Vector3.Transform(data.BoundsCenter, world);
-            if (!view.Frustum.Intersects(center, data.BoundsRadius * LargestScale(world)))
+            float radius = data.BoundsRadius * LargestScale(world);
+            float reach = (r.Detail ? Quality.SceneryDistance : Quality.DrawDistance) + radius;
+            if (!view.Frustum.Intersects(center, radius) || Vector3.DistanceSquared(center, view.Eye) > reach * reach)
             {
                 // Uploaded even off screen, so turning round never waits on an upload.
                 meshes.Get(data);

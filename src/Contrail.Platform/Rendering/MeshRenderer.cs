@@ -8,6 +8,9 @@ public sealed class MeshRenderer : Behaviour, IEngineRegistered
     public MeshData? Mesh { get; set; }
     public Material Material { get; set; } = new();
 
+    /// <summary>Scenery detail (props, clouds) that a lower graphics quality leaves out at a distance.</summary>
+    public bool Detail { get; set; }
+
     void IEngineRegistered.SetRegistered(Scene scene, bool registered) => scene.Registry.Set(this, registered);
 
     /// <summary>Adds a renderer for <paramref name="mesh"/> to <paramref name="target"/>.</summary>

@@ -43,7 +43,7 @@ public sealed class PropMeshes
         {
             var part = new GameObject(mesh.Name);
             part.Transform.SetParent(holder.Transform, keepWorldPose: false);
-            MeshRenderer.On(part, mesh, material);
+            MeshRenderer.On(part, mesh, material).Detail = true;
         }
         return holder;
     }

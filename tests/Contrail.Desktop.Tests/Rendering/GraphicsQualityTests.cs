@@ -1,0 +1,104 @@
+using Contrail.Desktop.Rendering;
+
+namespace Contrail.Desktop.Tests.Rendering;
+
+public class GraphicsQualityTests
+{
+    private const float Everywhere = float.PositiveInfinity;
+
+    [Theory]
+    //          preset   antialiasing  particles drawn  trails within  world within  scenery within
+    [InlineData("low", false, 0.25f, 4, 700f, 3000f, 1200f)]
+    [InlineData("medium", false, 0.5f, 2, 1600f, 5000f, 2500f)]
+    [InlineData("high", true, 1f, 1, Everywhere, Everywhere, Everywhere)]
+    public void EachPreset_ChoosesItsDetail(string name, bool antialiasing, float particleShare, int particleStride, float trails, float world, float scenery)
+    {
+        Assert.True(GraphicsQuality.TryParse(name, out var q));
+        Assert.Equal(name, q.Name);
+        Assert.Equal((antialiasing, particleShare, particleStride, trails, world, scenery),
+            (q.Antialiasing, q.ParticleShare, q.ParticleStride, q.TrailDistance, q.DrawDistance, q.SceneryDistance));
+    }
+
+    [Theory]
+    [InlineData("--quality", "LOW", QualityLevel.Low)]
+    [InlineData("--quality=high", null, QualityLevel.High)]
+    public void QualityOption_NamesAPreset(string option, string? value, QualityLevel level)
+    {
+        var parsed = CommandLine.Parse(value is null ? [option] : [option, value]);
+        Assert.Equal(level, parsed.Options!.Quality!.Level);
+    }
+
+    [Fact]
+    public void QualityOption_AutoOrNone_LeavesTheChoiceToTheFrames_AndAnUnknownPresetIsRefused()
+    {
+        Assert.Null(CommandLine.Parse(["--quality", "auto"]).Options!.Quality);
+        Assert.Null(CommandLine.Parse([]).Options!.Quality);
+        Assert.StartsWith("--quality takes low, medium, high or auto", CommandLine.Parse(["--quality", "ultra"]).Error);
+    }
+}
+
+public class QualityChooserTests
+{
+    private const int Window = QualityChooser.SkippedFrames + QualityChooser.MeasuredFrames;
+
+    [Fact]
+    public void FramesWithinTheBudget_KeepHigh_AndAreMeasuredOnce()
+    {
+        var chooser = new QualityChooser();
+        var verdicts = Feed(chooser, Window * 3, 16.7);
+        Assert.Equal([new QualityVerdict(16.7, Lowered: false)], verdicts);
+        Assert.Equal(QualityLevel.High, chooser.Level);
+    }
+
+    // A heavy scene's first seconds step the preset down until they keep up, never below Low.
+    [Theory]
+    [InlineData(20.0, QualityLevel.Low, 2)]
+    [InlineData(40.0, QualityLevel.Low, 2)]
+    public void SlowFrames_StepDownOnePresetAtATime(double frameMs, QualityLevel settled, int steps)
+    {
+        var chooser = new QualityChooser();
+        var verdicts = Feed(chooser, Window * 5, frameMs);
+        Assert.Equal(steps, verdicts.Count(v => v.Lowered));
+        Assert.Equal(settled, chooser.Level);
+    }
+
+    [Fact]
+    public void OneSlowStepBack_StopsWhereTheFramesKeepUp()
+    {
+        var chooser = new QualityChooser();
+        Feed(chooser, Window, 25.0);
+        Assert.Equal(QualityLevel.Medium, chooser.Level);
+        var verdicts = Feed(chooser, Window * 2, 12.0);
+        Assert.Equal([new QualityVerdict(12.0, Lowered: false)], verdicts);
+        Assert.Equal(QualityLevel.Medium, chooser.Level);
+    }
+
+    // A light title keeps High; the battle loaded after it is measured afresh, and its loading frames do not count.
+    [Fact]
+    public void EachNewScene_IsMeasured_AfterItsLoadingFrames()
+    {
+        var chooser = new QualityChooser();
+        Feed(chooser, Window, 8.0);
+        chooser.SceneChanged();
+        Feed(chooser, QualityChooser.SkippedFrames, 500.0);
+        Feed(chooser, QualityChooser.MeasuredFrames, 30.0);
+        Assert.Equal(QualityLevel.Medium, chooser.Level);
+    }
+
+    [Fact]
+    public void TheMedian_NotTheWorstFrame_Decides()
+    {
+        var chooser = new QualityChooser();
+        Feed(chooser, QualityChooser.SkippedFrames, 10.0);
+        for (int i = 0; i < QualityChooser.MeasuredFrames; i++) chooser.Observe(i % 3 == 0 ? 60.0 : 10.0);
+        Assert.Equal(QualityLevel.High, chooser.Level);
+    }
+
+    private static List<QualityVerdict> Feed(QualityChooser chooser, int frames, double ms)
+    {
+        var verdicts = new List<QualityVerdict>();
+        for (int i = 0; i < frames; i++)
+            if (chooser.Observe(ms) is { } v) verdicts.Add(v);
+        return verdicts;
+    }
+}
