@@ -39,12 +39,12 @@ internal sealed class DesktopHost : IDisposable
     private readonly UiPainter ui;
     private readonly DevOverlay? dev;
     private readonly SceneRenderer renderer;
-    private readonly QualityChooser? chooser;
+    private readonly QualitySettings quality;
     private readonly IAudio audio;
     private readonly WindowSettings window;
     private readonly RaylibAudio? device;
     private readonly HashSet<string> reportedFaults = new();
-    private bool pictureWanted, qualityReported;
+    private bool pictureWanted;
     private volatile bool quitAsked;
 
     private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store)
@@ -56,9 +56,7 @@ internal sealed class DesktopHost : IDisposable
         gui = new RaylibGui(text, textures);
         ui = new UiPainter(text, textures);
         if (options.Game.Dev) dev = new DevOverlay(text);
-        renderer = new SceneRenderer { Quality = options.Quality ?? GraphicsQuality.High };
-        if (options.Quality is null) chooser = new QualityChooser();
-        log.Line(options.Quality is { } fixedQuality ? $"Graphics quality: {fixedQuality.Level}" : "Graphics quality: automatic, starting at High");
+        renderer = new SceneRenderer();
         (audio, device) = RaylibAudio.Open(!options.NoAudio, log);
 
         var services = engine.Services;
@@ -70,6 +68,7 @@ internal sealed class DesktopHost : IDisposable
         services.Gui = gui;
         services.Audio = audio;
         window = new WindowSettings(engine);
+        quality = new QualitySettings(engine, renderer, log, options.Quality);
     }
 
     public static int Run(DesktopOptions options)
@@ -113,7 +112,7 @@ internal sealed class DesktopHost : IDisposable
         _ = Task.Run(GameWarmup.Run);
         GlfwMouseButtons.FindAhead();
 
-        if (!OpenWindow(options, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
+        if (!OpenWindow(options, engine, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
         {
             Console.Error.WriteLine("Contrail could not open its window: the display did not give it an OpenGL window.");
             return ExitCode.Failed;
@@ -123,11 +122,11 @@ internal sealed class DesktopHost : IDisposable
         return host.Loop(first);
     }
 
-    private static bool OpenWindow(DesktopOptions options, bool fullscreen)
+    private static bool OpenWindow(DesktopOptions options, Engine engine, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // Multisampling is chosen with the window, so only a preset asked for by name turns it on.
-        var antialiasing = options.Quality is { Antialiasing: true } ? ConfigFlags.Msaa4xHint : 0;
+        // Multisampling is chosen with the window, so only a preset asked for by name at start turns it on.
+        var antialiasing = QualitySettings.Asked(options.Quality, engine) is { Antialiasing: true } ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | antialiasing);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;
@@ -167,7 +166,7 @@ internal sealed class DesktopHost : IDisposable
         {
             if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
             float dt = Raylib.GetFrameTime();
-            ChooseQuality(dt);
+            quality.FrameTimed(dt, engine.Scene);
             input.Poll(dt);
             HandleWindowKeys();
             window.Update();
@@ -195,19 +194,6 @@ internal sealed class DesktopHost : IDisposable
         if (dev is not null && allocations.Report(frames) is { } line) log.Notice(line);
         engine.Shutdown();
         return pictureFailed ? ExitCode.Failed : ExitCode.Ok;
-    }
-
-    private void ChooseQuality(float lastFrame)
-    {
-        if (chooser?.Observe(lastFrame * 1000.0) is not { } verdict) return;
-        if (!verdict.Lowered)
-        {
-            if (!qualityReported) log.Line($"Graphics quality: {chooser.Level} keeps up (frames of {verdict.MedianMilliseconds:F1} ms, median, in {engine.Scene.Name})");
-            qualityReported = true;
-            return;
-        }
-        renderer.Quality = GraphicsQuality.Of(chooser.Level);
-        log.Line($"Graphics quality: {chooser.Level}, since frames took {verdict.MedianMilliseconds:F1} ms (median) in {engine.Scene.Name}");
     }
 
     private void AskToQuit(PosixSignalContext context)
@@ -251,7 +237,7 @@ internal sealed class DesktopHost : IDisposable
     private void OnSceneLoaded(Scene scene)
     {
         device?.StopLoopsOfEarlierScenes();
-        chooser?.SceneChanged();
+        quality.SceneChanged();
         // Building a scene leaves the last one and its own scaffolding behind as garbage: collected here, inside the
         // frame that loads, rather than as a pause in the first second of play (15-30 ms after a battle's build).
         GC.Collect();
@@ -292,6 +278,7 @@ internal sealed class DesktopHost : IDisposable
     {
         engine.SceneLoaded -= OnSceneLoaded;
         window.Dispose();
+        quality.Dispose();
         renderer.Dispose();
         text.Dispose();
         textures.Dispose();

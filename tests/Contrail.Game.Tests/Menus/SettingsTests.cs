@@ -9,7 +9,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, Graphics = "medium" };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
@@ -18,6 +18,7 @@ public class SettingsTests
     [InlineData("master-volume = NaN")]
     [InlineData("music = maybe")]
     [InlineData("controls = wheel")]
+    [InlineData("graphics = ultra")]
     [InlineData("volume")]
     public void SettingsLine_ThatCannotBeRead_KeepsTheDefault_AndIsReported(string line)
     {
@@ -84,6 +85,24 @@ public class SettingsTests
         host.Press("DONE");
         Assert.False(options.IsOpen);
         Assert.Equal(0, host.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void OptionsDialog_StepsThroughTheGraphicsPresets_AutoFirst()
+    {
+        var host = Open("SELECT");
+        host.Press("OPTIONS");
+        var options = host.Find<OptionsMenu>();
+        Assert.Equal("AUTO", options.GraphicsLabel!.Text);
+        var seen = new List<string>();
+        for (int i = 0; i < 4; i++)
+        {
+            options.NextGraphics();
+            seen.Add(UserSettings.Of(host.Engine).Current.Graphics);
+        }
+        Assert.Equal(["low", "medium", "high", "auto"], seen);
+        options.PreviousGraphics();
+        Assert.Equal("HIGH", options.GraphicsLabel.Text);
     }
 
     [Fact]

@@ -29,4 +29,9 @@ public sealed record GameSettings
     public static readonly string[] SchemeNames = ["joystick", "keyboard", "mouse", "touch", "mouse-aim"];
 
     public static string NameOf(ControlScheme scheme) => SchemeNames[(int)scheme];
+
+    /// <summary>The graphics preset: "auto" (the best the frames keep up with), "low", "medium" or "high".</summary>
+    public string Graphics { get; init; } = GraphicsNames[0];
+
+    public static readonly string[] GraphicsNames = ["auto", "low", "medium", "high"];
 }

@@ -5,8 +5,9 @@ using Contrail.Platform.UI;
 namespace Contrail.Game.Progress;
 
 /// <summary>
-/// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss and
-/// the first sorties' hints, each change saved at once, and the keys of every action for the chosen scheme.
+/// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
+/// first sorties' hints and the graphics preset, each change saved at once, and the keys of every action for the
+/// chosen scheme.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -15,7 +16,7 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The dialog, hidden until opened.</summary>
     public GameObject? Panel;
 
-    public UiText? VolumeLabel, ControlsLabel;
+    public UiText? VolumeLabel, ControlsLabel, GraphicsLabel;
     public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch;
 
     /// <summary>The rows of the key list: action and keys.</summary>
@@ -64,6 +65,10 @@ public sealed class OptionsMenu : Behaviour
 
     public void PreviousControls() => SetControls(-1);
 
+    public void NextGraphics() => SetGraphics(1);
+
+    public void PreviousGraphics() => SetGraphics(-1);
+
     public void ToggleInvertPitch() => Change(Current with { InvertPitch = !Current.InvertPitch });
 
     public void TogglePauseOnFocusLoss() => Change(Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
@@ -86,6 +91,13 @@ public sealed class OptionsMenu : Behaviour
         GameSetup.UseControls(Engine, GameSettings.NameOf(next));
     }
 
+    private void SetGraphics(int step)
+    {
+        var names = GameSettings.GraphicsNames;
+        int at = Math.Max(0, Array.IndexOf(names, Current.Graphics));
+        Change(Current with { Graphics = names[(at + step + names.Length) % names.Length] });
+    }
+
     private void Change(GameSettings next)
     {
         settings.Change(next);
@@ -97,6 +109,7 @@ public sealed class OptionsMenu : Behaviour
         var s = Current;
         if (VolumeLabel.Exists()) VolumeLabel.Text = MathF.Round(s.MasterVolume * 100f) + "%";
         if (ControlsLabel.Exists()) ControlsLabel.Text = ActionKeys.SchemeTitles[(int)s.Controls];
+        if (GraphicsLabel.Exists()) GraphicsLabel.Text = s.Graphics.ToUpperInvariant();
         Switch(MusicSwitch, s.Music);
         Switch(FullscreenSwitch, s.Fullscreen);
         Switch(InvertSwitch, s.InvertPitch);

@@ -30,6 +30,7 @@ public static class SettingsFile
                 "music" => TrySwitch(value, out bool b) ? s with { Music = b } : null,
                 "fullscreen" => TrySwitch(value, out bool b) ? s with { Fullscreen = b } : null,
                 "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
+                "graphics" => Array.IndexOf(GameSettings.GraphicsNames, value) >= 0 ? s with { Graphics = value } : null,
                 "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertPitch = b } : null,
                 "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
                 "hints" => TrySwitch(value, out bool b) ? s with { Hints = b } : null,
@@ -52,6 +53,8 @@ public static class SettingsFile
         text.Append("fullscreen = ").Append(Switch(s.Fullscreen)).Append('\n');
         text.Append("# joystick, keyboard, mouse, touch or mouse-aim\n");
         text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');
+        text.Append("# auto, low, medium or high\n");
+        text.Append("graphics = ").Append(s.Graphics).Append('\n');
         text.Append("invert-pitch = ").Append(Switch(s.InvertPitch)).Append('\n');
         text.Append("pause-on-focus-loss = ").Append(Switch(s.PauseOnFocusLoss)).Append('\n');
         text.Append("# the first sorties' hints on flying, finding the enemy, firing and locking\n");

@@ -10,7 +10,7 @@ namespace Contrail.Game.Scenes.Menus;
 /// <summary>The options dialog over a menu screen: the settings on the left, the keys of the chosen scheme on the right.</summary>
 public static class OptionsPanel
 {
-    private const float Width = 1100f, Height = 600f, RowHeight = 56f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
+    private const float Width = 1100f, Height = 660f, RowHeight = 56f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
 
     /// <summary>Adds the hidden dialog to <paramref name="screen"/>; <paramref name="openButton"/> opens it.</summary>
     public static OptionsMenu AddTo(MenuScreen screen, UiButton openButton)
@@ -31,6 +31,7 @@ public static class OptionsPanel
         menu.InvertSwitch = Toggle(dialog, 4, "INVERT PITCH", menu.ToggleInvertPitch);
         menu.FocusPauseSwitch = Toggle(dialog, 5, "PAUSE WHEN IN BACKGROUND", menu.TogglePauseOnFocusLoss);
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
+        (_, menu.GraphicsLabel, _) = Stepper(dialog, 6, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
 
         var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 7 * RowHeight - 10), UiAnchor.TopRight, "Keys");
         keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
