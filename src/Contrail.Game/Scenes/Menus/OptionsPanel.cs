@@ -31,7 +31,7 @@ public static class OptionsPanel
         menu.InvertSwitch = Toggle(dialog, 4, "INVERT PITCH", menu.ToggleInvertPitch);
         menu.FocusPauseSwitch = Toggle(dialog, 5, "PAUSE WHEN IN BACKGROUND", menu.TogglePauseOnFocusLoss);
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
-        (_, menu.GraphicsLabel, _) = Stepper(dialog, 6, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
+        (_, menu.GraphicsLabel, _) = Stepper(dialog, 7, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
 
         var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 7 * RowHeight - 10), UiAnchor.TopRight, "Keys");
         keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
