@@ -68,7 +68,7 @@ internal sealed class DesktopHost : IDisposable
         services.Gui = gui;
         services.Audio = audio;
         window = new WindowSettings(engine);
-        quality = new QualitySettings(engine, renderer, log, options.Quality);
+        quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality);
     }
 
     public static int Run(DesktopOptions options)

@@ -1,6 +1,6 @@
-using Contrail.Desktop.Services;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
+using Contrail.Platform.Services;
 
 namespace Contrail.Desktop.Rendering;
 
@@ -10,16 +10,17 @@ namespace Contrail.Desktop.Rendering;
 /// </summary>
 internal sealed class QualitySettings : IDisposable
 {
-    private readonly SceneRenderer renderer;
+    private readonly Action<GraphicsQuality> draw;
     private readonly UserSettings settings;
-    private readonly FileLog log;
+    private readonly ILog log;
     private QualityChooser? chooser;
     private bool kept;
     private string graphicsOption;
 
-    public QualitySettings(Engine engine, SceneRenderer renderer, FileLog log, GraphicsQuality? asked)
+    /// <summary><paramref name="draw"/> hands the renderer each preset to draw at.</summary>
+    public QualitySettings(Engine engine, Action<GraphicsQuality> draw, ILog log, GraphicsQuality? asked)
     {
-        this.renderer = renderer;
+        this.draw = draw;
         this.log = log;
         settings = UserSettings.Of(engine);
         graphicsOption = settings.Current.Graphics;
@@ -36,7 +37,7 @@ internal sealed class QualitySettings : IDisposable
         if (chooser?.Observe(lastFrameSeconds * 1000.0) is not { } verdict) return;
         if (verdict.Lowered)
         {
-            renderer.Quality = GraphicsQuality.Of(chooser.Level);
+            draw(GraphicsQuality.Of(chooser.Level));
             log.Line($"Graphics quality: {chooser.Level}, since frames took {verdict.MedianMilliseconds:F1} ms (median) in {scene.Name}");
         }
         else if (!kept) log.Line($"Graphics quality: {chooser.Level} keeps up (frames of {verdict.MedianMilliseconds:F1} ms, median, in {scene.Name})");
@@ -60,14 +61,14 @@ internal sealed class QualitySettings : IDisposable
         if (preset is not null)
         {
             chooser = null;
-            renderer.Quality = preset;
+            draw(preset);
             log.Line($"Graphics quality: {preset.Level}");
             return;
         }
         if (chooser is not null) return;
         chooser = new QualityChooser();
         kept = false;
-        renderer.Quality = GraphicsQuality.High;
+        draw(GraphicsQuality.High);
         log.Line("Graphics quality: automatic, starting at High");
     }
 

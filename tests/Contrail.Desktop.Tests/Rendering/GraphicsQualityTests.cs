@@ -1,4 +1,9 @@
 using Contrail.Desktop.Rendering;
+using Contrail.Game;
+using Contrail.Game.Progress;
+using Contrail.Platform.Core;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Services;
 
 namespace Contrail.Desktop.Tests.Rendering;
 
@@ -100,5 +105,43 @@ public class QualityChooserTests
         for (int i = 0; i < frames; i++)
             if (chooser.Observe(ms) is { } v) verdicts.Add(v);
         return verdicts;
+    }
+}
+
+public class QualitySettingsTests
+{
+    [Fact]
+    public void ThePresetFollowsTheOptions_TheCommandLineHoldsAtStart_AndOtherSettingsLeaveItAlone()
+    {
+        var (engine, log) = Game();
+        var drawn = new List<QualityLevel>();
+        using var quality = new QualitySettings(engine, q => drawn.Add(q.Level), log, GraphicsQuality.Low);
+        var settings = UserSettings.Of(engine);
+        Assert.Equal([QualityLevel.Low], drawn);
+
+        settings.Change(settings.Current with { MasterVolume = 0.2f });
+        settings.Change(settings.Current with { Graphics = "medium" });
+        settings.Change(settings.Current with { Graphics = "auto" });
+        Assert.Equal([QualityLevel.Low, QualityLevel.Medium, QualityLevel.High], drawn);
+        Assert.Equal(["Graphics quality: Low", "Graphics quality: Medium", "Graphics quality: automatic, starting at High"], log.Lines.Where(l => l.StartsWith("Graphics")));
+    }
+
+    [Fact]
+    public void OnAuto_SlowFramesLowerThePreset_AndTheLogSaysWhy()
+    {
+        var (engine, log) = Game();
+        var drawn = new List<QualityLevel>();
+        using var quality = new QualitySettings(engine, q => drawn.Add(q.Level), log, asked: null);
+        for (int i = 0; i < QualityChooser.SkippedFrames + QualityChooser.MeasuredFrames; i++) quality.FrameTimed(0.030f, engine.Scene);
+        Assert.Equal([QualityLevel.High, QualityLevel.Medium], drawn);
+        Assert.Contains(log.Lines, l => l.StartsWith("Graphics quality: Medium, since frames took 30.0 ms (median)"));
+    }
+
+    private static (Engine, MemoryLog) Game()
+    {
+        var log = new MemoryLog();
+        var engine = new Engine(new EngineServices { Log = log });
+        GameSetup.Register(engine, new GameOptions());
+        return (engine, log);
     }
 }
