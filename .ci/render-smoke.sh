@@ -23,6 +23,9 @@ archive=$(packaging/release.sh linux-x64 | sed -n 's/^release: \(.*\.tar\.gz\) (
 tar -C "$work" -xzf "$archive"
 game=$(echo "$work"/contrail-*-linux-x64/Contrail)
 [ -x "$game" ] || { echo "render-smoke: the archive holds no executable Contrail" >&2; exit 1; }
+for shipped in contrail.desktop contrail.png install-desktop-entry.sh assets/icon/contrail.png licenses/raylib.txt licenses/dotnet.txt; do
+  [ -s "$(dirname "$game")/$shipped" ] || { echo "render-smoke: the archive lacks $shipped" >&2; exit 1; }
+done
 version=$("$game" --version)
 echo "render-smoke: $archive runs as \"$version\""
 
