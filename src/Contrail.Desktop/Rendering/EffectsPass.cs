@@ -118,7 +118,8 @@ internal sealed class EffectsPass : IDisposable
             drawn++;
             var r = view.Right * half;
             var u = view.Up * half;
-            var c = Colors.Bytes(ps.ColorOf(p));
+            var tint = ps.ColorOf(p);
+            var c = Colors.Bytes(tint.WithAlpha(tint.A * NearEyeFade.At(at, view.Eye, view.Forward)));
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Vertex(at - r - u, 0f, 1f);
             Vertex(at + r - u, 1f, 1f);
@@ -160,22 +161,11 @@ internal sealed class EffectsPass : IDisposable
         return quads;
     }
 
-    /// <summary>The two edge points of the ribbon at point <paramref name="i"/> (−1: the head), turned to face the camera.</summary>
     private static void Corners(TrailRenderer trail, int i, in FrameView view, out Vector3 left, out Vector3 right, out Raylib_cs.Color color, out float along)
     {
-        var at = Point(trail, i);
-        var tangent = Point(trail, System.Math.Max(i - 1, trail.IsAttached ? -1 : 0)) - Point(trail, System.Math.Min(i + 1, trail.PointCount - 1));
-        var side = Vector3.Cross(tangent, at - view.Eye);
-        float len = side.Length();
-        side = len > 1e-6f ? side / len : view.Right;
-        along = i < 0 ? 0f : trail.FadeAt(i);
-        float half = 0.5f * (trail.StartWidth + (trail.EndWidth - trail.StartWidth) * along);
-        left = at - side * half;
-        right = at + side * half;
-        color = Colors.Bytes(trail.ColorOverLength.Evaluate(along));
+        trail.Edges(i, view.Eye, view.Forward, view.Right, out left, out right, out var c, out along);
+        color = Colors.Bytes(c);
     }
-
-    private static Vector3 Point(TrailRenderer trail, int i) => i < 0 ? trail.Transform.RenderPosition : trail.PointAt(i);
 
     /// <summary>One vertex in the colour last set (rlgl keeps it from vertex to vertex).</summary>
     private static void Vertex(Vector3 p, float u, float v)

@@ -70,6 +70,31 @@ public sealed class TrailRenderer : Behaviour, IEngineRegistered
     /// <summary>Every point has faded (or none was laid).</summary>
     public bool IsFaded => count == 0 || FadeAt(0) >= 1f;
 
+    /// <summary>
+    /// The two edge points of the ribbon at the <paramref name="i"/>-th newest point (−1: the head, on the object's
+    /// drawn position while attached), turned to face an eye at <paramref name="eye"/> looking along
+    /// <paramref name="forward"/>, with the colour there and how far along its life the point is (0 at the head).
+    /// The ribbon narrows and fades with age, and fades out just before the eye (<see cref="NearEyeFade"/>).
+    /// </summary>
+    public void Edges(int i, Vector3 eye, Vector3 forward, Vector3 fallbackSide, out Vector3 left, out Vector3 right, out Color color, out float along)
+    {
+        var at = RibbonPoint(i);
+        int head = IsAttached ? -1 : 0;
+        var tangent = RibbonPoint(System.Math.Max(i - 1, head)) - RibbonPoint(System.Math.Min(i + 1, count - 1));
+        var side = Vector3.Cross(tangent, at - eye);
+        float len = side.Length();
+        side = len > 1e-6f ? side / len : fallbackSide;
+        along = i < 0 ? 0f : FadeAt(i);
+        float half = 0.5f * (StartWidth + (EndWidth - StartWidth) * along);
+        left = at - side * half;
+        right = at + side * half;
+        color = ColorOverLength.Evaluate(along);
+        color = color.WithAlpha(color.A * NearEyeFade.At(at, eye, forward));
+    }
+
+    /// <summary>The <paramref name="i"/>-th newest point, or the object's drawn position for −1.</summary>
+    public Vector3 RibbonPoint(int i) => i < 0 ? Transform.RenderPosition : PointAt(i);
+
     /// <summary>Removes every point.</summary>
     public void Clear()
     {

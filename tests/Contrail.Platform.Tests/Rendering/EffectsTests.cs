@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
+using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Platform.Tests.Rendering;
@@ -232,6 +233,58 @@ public class EffectsTests
         Assert.True(trail.FadeAt(0) < 0.05f);
         Assert.InRange(trail.FadeAt(trail.PointCount - 1), 0.45f, 0.55f);
         Assert.True((trail.PointAt(0) - trail.PointAt(trail.PointCount - 1)).Z > 40f);
+    }
+
+    [Fact]
+    public void Ribbon_StartsOnItsObject_AndNarrowsAndFadesWithAge()
+    {
+        TrailRenderer trail = null!;
+        var host = Host(s =>
+        {
+            trail = AddTo(s, new TrailRenderer
+            {
+                FadeTime = 1f, StartWidth = 1f, EndWidth = 0.1f, MinVertexDistance = 1f,
+                ColorOverLength = Gradient.Between(Color.White, Color.Clear),
+            });
+            trail.GameObject.AddComponent(new Mover());
+        });
+        host.RunSeconds(0.8f);
+        // Seen from far off to the side, so that nothing is near the eye.
+        var eye = trail.Transform.Position + new Vector3(500f, 0f, 0f);
+        var forward = -Vector3.UnitX;
+
+        trail.Edges(-1, eye, forward, Vector3.UnitY, out var left, out var right, out var color, out float along);
+        Assert.Equal(trail.Transform.RenderPosition, (left + right) * 0.5f);
+        Assert.Equal(1f, Vector3.Distance(left, right), 3);
+        Assert.Equal((0f, 1f), (along, color.A));
+
+        float width = 1f, alpha = 1f;
+        for (int i = 0; i < trail.PointCount; i++)
+        {
+            trail.Edges(i, eye, forward, Vector3.UnitY, out left, out right, out color, out _);
+            float w = Vector3.Distance(left, right);
+            Assert.True(w <= width && color.A <= alpha, $"point {i}: width {w}, alpha {color.A}");
+            (width, alpha) = (w, color.A);
+        }
+        Assert.InRange(width, 0.1f, 0.4f);
+        Assert.InRange(alpha, 0f, 0.3f);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(NearEyeFade.Hidden, 0f)]
+    [InlineData(-20f, 0f)]
+    [InlineData(NearEyeFade.Full, 1f)]
+    [InlineData(200f, 1f)]
+    public void Ribbon_BesideTheEye_DoesNotShow(float depth, float shown)
+    {
+        TrailRenderer trail = null!;
+        var host = Host(s => trail = AddTo(s, new TrailRenderer { ColorOverLength = Gradient.Between(Color.White, Color.White) }));
+        host.RunFrame();
+        // An eye looking along +z, five units to the side of the trail's head: a chase camera beside a wingtip ribbon.
+        var eye = trail.Transform.Position + new Vector3(5f, 0f, -depth);
+        trail.Edges(-1, eye, Vector3.UnitZ, Vector3.UnitY, out _, out _, out var color, out _);
+        Assert.Equal(shown, color.A, 3);
     }
 
     private sealed class Mover : Behaviour

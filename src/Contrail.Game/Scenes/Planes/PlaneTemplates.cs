@@ -83,18 +83,19 @@ public static class PlaneTemplates
         return plane;
     }
 
-    // A thin white ribbon from each wing tip: it shows the path and the speed of every plane.
+    // A white ribbon from each wing tip, widest at the tip and narrowing and fading as it ages: it shows the path
+    // and the speed of every plane, and curves out behind a turn.
     private static void AddVapour(GameObject plane, Vector3 tip)
     {
         var holder = new GameObject("Vapour");
         holder.Transform.SetParent(plane.Transform, keepWorldPose: false);
         holder.Transform.LocalPosition = tip;
         var trail = holder.AddComponent<TrailRenderer>();
-        trail.FadeTime = 0.3f;
-        trail.StartWidth = 0.12f;
-        trail.EndWidth = 0.02f;
+        trail.FadeTime = 0.6f;
+        trail.StartWidth = 0.5f;
+        trail.EndWidth = 0.06f;
         trail.MinVertexDistance = 2f;
         trail.MaxPoints = 48;
-        trail.ColorOverLength = Gradient.Between(new Color(1f, 1f, 1f, 0.35f), Color.Clear);
+        trail.ColorOverLength = new Gradient((0f, new Color(1f, 1f, 1f, 0.55f)), (0.5f, new Color(1f, 1f, 1f, 0.25f)), (1f, Color.Clear));
     }
 }
