@@ -8,6 +8,7 @@ using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
+using Contrail.Platform.Services;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Bench;
@@ -141,11 +142,11 @@ public static class BattleBench
 
     /// <summary>
     /// The battle of <paramref name="o"/>, loaded and set up, its first frame not yet run; <paramref name="onSceneLoaded"/>
-    /// hears each scene load, the mission screen's included.
+    /// hears each scene load, the mission screen's included; <paramref name="services"/> replace the headless ones.
     /// </summary>
-    internal static (HeadlessHost Host, Battle Battle) Open(Options o, Action<Scene>? onSceneLoaded = null)
+    internal static (HeadlessHost Host, Battle Battle) Open(Options o, Action<Scene>? onSceneLoaded = null, EngineServices? services = null)
     {
-        var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed);
+        var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed, services: services);
         GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
         if (onSceneLoaded is not null) host.Engine.SceneLoaded += onSceneLoaded;
         WriteMission(host, o);

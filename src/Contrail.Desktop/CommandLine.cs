@@ -25,6 +25,9 @@ public sealed record DesktopOptions
 
     public bool NoAudio { get; init; }
 
+    /// <summary>Write the game's sound mix to this WAV file, heard or not.</summary>
+    public string? RecordAudio { get; init; }
+
     /// <summary>Echo every log line on the console, the debug lines included.</summary>
     public bool Verbose { get; init; }
 
@@ -58,6 +61,8 @@ public static class CommandLine
           --no-audio           run without sound
           --quality PRESET     graphics: low, medium, high or auto (the default:
                                the best the first seconds' frames keep up with)
+          --record-audio FILE  write the game's sound mix to a WAV file (with or
+                               without a sound device, and with --no-audio)
           --no-ads             never show advertisements
           --dev                show the developer tools
           --verbose            echo every log line on the console, not only the notices
@@ -152,6 +157,13 @@ public static class CommandLine
                     {
                         if (shot.EndsWith(".png", StringComparison.OrdinalIgnoreCase)) options = options with { Screenshot = shot };
                         else error = $"--screenshot writes a PNG file; give a name ending in .png, not \"{shot}\".";
+                    }
+                    break;
+                case "--record-audio":
+                    if (Value(args, ref i, name, inline, "a WAV file name", out var wav, out error))
+                    {
+                        if (wav.EndsWith(".wav", StringComparison.OrdinalIgnoreCase)) options = options with { RecordAudio = wav };
+                        else error = $"--record-audio writes a WAV file; give a name ending in .wav, not \"{wav}\".";
                     }
                     break;
                 case "--seed":

@@ -43,11 +43,13 @@ internal sealed class DesktopHost : IDisposable
     private readonly IAudio audio;
     private readonly WindowSettings window;
     private readonly RaylibAudio? device;
+    private readonly SoftwareMixer? recorder;
+    private readonly WavWriter? recording;
     private readonly HashSet<string> reportedFaults = new();
     private bool pictureWanted;
     private volatile bool quitAsked;
 
-    private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store)
+    private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store, WavWriter? recording)
     {
         this.options = options;
         this.engine = engine;
@@ -58,6 +60,13 @@ internal sealed class DesktopHost : IDisposable
         if (options.Game.Dev) dev = new DevOverlay(text);
         renderer = new SceneRenderer();
         (audio, device) = RaylibAudio.Open(!options.NoAudio, log);
+        if (recording is not null)
+        {
+            // The recording is mixed in software beside whatever the device plays, so it is the same with or without one.
+            this.recording = recording;
+            recorder = new SoftwareMixer(recording);
+            audio = device is null ? recorder : new AudioTee(audio, recorder);
+        }
 
         var services = engine.Services;
         services.Store = store;
@@ -117,9 +126,26 @@ internal sealed class DesktopHost : IDisposable
             Console.Error.WriteLine("Contrail could not open its window: the display did not give it an OpenGL window.");
             return ExitCode.Failed;
         }
+        WavWriter? recording = null;
+        if (options.RecordAudio is { } wav && !TryRecord(wav, out recording)) return ExitCode.Failed;
         using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Notice);
-        using var host = new DesktopHost(options, engine, log, store);
+        using var host = new DesktopHost(options, engine, log, store, recording);
         return host.Loop(first);
+    }
+
+    private static bool TryRecord(string path, out WavWriter? recording)
+    {
+        try
+        {
+            recording = WavWriter.Create(path, SoftwareMixer.SampleRate);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The sound could not be recorded to {path}: {e.Message}");
+            recording = null;
+            return false;
+        }
     }
 
     private static bool OpenWindow(DesktopOptions options, Engine engine, bool fullscreen)
@@ -174,6 +200,7 @@ internal sealed class DesktopHost : IDisposable
             engine.Update(dt);
             UpdateListener(engine.Scene);
             device?.Update();
+            recorder?.Advance(dt);
 
             Draw(dt);
             bool last = options.Frames is int limit && ++frames >= limit;
@@ -183,6 +210,7 @@ internal sealed class DesktopHost : IDisposable
             startTimes.FrameShown(engine.Scene);
 
             device?.NextFrame();
+            recorder?.NextFrame();
             var shown = engine.Scene;
             startTimes.BeforeSceneChange();
             engine.EndFrame();
@@ -238,6 +266,7 @@ internal sealed class DesktopHost : IDisposable
     {
         device?.StopLoopsOfEarlierScenes();
         quality.SceneChanged();
+        recorder?.StopLoopsOfEarlierScenes();
         // Building a scene leaves the last one and its own scaffolding behind as garbage: collected here, inside the
         // frame that loads, rather than as a pause in the first second of play (15-30 ms after a battle's build).
         GC.Collect();
@@ -283,6 +312,7 @@ internal sealed class DesktopHost : IDisposable
         text.Dispose();
         textures.Dispose();
         device?.Dispose();
+        recording?.Dispose();
         Raylib.CloseWindow();
     }
 }

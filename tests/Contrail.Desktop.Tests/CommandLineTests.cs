@@ -19,9 +19,11 @@ public class CommandLineTests
     public void EveryOption_IsRead_InEitherForm()
     {
         var o = Parse("--scene", "UIDEMO", "--size=1920x1080", "--fullscreen", "--data-dir", "/tmp/c", "--frames", "90",
-            "--screenshot=/tmp/a.png", "--seed", "-7", "--no-audio", "--controls", "mouse-aim", "--dev", "--no-ads", "--verbose");
+            "--screenshot=/tmp/a.png", "--seed", "-7", "--no-audio", "--controls", "mouse-aim", "--dev", "--no-ads", "--verbose",
+            "--record-audio", "/tmp/mix.wav");
 
         Assert.Equal("UIDEMO", o.Game.Scene);
+        Assert.Equal("/tmp/mix.wav", o.RecordAudio);
         Assert.Equal((1920, 1080), (o.Width, o.Height));
         Assert.True(o.Fullscreen && o.NoAudio && o.Game.Dev && o.Game.NoAds && o.Verbose);
         Assert.Equal("/tmp/c", o.DataDirectory);
@@ -51,6 +53,7 @@ public class CommandLineTests
     [InlineData("--screenshot writes a PNG file", "--frames", "5", "--screenshot", "shot.jpg")]
     [InlineData("--screenshot needs --frames N", "--screenshot", "shot.png")]
     [InlineData("--dev takes no value", "--dev=yes")]
+    [InlineData("--record-audio writes a WAV file", "--record-audio", "mix.mp3")]
     public void WrongOption_IsNamedWithWhatIsWrong(string message, params string[] args)
     {
         var parsed = CommandLine.Parse(args);

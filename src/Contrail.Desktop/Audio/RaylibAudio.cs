@@ -21,8 +21,7 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
     private readonly Dictionary<int, Loop> loops = new();
     private readonly List<int> ending = new();
     private readonly ILog log;
-    private Vector3 listenerPosition;
-    private Quaternion listenerRotation = Quaternion.Identity;
+    private readonly SoundListener listener = new();
     private float masterVolume = 1f;
     private int nextHandle;
     private int frame;
@@ -71,17 +70,13 @@ internal sealed unsafe class RaylibAudio : IAudio, IDisposable
         }
     }
 
-    public void SetListener(Vector3 position, Quaternion rotation)
-    {
-        if (float.IsFinite(position.X + position.Y + position.Z)) listenerPosition = position;
-        if (float.IsFinite(rotation.X + rotation.Y + rotation.Z + rotation.W)) listenerRotation = rotation;
-    }
+    public void SetListener(Vector3 position, Quaternion rotation) => listener.Set(position, rotation);
 
     public void Play(AudioClip clip, float volume = 1f, float pitch = 1f) => Start(clip, volume, pitch, 0f);
 
     public void PlayAt(AudioClip clip, Vector3 position, float volume = 1f, float pitch = 1f)
     {
-        var mix = SpatialSound.Mix(listenerPosition, listenerRotation, position);
+        var mix = listener.Hear(position);
         if (mix.Gain <= 0.001f) return;
         Start(clip, volume * mix.Gain, pitch, mix.Pan);
     }

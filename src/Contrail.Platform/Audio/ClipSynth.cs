@@ -16,7 +16,10 @@ public static class ClipSynth
     private static AudioClip Finish(string name, float[] s, float peak, bool loop = false)
     {
         Shaping.Normalize(s, peak);
-        if (!loop) Shaping.FadeOut(s, 0.004f);
+        if (loop) return new AudioClip(name, s, SampleRate);
+        // A one-shot plays out of silence: a ramp in of a millisecond keeps its crack and loses the tick before it.
+        Shaping.FadeIn(s, 0.001f);
+        Shaping.FadeOut(s, 0.004f);
         return new AudioClip(name, s, SampleRate);
     }
 

@@ -34,3 +34,18 @@ public static class SpatialSound
         return new SpatialMix(gain, System.Math.Clamp(side * MaxPan * nearness, -1f, 1f));
     }
 }
+
+/// <summary>Where the listener stands for an output's placed sounds; a pose that is not finite is ignored.</summary>
+public sealed class SoundListener
+{
+    private Vector3 position;
+    private Quaternion rotation = Quaternion.Identity;
+
+    public void Set(Vector3 at, Quaternion facing)
+    {
+        if (float.IsFinite(at.X + at.Y + at.Z)) position = at;
+        if (float.IsFinite(facing.X + facing.Y + facing.Z + facing.W)) rotation = facing;
+    }
+
+    public SpatialMix Hear(Vector3 source) => SpatialSound.Mix(position, rotation, source);
+}

@@ -85,6 +85,13 @@ internal static class Shaping
         for (int i = 0; i < s.Length; i++) s[i] *= k;
     }
 
+    /// <summary>Ramps the first <paramref name="seconds"/> up from silence (a raised cosine), so a one-shot never starts on a click.</summary>
+    public static void FadeIn(float[] s, float seconds)
+    {
+        int n = System.Math.Min(s.Length, (int)(seconds * ClipSynth.SampleRate));
+        for (int i = 0; i < n; i++) s[i] *= 0.5f - 0.5f * MathF.Cos(MathF.PI * i / n);
+    }
+
     /// <summary>Ramps the last <paramref name="seconds"/> to silence so a one-shot never ends on a click.</summary>
     public static void FadeOut(float[] s, float seconds)
     {

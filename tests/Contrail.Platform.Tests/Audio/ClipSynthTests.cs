@@ -18,6 +18,26 @@ public class ClipSynthTests
         Assert.True(Rms(clip.Samples, 0, clip.Samples.Length) > 0.02f, $"{name} is close to silent");
         // A one-shot ends on silence, so it never stops on a click.
         if (!SoundBank.IsLoop(name)) Assert.True(MathF.Abs(clip.Samples[^1]) < 1e-3f, $"{name} ends on {clip.Samples[^1]}");
+        // And it rises out of silence no faster than a short ramp, so it never starts on one either.
+        var edges = ClipEdges.Of(clip);
+        Assert.True(SoundBank.IsLoop(name) ? edges.SeamIsClean : edges.OneShotIsClean, $"{name}: {edges}");
+    }
+
+    [Theory]
+    [InlineData("a sine rising over 5 ms", 0.005, 0.0, true)]
+    [InlineData("a sine starting at its peak", 0.0, 0.25, false)]
+    [InlineData("a sine leaping to half its peak at once", 0.0, 0.0833, false)]
+    public void OneShotEdges_TellARampFromAJump(string what, double rampSeconds, double phaseCycles, bool clean)
+    {
+        const int rate = 44100;
+        var s = new float[rate / 10];
+        int ramp = (int)(rampSeconds * rate);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float env = (i < ramp ? i / (float)ramp : 1f) * (s.Length - 1 - i) / (s.Length - 1f);
+            s[i] = env * MathF.Sin((float)(2 * System.Math.PI * (440.0 * i / rate + phaseCycles)));
+        }
+        Assert.True(ClipEdges.Of(new AudioClip(what, s, rate)).OneShotIsClean == clean, what);
     }
 
     [Theory]
