@@ -33,7 +33,7 @@ public static class MapScene
     [GameScene(Name)]
     public static void Build(Scene scene)
     {
-        scene.Add(MenuBackdrop.Sky(new Vector3(-4f, 140f, 0f), height: 40f));
+        MenuBackdrop.AddTo(scene, new Vector3(-4f, 140f, 0f), MenuBackdrop.Pass.Far, height: 40f);
 
         var root = new GameObject("Map screen");
         var canvas = root.AddComponent(new Canvas());

@@ -40,9 +40,9 @@ public static class MenuKit
     /// bar titled <paramref name="title"/> (none for a screen without one). The builder adds <see cref="MenuScreen.Root"/>
     /// to the scene once the screen is complete, so every object of it is created before any is enabled.
     /// </summary>
-    public static MenuScreen Open(Scene scene, string? title, Vector3 skyAngles, float dim = 0.35f)
+    public static MenuScreen Open(Scene scene, string? title, Vector3 skyAngles, float dim = 0.35f, MenuBackdrop.Pass pass = MenuBackdrop.Pass.Far)
     {
-        scene.Add(MenuBackdrop.Sky(skyAngles));
+        MenuBackdrop.AddTo(scene, skyAngles, pass);
         var root = new GameObject("Menu screen");
         var canvas = root.AddComponent(new Canvas());
         var navigation = root.AddComponent(new OnClickButtonUISTART());

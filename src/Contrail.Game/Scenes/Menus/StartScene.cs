@@ -23,7 +23,7 @@ public static class StartScene
     [GameScene(Name)]
     public static void Build(Scene scene)
     {
-        var screen = MenuKit.Open(scene, title: null, new Vector3(-10f, 20f, 0f), dim: 0.2f);
+        var screen = MenuKit.Open(scene, title: null, new Vector3(-10f, 20f, 0f), dim: 0.2f, MenuBackdrop.Pass.Near);
         var root = screen.Root;
         var nav = screen.Navigation;
         var title = MenuKit.Text(root, new Rect(0, 96, 900, 110), "CONTRAIL", UiTheme.TitleSize + 40, UiTheme.Text, bold: true, anchor: UiAnchor.Top);

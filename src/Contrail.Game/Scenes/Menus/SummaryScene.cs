@@ -24,7 +24,7 @@ public static class SummaryScene
     [GameScene(Name)]
     public static void Build(Scene scene)
     {
-        scene.Add(MenuBackdrop.Sky(new Vector3(-6f, 25f, 0f)));
+        MenuBackdrop.AddTo(scene, new Vector3(-6f, 25f, 0f), MenuBackdrop.Pass.Far);
 
         var root = new GameObject("Summary screen");
         var canvas = root.AddComponent(new Canvas());

@@ -85,7 +85,7 @@ public static class PlaneTemplates
 
     // A white ribbon from each wing tip, widest at the tip and narrowing and fading as it ages: it shows the path
     // and the speed of every plane, and curves out behind a turn.
-    private static void AddVapour(GameObject plane, Vector3 tip)
+    internal static void AddVapour(GameObject plane, Vector3 tip)
     {
         var holder = new GameObject("Vapour");
         holder.Transform.SetParent(plane.Transform, keepWorldPose: false);
