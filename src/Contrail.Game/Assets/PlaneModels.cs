@@ -188,6 +188,9 @@ public static class PlaneModels
         }
     }
 
+    /// <summary>The parts of the model the pilot sits inside, hidden in the cockpit view.</summary>
+    public static readonly string[] OutsideParts = ["Body", "Canopy"];
+
     /// <summary>Adds the drawn model under <paramref name="plane"/>: body, glass canopy and engine glow.</summary>
     public static PlaneModel Attach(GameObject plane, PlaneLook look)
     {

@@ -61,6 +61,7 @@ public sealed class ModernIndicator : Indicator
         gui.Matrix = matrix;
 
         float speed = body.Exists() ? body.Velocity.Length() : 0f;
-        gui.Label(new Rect(cx - 170, cy - 150, 400f, 30f), speedText.For(speed), upperLeft.For(gui));
+        // Whole units: a read-out that flickers in its fifth decimal reads as noise.
+        gui.Label(new Rect(cx - 170, cy - 150, 400f, 30f), speedText.For((int)MathF.Round(speed)), upperLeft.For(gui));
     }
 }

@@ -55,6 +55,7 @@ public static class PlaneTemplates
         camera.NearClip = 0.1f;
         camera.Enabled = false;
         cockpit.AddComponent<CameraSway>().SwaySensitivity = 6f;
+        CockpitGauges.AttachTo(plane, meshes, camera);
         return plane;
     }
 
