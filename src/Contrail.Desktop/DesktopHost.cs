@@ -106,8 +106,8 @@ internal sealed class DesktopHost : IDisposable
     {
         var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log, ProcessLinkOpener.ShippedPagesDirectory), Network = new SystemNetwork() };
         var engine = new Engine(services, options.Game.Seed);
-        // The player's settings file lives in the user's config folder, apart from the saved progress.
-        GameSetup.Register(engine, options.Game with { ConfigDirectory = folders.ConfigDirectory });
+        // The player's settings file lives in the user's config folder, apart from the saved progress; drawn pictures in its cache.
+        GameSetup.Register(engine, options.Game with { ConfigDirectory = folders.ConfigDirectory, CacheDirectory = CacheFolder.For(options.DataDirectory) });
         HouseAds.Install(engine, options.Game);
         string first = options.Game.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Contains(first))

@@ -18,5 +18,8 @@ public sealed record GameOptions
     /// <summary>Where the player's settings file lives; none keeps the settings in memory.</summary>
     public string? ConfigDirectory { get; init; }
 
+    /// <summary>Where drawn pictures (the map cards) are kept between runs; none draws them every run.</summary>
+    public string? CacheDirectory { get; init; }
+
     public int Seed { get; init; } = Environment.TickCount;
 }

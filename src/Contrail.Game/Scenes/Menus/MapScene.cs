@@ -5,6 +5,7 @@ using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
+using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 using static Contrail.Game.Battle.Hud.UiTree;
 
@@ -22,13 +23,6 @@ public static class MapScene
     public const string BackScene = MenuScenes.Hub, BackStandIn = MenuScenes.Title;
 
     private const float CardWidth = 184f, CardHeight = 300f, CardSpacing = 200f, PictureHeight = 128f;
-
-    /// <summary>The colour of each theatre's picture, ten theatres of four maps each.</summary>
-    private static readonly Color[] TheatreColours =
-    [
-        Color.FromHex(0x4C8C4A), Color.FromHex(0xB8683C), Color.FromHex(0x2C96A8), Color.FromHex(0xA8C6DC), Color.FromHex(0xC98E2E),
-        Color.FromHex(0x5E7384), Color.FromHex(0x77695E), Color.FromHex(0x41568A), Color.FromHex(0x2D4256), Color.FromHex(0x8C70B8),
-    ];
 
     [GameScene(Name)]
     public static void Build(Scene scene)
@@ -54,7 +48,7 @@ public static class MapScene
         int newest = Math.Clamp(scene.Engine.Services.Store.GetInt(StoreKeys.LevelMap), 1, MapStripPositions.MapCount);
         for (int map = 1; map <= MapStripPositions.MapCount; map++)
         {
-            var pick = Card(strip, pager, map);
+            var pick = Card(strip, pager, map, MapPictures.Of(scene.Engine).For(map));
             if (map == newest) canvas.Focus(pick);
         }
         Dots(root, pager, range);
@@ -80,7 +74,7 @@ public static class MapScene
     }
 
     /// <summary>One map's card at its place on its page, with the unlocked and the locked look; returns its pick button.</summary>
-    private static UiButton Card(GameObject strip, MapStripPager pager, int map)
+    private static UiButton Card(GameObject strip, MapStripPager pager, int map, Texture picture)
     {
         int page = MapStripPositions.PageOf(map);
         int slot = (map - 1) % MapStripPositions.MapsPerPage;
@@ -90,21 +84,21 @@ public static class MapScene
         var item = Add(strip, slotElement);
         item.Name = "Map " + map;
         var card = Child(item, "Card");
-        var colour = TheatreColours[(map - 1) / MapStripPositions.MapsPerPage % TheatreColours.Length];
-        string name = MapNames.For(map);
-        int colon = name.IndexOf(':');
-        string theatre = colon > 0 ? name[..colon] : name, operation = colon > 0 ? name[(colon + 2)..] : "";
+        string operation = MapNames.OperationOf(map), theatre = MapNames.TheatreOf(map);
+        // A later map's place is drawn as its mission loads: its card names what is sure, the theatre and the enemy.
+        string enemies = MissionTables.Enemy(map).Quota + " ENEMY  ·  " + (map <= 1 ? "THE HILLS" : "ANY PLACE");
 
         var on = Add(card, new UiPanel { Stretch = UiStretch.Both, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder });
         on.Name = "Unlocked";
-        Picture(on, colour, map, UiTheme.Text);
-        Names(on, theatre, operation, UiTheme.Text, UiTheme.TextMuted);
+        Picture(on, picture, map, Color.White);
+        Names(on, operation, theatre, enemies, UiTheme.Text, UiTheme.TextMuted);
         var pick = Put(on, new UiButton { Rect = new Rect(0, -14, CardWidth - 28f, 52), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Text = "FLY", Look = UiButtonLook.Primary });
 
         var off = Add(card, new UiPanel { Stretch = UiStretch.Both, Color = UiTheme.Disabled, BorderColor = UiTheme.PanelBorder.WithAlpha(0.4f) });
         off.Name = "Locked";
-        Picture(off, colour * 0.32f, map, UiTheme.TextDisabled);
-        Names(off, theatre, operation, UiTheme.TextDisabled, UiTheme.TextDisabled);
+        var dimmed = Picture(off, picture, map, new Color(0.35f, 0.37f, 0.42f));
+        Padlock(dimmed);
+        Names(off, operation, theatre, enemies, UiTheme.TextDisabled, UiTheme.TextDisabled);
         Add(off, new UiText { Rect = new Rect(0, -30, CardWidth, 26), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Text = "LOCKED", FontSize = UiTheme.BodySize, Bold = true, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleCenter });
 
         var itemMap = item.AddComponent(new ItemMAP { _map = map, _ON = on, _OFF = off });
@@ -117,18 +111,28 @@ public static class MapScene
         return pick;
     }
 
-    /// <summary>The theatre's colour with a lighter sky over its ground, and the map's number.</summary>
-    private static void Picture(GameObject card, Color colour, int map, Color numberColour)
+    /// <summary>The map's picture, tinted by <paramref name="tint"/>, with its number in a corner.</summary>
+    private static GameObject Picture(GameObject card, Texture picture, int map, Color tint)
     {
-        var sky = Add(card, new UiImage { Rect = new Rect(0, 8, CardWidth - 16f, PictureHeight), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Color = Color.Lerp(colour, Color.White, 0.35f), CornerRadius = 8f });
-        Add(sky, new UiImage { Rect = new Rect(0, 0, CardWidth - 16f, PictureHeight * 0.45f), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, Color = colour, CornerRadius = 8f });
-        Add(sky, new UiText { Stretch = UiStretch.Both, Text = map.ToString(), FontSize = UiTheme.TitleSize, Bold = true, Color = numberColour, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+        var image = Add(card, new UiImage { Rect = new Rect(0, 8, CardWidth - 16f, PictureHeight), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Texture = picture, Color = tint, CornerRadius = 8f });
+        Add(image, new UiText { Rect = new Rect(10, 6, 60, 34), Anchor = UiAnchor.TopLeft, Pivot = UiAnchor.TopLeft, Text = map.ToString(), FontSize = UiTheme.HeadingSize, Bold = true, Color = UiTheme.Text, Alignment = TextAnchor.MiddleLeft, Shadow = true });
+        return image;
     }
 
-    private static void Names(GameObject card, string theatre, string operation, Color first, Color second)
+    /// <summary>A padlock over a locked map's picture: a shackle over a body with a keyhole.</summary>
+    private static void Padlock(GameObject picture)
     {
-        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 18, CardWidth, 26), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = theatre, FontSize = UiTheme.BodySize, Bold = true, Color = first, Alignment = TextAnchor.MiddleCenter });
-        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 46, CardWidth, 22), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = operation, FontSize = UiTheme.SmallSize + 2, Color = second, Alignment = TextAnchor.MiddleCenter });
+        var shackle = Add(picture, new UiPanel { Rect = new Rect(0, -10, 34, 40), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = Color.Clear, BorderColor = UiTheme.Text, CornerRadius = 16f });
+        shackle.Name = "Padlock";
+        var body = Add(picture, new UiImage { Rect = new Rect(0, 14, 50, 38), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = UiTheme.Text, CornerRadius = 6f });
+        Add(body, new UiImage { Rect = new Rect(0, 0, 8, 16), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = UiTheme.Disabled, CornerRadius = 4f });
+    }
+
+    private static void Names(GameObject card, string operation, string theatre, string enemies, Color first, Color second)
+    {
+        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 14, CardWidth, 26), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = operation, FontSize = UiTheme.BodySize, Bold = true, Color = first, Alignment = TextAnchor.MiddleCenter });
+        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 40, CardWidth, 20), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = theatre, FontSize = UiTheme.SmallSize + 2, Color = second, Alignment = TextAnchor.MiddleCenter });
+        Add(card, new UiText { Rect = new Rect(0, PictureHeight + 62, CardWidth, 20), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = enemies, FontSize = UiTheme.SmallSize, Color = second, Alignment = TextAnchor.MiddleCenter });
     }
 
     private static UiButton Arrow(GameObject root, int side, string text, Action turn)
