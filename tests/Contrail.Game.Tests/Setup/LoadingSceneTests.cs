@@ -146,6 +146,24 @@ public class LoadingSceneTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void LoadingScreen_ShowsAndNamesThePlaceDrawn_AndThatPlaceOpens(int seed)
+    {
+        var host = Open(s => s.SetInt("SELECTMAP", 6), seed);
+        var looks = host.Scene.FindObjectOfType<LoadingScreenLooks>()!;
+        var place = looks.Place!;
+        Assert.Equal("OVER " + place.Title.ToUpperInvariant(), looks.PlaceName!.Text);
+        Assert.NotNull(looks.Picture!.Texture);
+        Assert.StartsWith("TIP: ", looks.Tip!.Text);
+
+        host.RunUntil("the battle opens", () => host.Scene.Name != LoaddingScene.Name, maxFrames: 400);
+        Assert.Equal(place.Scene, host.Scene.Name);
+    }
+
+    [Theory]
     [InlineData(1, new[] { "MAIN" })]
     [InlineData(0, new[] { "MAIN" })]
     [InlineData(2, new[] { "MAIN", "MAIN02", "MAIN03", "MAIN04", "MAIN05" })]

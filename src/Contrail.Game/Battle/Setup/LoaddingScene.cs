@@ -11,8 +11,9 @@ using Contrail.Game.Progress;
 namespace Contrail.Game.Battle.Setup;
 
 /// <summary>
-/// The mission briefing shown while a battle loads: the map's number and name, the allied and enemy strength of
-/// the mission, and a bar over the three seconds before the battle opens.
+/// The mission briefing shown while a battle loads, over a picture of the place drawn for it: the map's number and
+/// name, the place, the allied and enemy strength of the mission, a tip, and a bar over the three seconds before the
+/// battle opens.
 /// </summary>
 public static class LoaddingScene
 {
@@ -29,10 +30,15 @@ public static class LoaddingScene
         root.AddComponent(new Canvas());
         var backdrop = Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = Color.FromHex(0x07101C) });
         var manager = new ManagerLoaddingUI();
-        var looks = new LoadingScreenLooks();
+        var looks = new LoadingScreenLooks { Mission = manager };
+        // The place the mission was drawn to fills the screen, darkened so the briefing reads over it.
+        looks.Picture = Put(backdrop, new UiImage { Stretch = UiStretch.Both, CornerRadius = 0f, Color = new Color(0.5f, 0.52f, 0.56f) });
+        Put(backdrop, new UiImage { Stretch = UiStretch.Both, CornerRadius = 0f, Color = Color.FromHex(0x07101C, 0.35f) });
 
         manager._lbMAP = Text(backdrop, new Rect(0, 110, 900, 70), UiTheme.TitleSize, UiTheme.Accent, bold: true);
         looks.MapName = Text(backdrop, new Rect(0, 186, 900, 44), UiTheme.HeadingSize, UiTheme.Text, bold: false);
+        looks.PlaceName = Text(backdrop, new Rect(0, 234, 900, 30), UiTheme.BodySize, UiTheme.Accent, bold: true);
+        looks.Tip = Put(backdrop, new UiText { Rect = new Rect(0, -136, 1000, 30), Anchor = UiAnchor.Bottom, Pivot = UiAnchor.Bottom, FontSize = UiTheme.BodySize, Color = UiTheme.Text, Alignment = TextAnchor.MiddleCenter, Shadow = true });
 
         (manager._lbTongFriend, manager._lbDamFriend) = SideCard(backdrop, -220f, "ALLIED SQUADRON", HudTextures.Ally);
         (manager._lbTongEnemy, manager._lbDamEnemy) = SideCard(backdrop, 220f, "ENEMY SQUADRON", HudTextures.Foe);

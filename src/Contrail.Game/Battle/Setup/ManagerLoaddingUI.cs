@@ -70,14 +70,31 @@ public sealed class ManagerLoaddingUI : Behaviour
         SetText(_lbDamFriend, _DamFriend + " DAM _ " + _HpFriend + " HP");
     }
 
-    /// <summary>Waits out the loading screen, then opens the battle: "MAIN" on map 1, else one of the five at random.</summary>
+    private string? battleScene;
+
+    /// <summary>
+    /// The battle scene this mission opens: "MAIN" on map 1, else one of the five at random. Drawn once, when first
+    /// asked (the loading screen shows the place while it waits).
+    /// </summary>
+    public string BattleScene
+    {
+        get
+        {
+            if (battleScene is not null) return battleScene;
+            // Drawn in every case, also when map 1 does not use it.
+            int r = Random.Range(0, BattleScenes.Length);
+            battleScene = MissionTables.Map(Store.GetInt(StoreKeys.SelectMap)) <= 1 ? BattleScenes[0] : BattleScenes[r];
+            return battleScene;
+        }
+    }
+
+    /// <summary>Waits out the loading screen, then opens the battle drawn for it.</summary>
     public IEnumerator<Wait> waitLoaddingGame()
     {
+        _ = BattleScene;
         yield return Wait.ForSeconds(LoadingSeconds);
         _selectMap = MissionTables.Map(Store.GetInt(StoreKeys.SelectMap));
-        // Drawn in every case, also when map 1 does not use it.
-        int r = Random.Range(0, BattleScenes.Length);
-        Engine.LoadScene(_selectMap <= 1 ? BattleScenes[0] : BattleScenes[r]);
+        Engine.LoadScene(BattleScene);
     }
 
     private static void SetText(UiText? label, string text)

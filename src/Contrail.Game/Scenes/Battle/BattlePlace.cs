@@ -11,6 +11,9 @@ namespace Contrail.Game.Scenes.Battle;
 public sealed record BattlePlace
 {
     public required string Scene { get; init; }
+
+    /// <summary>What the loading screen calls the place ("the green hills").</summary>
+    public required string Title { get; init; }
     public required TerrainSettings Land { get; init; }
     public required TerrainPalette Palette { get; init; }
     public required Sky Sky { get; init; }

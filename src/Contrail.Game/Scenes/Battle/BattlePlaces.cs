@@ -12,6 +12,7 @@ public static class BattlePlaces
     public static readonly BattlePlace Hills = new()
     {
         Scene = "MAIN",
+        Title = "the green hills",
         Land = new TerrainSettings { Seed = 7, Shape = TerrainShape.Island, CellsX = 144, CellsZ = 144, CellSize = 32f, MaxHeight = 300f, FeatureSize = 900f, Ridges = 0.45f },
         Palette = new TerrainPalette(),
         Sky = new Sky(Color.FromHex(0x3F7FD6), Color.FromHex(0xBFD9EE), new Vector3(-0.45f, 0.62f, 0.55f), new Color(1f, 0.95f, 0.85f),
@@ -26,6 +27,7 @@ public static class BattlePlaces
     public static readonly BattlePlace Canyon = new()
     {
         Scene = "MAIN02",
+        Title = "the red canyon",
         Land = new TerrainSettings { Seed = 23, Shape = TerrainShape.Canyon, CellsX = 144, CellsZ = 144, CellSize = 32f, MaxHeight = 260f, FeatureSize = 700f, Ridges = 0.3f, Roughness = 0.55f },
         Palette = new TerrainPalette
         {
@@ -48,6 +50,7 @@ public static class BattlePlaces
     public static readonly BattlePlace Archipelago = new()
     {
         Scene = "MAIN03",
+        Title = "the coral islands",
         Land = new TerrainSettings { Seed = 41, Shape = TerrainShape.Island, CellsX = 144, CellsZ = 144, CellSize = 32f, MaxHeight = 300f, FeatureSize = 420f, Ridges = 0.25f, Roughness = 0.6f, SeaDepth = 60f },
         Palette = new TerrainPalette
         {
@@ -69,6 +72,7 @@ public static class BattlePlaces
     public static readonly BattlePlace Mountains = new()
     {
         Scene = "MAIN04",
+        Title = "the glacier valley",
         Land = new TerrainSettings { Seed = 59, Shape = TerrainShape.Valley, CellsX = 144, CellsZ = 144, CellSize = 32f, MaxHeight = 460f, FeatureSize = 800f, Ridges = 0.9f, Roughness = 0.55f },
         Palette = new TerrainPalette
         {
@@ -88,6 +92,7 @@ public static class BattlePlaces
     public static readonly BattlePlace Dusk = new()
     {
         Scene = "MAIN05",
+        Title = "the river at dusk",
         Land = new TerrainSettings { Seed = 83, Shape = TerrainShape.Valley, CellsX = 144, CellsZ = 144, CellSize = 32f, MaxHeight = 300f, FeatureSize = 900f, Ridges = 0.5f },
         Palette = new TerrainPalette
         {
@@ -105,4 +110,12 @@ public static class BattlePlaces
     };
 
     public static readonly BattlePlace[] All = [Hills, Canyon, Archipelago, Mountains, Dusk];
+
+    /// <summary>The place of battle scene <paramref name="scene"/>; the hills for a name that is none of them.</summary>
+    public static BattlePlace Of(string scene)
+    {
+        foreach (var place in All)
+            if (place.Scene == scene) return place;
+        return Hills;
+    }
 }
