@@ -4,7 +4,7 @@ using Contrail.Platform.Core;
 namespace Contrail.Game.Combat;
 
 // The set-up half: the plane's hit points come from the plane the player flies plus the hangar's hit-point
-// upgrade, and the read-out starts full.
+// upgrade and the fitted armour, and the read-out starts full.
 public sealed partial class SetHPPlayer
 {
     /// <summary>The hit points of the plane itself, without the upgrade; kept for a plane beyond the table.</summary>
@@ -16,7 +16,7 @@ public sealed partial class SetHPPlayer
     {
         _HPPlayerClass = GetComponent<DamageManager>();
         temphp = PlayerPlaneHitPoints.For(Store.GetInt(StoreKeys.SelectedPlane), temphp);
-        int hp = temphp + PlayerPlaneHitPoints.Upgrade(Store.GetInt(StoreKeys.LevelHp));
+        int hp = temphp + PlayerPlaneHitPoints.Upgrade(Store.GetInt(StoreKeys.LevelHp)) + PlayerPlaneHitPoints.FittedArmour(Store);
         if (_HPPlayerClass.Exists()) _HPPlayerClass.HP = hp;
         UpdateHPPlayer(hp, hp);
     }

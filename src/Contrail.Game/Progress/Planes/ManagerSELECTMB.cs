@@ -38,7 +38,7 @@ public sealed class ManagerSELECTMB : Behaviour
     {
         int selected = Store.GetInt(StoreKeys.SelectedPlane);
         if (!PlaneHitPointsView.Covers(selected)) return;
-        if (_lbHPview.Exists()) _lbHPview.Text = PlaneHitPointsView.Label(selected, Store.GetInt(StoreKeys.LevelHp));
+        if (_lbHPview.Exists()) _lbHPview.Text = PlaneHitPointsView.Label(selected, Store);
         if (_iconHP.Exists()) _iconHP.FillAmount = PlaneHitPointsView.BarFill(selected);
     }
 }

@@ -13,6 +13,6 @@ public sealed class SelectedPlaneCaption : Behaviour
     {
         int plane = Math.Clamp(Store.GetInt(StoreKeys.SelectedPlane), 0, PlaneHitPointsView.PlaneCount - 1);
         if (NameLabel.Exists()) NameLabel.Text = PlaneModels.Player[plane].Name.ToUpperInvariant();
-        if (HitPointsLabel.Exists()) HitPointsLabel.Text = PlaneHitPointsView.Label(plane, Store.GetInt(StoreKeys.LevelHp));
+        if (HitPointsLabel.Exists()) HitPointsLabel.Text = PlaneHitPointsView.Label(plane, Store);
     }
 }

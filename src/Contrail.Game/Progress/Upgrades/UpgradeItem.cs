@@ -1,3 +1,5 @@
+using Contrail.Game.Combat;
+using Contrail.Platform.Storage;
 using Contrail.Game.Battle.Setup;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
@@ -65,7 +67,7 @@ public sealed class ItemHPUpgrade : UpgradeItem
     protected override string Key => StoreKeys.LevelHp;
     protected override int Level { get => _LevelHP; set => _LevelHP = value; }
     protected override UiText? FigureLabel => _myHP;
-    public override string Figure(int level) => PlaneHitPointsView.HitPoints(Store.GetInt(StoreKeys.SelectedPlane), level) + " YOUR HP";
+    public override string Figure(int level) => PlaneHitPointsView.HitPoints(Store.GetInt(StoreKeys.SelectedPlane), level, PlayerPlaneHitPoints.FittedArmour(Store)) + " YOUR HP";
     public void BUYUPGRADEHP() => Buy();
 }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Platform.Storage;
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Planes;
@@ -29,25 +30,25 @@ public static class NewGameScene
         hint.Shadow = true;
 
         var manager = root.AddComponent(new NewGameUImanager());
-        int upgrade = scene.Engine.Services.Store.GetInt(StoreKeys.LevelHp);
-        var first = Card(root, 1, -Spacing, upgrade, manager.SELECTMB01);
+        var store = scene.Engine.Services.Store;
+        var first = Card(root, 1, -Spacing, store, manager.SELECTMB01);
         manager._iconMB01 = first.GameObject;
-        manager._iconMB02 = Card(root, 2, 0f, upgrade, manager.SELECTMB02).GameObject;
-        manager._iconMB03 = Card(root, 3, Spacing, upgrade, manager.SELECTMB03).GameObject;
+        manager._iconMB02 = Card(root, 2, 0f, store, manager.SELECTMB02).GameObject;
+        manager._iconMB03 = Card(root, 3, Spacing, store, manager.SELECTMB03).GameObject;
         MenuKit.Back(screen, "BACK", screen.Navigation.STARTGAME);
         screen.Canvas.Focus(first);
         scene.Add(root);
     }
 
-    /// <summary>A starter plane's card: its model, name and figures (its hit points with <paramref name="upgrade"/> levels of the upgrade); returns the button that picks it.</summary>
-    private static UiButton Card(GameObject root, int plane, float x, int upgrade, Action pick)
+    /// <summary>A starter plane's card: its model, name and figures (its hit points with the upgrade and armour of <paramref name="store"/>); returns the button that picks it.</summary>
+    private static UiButton Card(GameObject root, int plane, float x, IProgressStore store, Action pick)
     {
         var (card, window) = MenuKit.ModelCard(root, new Rect(x, 150, CardWidth, CardHeight), UiAnchor.Top, ModelHeight, PlaneModels.Player[plane].Name);
         card.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
         MenuModels.StandWith(window, plane, heading: 200f + 40f * plane);
         MenuKit.Text(card, new Rect(0, ModelHeight + 20, CardWidth, 40), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.HeadingSize, UiTheme.Text, bold: true, anchor: UiAnchor.Top).Pivot = UiAnchor.Top;
         var tuning = PlaneTable.Player[plane];
-        Figure(card, 0, "ARMOUR", PlaneHitPointsView.Label(plane, upgrade));
+        Figure(card, 0, "ARMOUR", PlaneHitPointsView.Label(plane, store));
         Figure(card, 1, "TOP SPEED", GoldText.Format(tuning.TopSpeed));
         Figure(card, 2, "TURN RATE", GoldText.Format(tuning.RotationSpeed));
         var button = MenuKit.Button(card, new Rect(0, -20, CardWidth - 40, 64), "FLY THIS PLANE", UiButtonLook.Primary, pick, UiAnchor.Bottom);

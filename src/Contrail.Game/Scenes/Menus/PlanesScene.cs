@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Platform.Storage;
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Balance;
@@ -29,14 +30,14 @@ public static class PlanesScene
         var root = screen.Root;
         var payment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
         root.AddComponent<WalletWatch>();
-        // The cards show the hit points the battle gives: the plane's own and the hit-point upgrade's.
-        int upgrade = scene.Engine.Services.Store.GetInt(StoreKeys.LevelHp);
+        // The cards show the hit points the battle gives: the plane's own, the hit-point upgrade's and the armour's.
+        var store = scene.Engine.Services.Store;
         var selected = Selected(root);
 
         var grid = MenuKit.Group(root, "Plane items", new Rect(-MenuKit.SideMargin, MenuKit.ContentTop, GridWidth, Height), UiAnchor.TopRight);
         grid.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         for (int plane = 0; plane < PlaneHitPointsView.PlaneCount; plane++)
-            Card(grid, plane, upgrade, new itemSelectMB { _MSSkin = plane, _goldbuy = HangarBalance.Planes[plane].Gold, _LevelItemRequired = HangarBalance.Planes[plane].Level, _managerMyGoldClass = payment, _manager = selected });
+            Card(grid, plane, store, new itemSelectMB { _MSSkin = plane, _goldbuy = HangarBalance.Planes[plane].Gold, _LevelItemRequired = HangarBalance.Planes[plane].Level, _managerMyGoldClass = payment, _manager = selected });
         payment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
         scene.Add(root);
@@ -73,13 +74,13 @@ public static class PlanesScene
         MenuKit.Text(parent, new Rect(-24, y, 200, 26), value, UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
     }
 
-    private static void Card(GameObject grid, int plane, int upgrade, itemSelectMB item)
+    private static void Card(GameObject grid, int plane, IProgressStore store, itemSelectMB item)
     {
         var rect = new Rect(plane % 4 * (CardWidth + Gap), plane / 4 * (CardHeight + Gap), CardWidth, CardHeight);
         var (card, window) = MenuKit.ModelCard(grid, rect, UiAnchor.TopLeft, 118f, PlaneModels.Player[plane].Name);
         MenuModels.StandWith(window, plane, heading: 160f + 25f * plane);
         MenuKit.Text(card, new Rect(14, 124, CardWidth - 28, 28), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
-        MenuKit.Text(card, new Rect(14, 152, CardWidth - 28, 24), PlaneHitPointsView.Label(plane, upgrade), UiTheme.BodySize - 2, UiTheme.Good, TextAnchor.MiddleLeft, bold: true);
+        MenuKit.Text(card, new Rect(14, 152, CardWidth - 28, 24), PlaneHitPointsView.Label(plane, store), UiTheme.BodySize - 2, UiTheme.Good, TextAnchor.MiddleLeft, bold: true);
         MenuKit.Text(card, new Rect(-14, 152, 90, 24), "SPEED " + GoldText.Format(PlaneTable.Player[plane].TopSpeed), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
 
         var bottom = new Rect(0, -14, CardWidth - 28, 50);

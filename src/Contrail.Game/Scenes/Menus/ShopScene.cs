@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Combat;
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Balance;
@@ -121,13 +122,14 @@ public static class ShopScene
 
     private static GameObject ArmourPage(GameObject root, ManagerUISHOP shop, out GameObject group)
     {
-        var page = Page(root, "Armour", "Buy armour once, then fit it to your plane.");
+        var page = Page(root, "Armour", "Buy armour once, then fit it: it adds hit points to whichever plane you fly.");
         group = Grid(page, "Armour items", ItemColumns, ItemWidth, ItemHeight);
         var marker = Marker(page);
         for (int n = 1; n <= HangarBalance.Armour.Length; n++)
         {
             var item = new ItemARMOR { _MSArmor = n, _manager = shop, _SelectUI = marker };
-            var (buy, select) = ItemCard(group, n - 1, item, HangarBalance.Armour[n - 1], ArmourNames[n - 1], "GRADE " + n, []);
+            var (buy, select) = ItemCard(group, n - 1, item, HangarBalance.Armour[n - 1], ArmourNames[n - 1], "GRADE " + n,
+                [("HIT POINTS", "+" + PlayerPlaneHitPoints.Armour(n)), ("ON ANY PLANE", "WHEN FITTED")]);
             buy.OnClick = item.BUYARMOR;
             select.OnClick = item.SELECTARMOR;
         }

@@ -1,0 +1,45 @@
+using Contrail.Game.Battle;
+using Contrail.Game.Combat;
+using Contrail.Game.Progress;
+using Contrail.Game.Scenes.Menus;
+using Contrail.Game.Tests.Menus;
+using Contrail.Platform.Headless;
+using Contrail.Platform.UI;
+
+namespace Contrail.Game.Tests.Setup;
+
+public class ArmourTests
+{
+    [Theory]
+    [InlineData(0, 0, 100)]
+    [InlineData(3, 1, 400)]
+    [InlineData(6, 1, 1500)]
+    [InlineData(3, 0, 100)]
+    [InlineData(9, 1, 100)]
+    public void FittedArmour_AddsItsHitPoints_InBattle_AndOnThePlaneScreen_OnlyWhenOwned(int fitted, int owned, int hitPoints)
+    {
+        var host = new HeadlessHost(frameTime: 0.02f, seed: 1);
+        GameSetup.Register(host.Engine, new GameOptions { Seed = 1 });
+        var store = host.Engine.Services.Store;
+        store.SetInt(StoreKeys.SelectMap, 1);
+        store.SetInt(StoreKeys.SelectedArmour, fitted);
+        store.SetInt(StoreKeys.ArmourPrefix + fitted, owned);
+        host.Load("LOADDING");
+        host.RunFrame();
+        host.Load("MAIN");
+        host.RunFrame();
+
+        var player = host.Scene.FindObjectOfType<PlayerManager>()!.GameObject;
+        Assert.Equal(hitPoints, player.GetComponent<DamageManager>()!.HPmax);
+        Assert.Equal(hitPoints + " HP", PlaneHitPointsView.Label(0, store));
+    }
+
+    [Fact]
+    public void ArmourCards_ShowTheHitPointsTheBattleAdds()
+    {
+        var host = MenuFixture.Open(ShopScene.Name);
+        var texts = host.All<UiText>().Select(t => t.Text).ToList();
+        for (int grade = 1; grade <= PlayerPlaneHitPoints.ArmourByGrade.Length; grade++)
+            Assert.Contains("+" + PlayerPlaneHitPoints.Armour(grade), texts);
+    }
+}
