@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Battle;
 using Contrail.Game.Flight;
+using Contrail.Game.Tests.Battle;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;
@@ -12,12 +13,7 @@ public class CockpitTests
     [Fact]
     public void CockpitView_ShowsThePanelAndHidesTheOutside_AndItsNeedlesFollowTheFlight()
     {
-        var host = new HeadlessHost(frameTime: 0.02f, seed: 1);
-        GameSetup.Register(host.Engine, new GameOptions { Seed = 1 });
-        host.Engine.Services.Store.SetInt("SELECTMAP", 1);
-        host.Load("LOADDING");
-        host.RunFrame();
-        host.Load("MAIN");
+        var host = BattleFixture.Open("MAIN");
         host.RunSeconds(1f);
         var player = host.Scene.FindObjectOfType<PlayerManager>()!.GameObject;
         var gauges = player.GetComponentInChildren<CockpitGauges>(includeInactive: true)!;

@@ -2,8 +2,8 @@ using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Menus;
+using Contrail.Game.Tests.Battle;
 using Contrail.Game.Tests.Menus;
-using Contrail.Platform.Headless;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Tests.Setup;
@@ -18,16 +18,12 @@ public class ArmourTests
     [InlineData(9, 1, 100)]
     public void FittedArmour_AddsItsHitPoints_InBattle_AndOnThePlaneScreen_OnlyWhenOwned(int fitted, int owned, int hitPoints)
     {
-        var host = new HeadlessHost(frameTime: 0.02f, seed: 1);
-        GameSetup.Register(host.Engine, new GameOptions { Seed = 1 });
+        var host = BattleFixture.Open("MAIN", store =>
+        {
+            store.SetInt(StoreKeys.SelectedArmour, fitted);
+            store.SetInt(StoreKeys.ArmourPrefix + fitted, owned);
+        });
         var store = host.Engine.Services.Store;
-        store.SetInt(StoreKeys.SelectMap, 1);
-        store.SetInt(StoreKeys.SelectedArmour, fitted);
-        store.SetInt(StoreKeys.ArmourPrefix + fitted, owned);
-        host.Load("LOADDING");
-        host.RunFrame();
-        host.Load("MAIN");
-        host.RunFrame();
 
         var player = host.Scene.FindObjectOfType<PlayerManager>()!.GameObject;
         Assert.Equal(hitPoints, player.GetComponent<DamageManager>()!.HPmax);
