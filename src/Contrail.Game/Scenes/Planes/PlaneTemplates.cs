@@ -46,6 +46,7 @@ public static class PlaneTemplates
         plane.AddComponent<Plane_Player>();
         plane.AddComponent<PlayerManager>();
         plane.AddComponent<PlayerController>().TocDoController = tuning.StickSensitivity;
+        plane.AddComponent<EngineSound>();
         // The cockpit camera starts off; the camera switch turns it on.
         var cockpit = new GameObject("Cockpit camera");
         cockpit.Transform.SetParent(plane.Transform, keepWorldPose: false);
