@@ -84,8 +84,8 @@ public class GameManagerTests
         var b = Load(enemyQuota: 7, friendQuota: 5);
         Assert.Equal(7, b.Manager.TotalEnemyMAX);
         Assert.Equal(5, b.Manager.TotalFriendMAX);
-        Assert.Equal("0/7", b.EnemyLabel.Text);
-        Assert.Equal("0/5", b.FriendLabel.Text);
+        Assert.Equal("LOST 0/7", b.EnemyLabel.Text);
+        Assert.Equal("LOST 0/5", b.FriendLabel.Text);
         Assert.Equal(1f, b.EnemyBar.FillAmount);
         Assert.Equal(1f, b.FriendBar.FillAmount);
     }
@@ -95,19 +95,19 @@ public class GameManagerTests
     {
         var b = Load(enemyQuota: 7, friendQuota: 5);
         for (int i = 0; i < 6; i++) b.Manager.AddEnemyDied();
-        Assert.Equal("6/7", b.EnemyLabel.Text);
+        Assert.Equal("LOST 6/7", b.EnemyLabel.Text);
         Assert.Equal(1f - 6f / 7f, b.EnemyBar.FillAmount, 5);
         Assert.Equal(0, b.Victory.Shown);
 
         b.Manager.AddEnemyDied();
-        Assert.Equal("7/7", b.EnemyLabel.Text);
+        Assert.Equal("LOST 7/7", b.EnemyLabel.Text);
         Assert.Equal(0f, b.EnemyBar.FillAmount);
         Assert.Equal(1, b.Victory.Shown);
         Assert.Equal(1, b.Logged("YOU WIN"));
         Assert.Equal(7, b.Saved("FRIENDKILL"));
 
         b.Manager.AddEnemyDied();
-        Assert.Equal("7/7", b.EnemyLabel.Text);
+        Assert.Equal("LOST 7/7", b.EnemyLabel.Text);
         Assert.Equal(8, b.Manager.Enemy);
         Assert.Equal(7, b.Manager.curentEnemy);
         Assert.Equal(2, b.Logged("YOU WIN"));
@@ -153,7 +153,7 @@ public class GameManagerTests
     {
         var b = Load(enemyQuota: 10, friendQuota: 2);
         b.Manager.AddFriendDead();
-        Assert.Equal("1/2", b.FriendLabel.Text);
+        Assert.Equal("LOST 1/2", b.FriendLabel.Text);
         Assert.Equal(0.5f, b.FriendBar.FillAmount);
         b.ShootDownEnemy(killer: null);
         Assert.Equal(0, b.Manager.Enemy);
@@ -170,6 +170,6 @@ public class GameManagerTests
     public void GaugeFill_IsTheStrengthLeft_AndEmptyForAQuotaOfZero(int losses, int quota, float fill)
     {
         Assert.Equal(fill, StrengthGauge.Fill(losses, quota), 5);
-        Assert.Equal($"{losses}/{quota}", StrengthGauge.Label(losses, quota));
+        Assert.Equal($"LOST {losses}/{quota}", StrengthGauge.Label(losses, quota));
     }
 }

@@ -62,9 +62,9 @@ public class BattleScreenTests
     public void Gauges_StartFull_AndAZeroQuotaShowsAnEmptyBar()
     {
         var battle = Open(enemyQuota: 0);
-        Assert.Equal("0/5", battle.Game._lbFriend!.Text);
+        Assert.Equal("LOST 0/5", battle.Game._lbFriend!.Text);
         Assert.Equal(1f, battle.Game._imgFriend!.FillAmount);
-        Assert.Equal("0/0", battle.Game._lbEnemy!.Text);
+        Assert.Equal("LOST 0/0", battle.Game._lbEnemy!.Text);
         Assert.Equal(0f, battle.Game._imgEnemy!.FillAmount);
         Assert.Equal("100/100", battle.Player.GetComponent<SetHPPlayer>()!._lbnumHP!.Text);
         Assert.False(battle.Game._youwin!.ActiveSelf);

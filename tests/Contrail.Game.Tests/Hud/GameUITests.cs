@@ -13,12 +13,13 @@ public class GameUITests
     private static readonly Texture Icon = new("icon", 64, 32);
 
     [Theory]
-    [InlineData(0, 0.376f, false, "Reloading 62%")]
-    [InlineData(0, 0.376f, true, null)]
-    [InlineData(40, 0f, true, null)]
-    [InlineData(40, 0.5f, false, "40")]
-    [InlineData(0, 0f, false, "0")]
-    public void WeaponReadout_ShowsAmmunitionOrReloadProgress(int ammo, float reloading, bool infinite, string? expected)
+    [InlineData(0, 0.376f, false, false, "Reloading 62%")]
+    [InlineData(0, 0.376f, true, false, null)]
+    [InlineData(40, 0f, true, false, null)]
+    [InlineData(40, 0.5f, false, false, "ROUNDS 40")]
+    [InlineData(0, 0f, false, false, "ROUNDS 0")]
+    [InlineData(4, 0f, false, true, "MISSILES 4")]
+    public void WeaponReadout_ShowsAmmunitionOrReloadProgress(int ammo, float reloading, bool infinite, bool seeker, string? expected)
     {
         PlayerController play = null!;
         var host = Load(s =>
@@ -29,7 +30,7 @@ public class GameUITests
             var gun = new GameObject("Gun");
             gun.Transform.SetParent(plane.Transform, keepWorldPose: false);
             // Frozen, so the fields read are the ones set here.
-            gun.AddComponent(new WeaponLauncher { Icon = Icon, Ammo = ammo, ReloadingProcess = reloading, InfinityAmmo = infinite }).Enabled = false;
+            gun.AddComponent(new WeaponLauncher { Icon = Icon, Ammo = ammo, ReloadingProcess = reloading, InfinityAmmo = infinite, Seeker = seeker }).Enabled = false;
             s.CreateObject("HUD").AddComponent(new GameUI());
         });
         play.Active = false;

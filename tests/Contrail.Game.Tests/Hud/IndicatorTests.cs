@@ -98,7 +98,7 @@ public class IndicatorTests
     }
 
     [Fact]
-    public void ModernIndicator_InTheCockpit_DrawsGreenSightHorizonLadderAndSpeed()
+    public void ModernIndicator_InTheCockpit_DrawsGreenSightHorizonAndLadder()
     {
         var sight = new Texture("sight", 96, 96);
         var horizon = new Texture("horizon", 480, 24);
@@ -124,9 +124,7 @@ public class IndicatorTests
         // Turned by the roll about the screen's centre, and the turn undone afterwards.
         var turned = Assert.Single(DrawsOf(host, horizon)).Matrix;
         Assert.Equal(Matrix3x2.CreateRotation(30f * MathF.PI / 180f, new Vector2(640f, 360f)), turned);
-        var speed = Assert.Single(Labels(host));
-        Assert.Equal("0", speed.Text);
-        Assert.Equal(Matrix3x2.Identity, speed.Matrix);
-        Assert.Equal(new Contrail.Platform.Math.Rect(470f, 210f, 400f, 30f), speed.Position);
+        // The speed is the flight read-out's, in both views.
+        Assert.Empty(Labels(host));
     }
 }

@@ -28,10 +28,10 @@ public class MissionTests
         Assert.Equal(100, player.GetComponent<DamageManager>()!.HPmax);
         var gun = player.GetComponentInChildren<SetWeaponPlayer>()!._weaponClass!;
         Assert.Equal((30, 1f), (gun.AmmoMax, gun.ReloadTime));
-        Assert.Equal("0/5", game._lbEnemy!.Text);
+        Assert.Equal("LOST 0/5", game._lbEnemy!.Text);
 
         host.RunUntil("the battle is decided", () => game._youwin!.ActiveSelf || game._gameover!.ActiveSelf, maxFrames: 30 * 240);
-        Assert.Equal(game._youwin!.ActiveSelf ? $"5/5" : $"{game.curentEnemy}/5", game._lbEnemy.Text);
+        Assert.Equal(game._youwin!.ActiveSelf ? "LOST 5/5" : $"LOST {game.curentEnemy}/5", game._lbEnemy.Text);
         Assert.Equal(game.curentEnemy, store.GetInt("FRIENDKILL"));
         Assert.Equal(game.curentFriend, store.GetInt("ENEMYKILL"));
 

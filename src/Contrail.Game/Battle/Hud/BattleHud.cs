@@ -67,6 +67,7 @@ public static class BattleHud
         hud.AddComponent(new MissileWarning { Tone = SoundBank.Get(SoundBank.MissileWarning), Arrow = HudTextures.WarningArrow });
         hud.AddComponent(new FirstSortieHints { Arrow = HudTextures.GuideArrow });
         hud.AddComponent(new AreaWarning { Arrow = HudTextures.WarningArrow });
+        hud.AddComponent(new FlightReadout());
         return hud;
     }
 }

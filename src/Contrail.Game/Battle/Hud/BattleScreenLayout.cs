@@ -55,21 +55,22 @@ public static class BattleScreenLayout
     /// <summary>The player's hull: a caption, a bar and "hp/max", shown by the plane's hit-point read-out.</summary>
     private static void HullReadout(GameObject root, GameObject player)
     {
-        var panel = Add(root, new UiPanel { Rect = new Rect(76, 16, 300, 48), BorderColor = UiTheme.PanelBorder });
+        // The label's box takes "10000/10000" with the bar ending clear of it: armour takes the hull past 1000.
+        var panel = Add(root, new UiPanel { Rect = new Rect(76, 16, 320, 48), BorderColor = UiTheme.PanelBorder });
         Add(panel, new UiText { Rect = new Rect(14, 0, 60, 48), Text = "HULL", FontSize = UiTheme.SmallSize, Bold = true, Color = UiTheme.TextMuted });
-        var bar = BarIn(panel, new Rect(74, 18, 136, 12), UiTheme.Good);
-        var label = Put(panel, new UiText { Rect = new Rect(-14, 0, 90, 48), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight });
+        var bar = BarIn(panel, new Rect(74, 18, 104, 12), UiTheme.Good);
+        var label = Put(panel, new UiText { Rect = new Rect(-14, 0, 124, 48), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight });
         var readout = player.GetComponent<SetHPPlayer>() ?? player.AddComponent(new SetHPPlayer());
         readout._lbnumHP = label;
         readout._imageHP = bar;
     }
 
-    /// <summary>One side's strength: its name, "losses/quota" and the bar of the strength left, centred <paramref name="x"/> from the middle.</summary>
+    /// <summary>One side's strength: its name, "LOST losses/quota" and the bar of the strength left, centred <paramref name="x"/> from the middle.</summary>
     private static (UiText, UiImage) Gauge(GameObject root, float x, string side, Color colour)
     {
         var panel = Add(root, new UiPanel { Rect = new Rect(x, 16, 220, 56), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, BorderColor = UiTheme.PanelBorder });
-        Add(panel, new UiText { Rect = new Rect(14, 6, 120, 24), Text = side, FontSize = UiTheme.SmallSize, Bold = true, Color = colour });
-        var label = Put(panel, new UiText { Rect = new Rect(-14, 6, 90, 24), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight });
+        Add(panel, new UiText { Rect = new Rect(14, 6, 80, 24), Text = side, FontSize = UiTheme.SmallSize, Bold = true, Color = colour });
+        var label = Put(panel, new UiText { Rect = new Rect(-14, 6, 112, 24), Anchor = UiAnchor.TopRight, Pivot = UiAnchor.TopRight, FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleRight });
         return (label, BarIn(panel, new Rect(14, 36, 192, 10), colour));
     }
 

@@ -8,8 +8,8 @@ using Contrail.Platform.Rendering;
 namespace Contrail.Game.Battle.Hud;
 
 /// <summary>
-/// The weapon read-out at the bottom right: the current weapon's icon and its ammunition, or its reload progress
-/// while it reloads. While it draws, it keeps the player's controls switched on.
+/// The weapon read-out at the bottom right: the current weapon's icon and its ammunition, named by what it counts
+/// (a round of the gun is one volley of tracers), or its reload progress while it reloads. While it draws, it keeps the player's controls switched on.
 /// </summary>
 public sealed class GameUI : Behaviour
 {
@@ -24,7 +24,8 @@ public sealed class GameUI : Behaviour
     public WeaponController? weapon;
 
     private readonly AlignedStyle upperRight = new(TextAnchor.UpperRight);
-    private readonly NumberText ammoText = new();
+    private readonly NumberText roundsText = new("ROUNDS ");
+    private readonly NumberText missilesText = new("MISSILES ");
     private readonly NumberText reloadText = new("Reloading ", "%");
 
     protected override void OnStart()
@@ -59,7 +60,7 @@ public sealed class GameUI : Behaviour
         if (launcher.InfinityAmmo) return;
         string text = launcher.Ammo < 1 && launcher.ReloadingProcess > 0f
             ? reloadText.For(MathF.Floor((1f - launcher.ReloadingProcess) * 100f))
-            : ammoText.For(launcher.Ammo);
+            : (launcher.Seeker ? missilesText : roundsText).For(launcher.Ammo);
         gui.Label(new Rect(w - 230f, h - 250f, 200f, 30f), text, upperRight.For(gui));
     }
 

@@ -2,14 +2,14 @@ using System.Numerics;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
-using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Battle.Hud;
 
 /// <summary>
 /// The cockpit HUD: a green gunsight, the markers, an artificial horizon that turns with the plane's roll, an
-/// altitude ladder that scrolls with its height, and the air speed. Draws only in the cockpit view.
+/// altitude ladder that scrolls with its height. Draws only in the cockpit view; the speed and height read-outs
+/// (<see cref="FlightReadout"/>) show in both views.
 /// </summary>
 public sealed class ModernIndicator : Indicator
 {
@@ -18,16 +18,6 @@ public sealed class ModernIndicator : Indicator
     public Texture? HlineStepTexture;
 
     private static readonly Color HudGreen = new(0f, 1f, 0f, 1f);
-
-    private readonly NumberText speedText = new();
-    private readonly AlignedStyle upperLeft = new(TextAnchor.UpperLeft);
-    private RigidBody? body;
-
-    protected override void OnCreated()
-    {
-        base.OnCreated();
-        body = flight.Exists() ? flight.GetComponent<RigidBody>() : null;
-    }
 
     protected override void OnGui()
     {
@@ -59,9 +49,5 @@ public sealed class ModernIndicator : Indicator
                 HlineStepTexture, new Rect(1f, height * 0.01f, 1f, 5f));
         }
         gui.Matrix = matrix;
-
-        float speed = body.Exists() ? body.Velocity.Length() : 0f;
-        // Whole units: a read-out that flickers in its fifth decimal reads as noise.
-        gui.Label(new Rect(cx - 170, cy - 150, 400f, 30f), speedText.For((int)MathF.Round(speed)), upperLeft.For(gui));
     }
 }
