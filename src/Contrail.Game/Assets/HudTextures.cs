@@ -52,6 +52,10 @@ public static class HudTextures
         new Layer(OwnPlaneShape, Own)));
     private static readonly Lazy<Texture> warningArrow = new(() => Arrow("hud-missile-arrow", Alarm));
     private static readonly Lazy<Texture> guideArrow = new(() => Arrow("hud-guide-arrow", Own));
+    private static readonly Lazy<Texture> planeArrow = new(() => Arrow("hud-plane-arrow", Color.White));
+    private static readonly Lazy<Texture> hitMarker = new(() => Paint("hud-hit-marker", 64, 64,
+        new Layer(HitMarkerShape, Color.White, Rim: 2f)));
+    private static readonly Lazy<Texture> edgeGlow = new(EdgeGlowTexture);
     private static readonly Lazy<Texture> buttonFace = new(() => Paint("hud-button", 128, 128,
         new Layer(p => Disc(p, 60f), Color.White.WithAlpha(0.22f), Rim: 0f),
         new Layer(p => Ring(p, 60f, 2.2f), Color.White.WithAlpha(0.95f))));
@@ -86,6 +90,15 @@ public static class HudTextures
 
     /// <summary>Points up, in the player's colour; turned toward what the player is shown the way to.</summary>
     public static Texture GuideArrow => guideArrow.Value;
+
+    /// <summary>Points up, white: tinted with the side of the plane it points to.</summary>
+    public static Texture PlaneArrow => planeArrow.Value;
+
+    /// <summary>Four short diagonal strokes round the crosshair's centre: a hit.</summary>
+    public static Texture HitMarker => hitMarker.Value;
+
+    /// <summary>White fading from full along its top edge to nothing at its bottom, and soft at both ends: a flash at the screen's edge.</summary>
+    public static Texture EdgeGlow => edgeGlow.Value;
 
     /// <summary>Face of an on-screen control: a glass disc and a ring, tinted by the control.</summary>
     public static Texture ButtonFace => buttonFace.Value;
@@ -166,6 +179,28 @@ public static class HudTextures
     private static bool Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X) >= 0f;
 
     private static float Min(float a, float b, float c, float d) => MathF.Min(MathF.Min(a, b), MathF.Min(c, d));
+
+    private static float HitMarkerShape(Vector2 p)
+    {
+        const float inner = 9f, outer = 22f, w = 2f;
+        float a = inner * 0.7071f, b = outer * 0.7071f;
+        return Min(Segment(p, new(-b, -b), new(-a, -a), w), Segment(p, new(b, -b), new(a, -a), w),
+                   Segment(p, new(-b, b), new(-a, a), w), Segment(p, new(b, b), new(a, a), w));
+    }
+
+    private static Texture EdgeGlowTexture()
+    {
+        const int w = 128, h = 32;
+        var t = new Texture("hud-edge-glow", w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float across = 1f - (y + 0.5f) / h;
+                float along = MathUtil.Clamp01(MathF.Min(x + 0.5f, w - x - 0.5f) / (w * 0.25f));
+                t.SetPixel(x, y, Color.White.WithAlpha(across * across * along));
+            }
+        return t;
+    }
 
     private static float CrosshairShape(Vector2 p)
     {

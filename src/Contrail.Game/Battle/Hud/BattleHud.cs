@@ -68,6 +68,7 @@ public static class BattleHud
         hud.AddComponent(new FirstSortieHints { Arrow = HudTextures.GuideArrow });
         hud.AddComponent(new AreaWarning { Arrow = HudTextures.WarningArrow });
         hud.AddComponent(new FlightReadout());
+        hud.AddComponent(new TargetArrows { Arrow = HudTextures.PlaneArrow });
         return hud;
     }
 }
