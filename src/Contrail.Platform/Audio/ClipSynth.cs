@@ -208,6 +208,36 @@ public static class ClipSynth
         return Finish(SoundBank.LockOn, s, 0.55f);
     }
 
+    /// <summary>The hit marker: a dry, bright tick, short enough to repeat with every round that lands.</summary>
+    public static AudioClip HitMarker()
+    {
+        var s = Buffer(0.07f);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            s[i] = (MathF.Sin(TwoPi * 2900f * t) + 0.5f * MathF.Sin(TwoPi * 4350f * t)) * MathF.Exp(-t / 0.012f);
+        }
+        return Finish(SoundBank.HitMarker, s, 0.5f);
+    }
+
+    /// <summary>A kill confirmed: two rising notes, a fifth apart.</summary>
+    public static AudioClip KillConfirm()
+    {
+        const float note = 0.09f;
+        var s = Buffer(0.32f);
+        var tone = new Wavetable(1f, 0.3f, 0.12f);
+        double phase = 0;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)SampleRate;
+            bool second = t >= note;
+            phase += (second ? 1320.0 : 880.0) / SampleRate;
+            float since = second ? t - note : t;
+            s[i] = tone.Read(phase) * Gate(since, 0.003f, second ? 0.08f : note - 0.01f, second ? 0.14f : 0.008f);
+        }
+        return Finish(SoundBank.KillConfirm, s, 0.55f);
+    }
+
     /// <summary>The missile warning: a two-tone alarm, 0.1 seconds a tone.</summary>
     public static AudioClip MissileWarning()
     {

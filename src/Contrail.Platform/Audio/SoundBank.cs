@@ -17,6 +17,8 @@ public static class SoundBank
     public const string ButtonClick = "button-click";
     public const string LockOn = "lock-on";
     public const string MissileWarning = "missile-warning";
+    public const string HitMarker = "hit-marker";
+    public const string KillConfirm = "kill-confirm";
 
     /// <summary>Seamless loop: the jet engine; vary its pitch with the throttle.</summary>
     public const string EngineLoop = "engine";
@@ -37,6 +39,8 @@ public static class SoundBank
         [ButtonClick] = new(ClipSynth.ButtonClick),
         [LockOn] = new(ClipSynth.LockOn),
         [MissileWarning] = new(ClipSynth.MissileWarning),
+        [HitMarker] = new(ClipSynth.HitMarker),
+        [KillConfirm] = new(ClipSynth.KillConfirm),
         [EngineLoop] = new(ClipSynth.EngineLoop),
         [MenuMusic] = new(ClipSynth.MenuMusic),
     };

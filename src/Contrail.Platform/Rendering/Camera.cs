@@ -15,6 +15,12 @@ public sealed class Camera : Behaviour, IEngineRegistered
     public float FarClip { get; set; } = 5000f;
     public float Depth { get; set; }
 
+    /// <summary>
+    /// A small turn of the view on top of the camera's pose (a shake). It is never written into the pose, so the
+    /// rigs that move the camera never see it; the renderer and the screen projection both take it.
+    /// </summary>
+    public Quaternion ViewShake { get; set; } = Quaternion.Identity;
+
     /// <summary>The listener for placed sounds is the drawn camera with this set.</summary>
     public bool AudioListener { get; set; } = true;
 
@@ -42,7 +48,9 @@ public sealed class Camera : Behaviour, IEngineRegistered
     public Matrix4x4 ViewMatrix()
     {
         var world = Transform.RenderMatrix();
-        Matrix4x4.Invert(RemoveScale(world), out var view);
+        var pose = RemoveScale(world);
+        if (ViewShake != Quaternion.Identity) pose = Matrix4x4.CreateFromQuaternion(ViewShake) * pose;
+        Matrix4x4.Invert(pose, out var view);
         return view;
     }
 

@@ -9,7 +9,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, Graphics = "medium" };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, CameraShake = false, Graphics = "medium" };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
@@ -82,6 +82,10 @@ public class SettingsTests
         host.Press(options.HintsSwitch);
         Assert.False(UserSettings.Of(host.Engine).Current.Hints);
         Assert.Equal("OFF", options.HintsSwitch.Text);
+        Assert.Equal("ON", options.ShakeSwitch!.Text);
+        host.Press(options.ShakeSwitch);
+        Assert.False(UserSettings.Of(host.Engine).Current.CameraShake);
+        Assert.Equal("OFF", options.ShakeSwitch.Text);
         host.Press("DONE");
         Assert.False(options.IsOpen);
         Assert.Equal(0, host.Engine.FaultCount);

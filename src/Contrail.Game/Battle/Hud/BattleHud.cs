@@ -69,6 +69,7 @@ public static class BattleHud
         hud.AddComponent(new AreaWarning { Arrow = HudTextures.WarningArrow });
         hud.AddComponent(new FlightReadout());
         hud.AddComponent(new TargetArrows { Arrow = HudTextures.PlaneArrow });
+        hud.AddComponent(new CombatFeedback { HitSound = SoundBank.Get(SoundBank.HitMarker), KillSound = SoundBank.Get(SoundBank.KillConfirm) });
         return hud;
     }
 }

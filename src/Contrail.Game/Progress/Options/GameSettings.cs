@@ -25,6 +25,9 @@ public sealed record GameSettings
     /// <summary>A new career's first sorties show how to fly, find the enemy, fire and lock.</summary>
     public bool Hints { get; init; } = true;
 
+    /// <summary>The view shakes a little when the player's plane is hit.</summary>
+    public bool CameraShake { get; init; } = true;
+
     /// <summary>The names the settings file and the command line use for the control schemes, in the order of <see cref="ControlScheme"/>.</summary>
     public static readonly string[] SchemeNames = ["joystick", "keyboard", "mouse", "touch", "mouse-aim"];
 

@@ -6,8 +6,8 @@ namespace Contrail.Game.Progress;
 
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
-/// first sorties' hints and the graphics preset, each change saved at once, and the keys of every action for the
-/// chosen scheme.
+/// first sorties' hints, the camera shake on a hit and the graphics preset, each change saved at once, and the keys of
+/// every action for the chosen scheme.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -17,7 +17,7 @@ public sealed class OptionsMenu : Behaviour
     public GameObject? Panel;
 
     public UiText? VolumeLabel, ControlsLabel, GraphicsLabel;
-    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch;
+    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch;
 
     /// <summary>The rows of the key list: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
@@ -75,6 +75,8 @@ public sealed class OptionsMenu : Behaviour
 
     public void ToggleHints() => Change(Current with { Hints = !Current.Hints });
 
+    public void ToggleCameraShake() => Change(Current with { CameraShake = !Current.CameraShake });
+
     private void SetVolume(float volume)
     {
         // Whole steps, so ten presses up from 0 reach exactly 1.
@@ -115,6 +117,7 @@ public sealed class OptionsMenu : Behaviour
         Switch(InvertSwitch, s.InvertPitch);
         Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
         Switch(HintsSwitch, s.Hints);
+        Switch(ShakeSwitch, s.CameraShake);
         var keys = ActionKeys.For(s.Controls);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {

@@ -34,6 +34,7 @@ public static class SettingsFile
                 "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertPitch = b } : null,
                 "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
                 "hints" => TrySwitch(value, out bool b) ? s with { Hints = b } : null,
+                "camera-shake" => TrySwitch(value, out bool b) ? s with { CameraShake = b } : null,
                 // Earlier versions wrote placeholder store pages; the title's links now open the game's own pages.
                 "game-page" or "maker-page" => s,
                 _ => null,
@@ -59,6 +60,8 @@ public static class SettingsFile
         text.Append("pause-on-focus-loss = ").Append(Switch(s.PauseOnFocusLoss)).Append('\n');
         text.Append("# the first sorties' hints on flying, finding the enemy, firing and locking\n");
         text.Append("hints = ").Append(Switch(s.Hints)).Append('\n');
+        text.Append("# a small shake of the view when the player's plane is hit\n");
+        text.Append("camera-shake = ").Append(Switch(s.CameraShake)).Append('\n');
         return text.ToString();
     }
 

@@ -10,7 +10,7 @@ namespace Contrail.Game.Scenes.Menus;
 /// <summary>The options dialog over a menu screen: the settings on the left, the keys of the chosen scheme on the right.</summary>
 public static class OptionsPanel
 {
-    private const float Width = 1100f, Height = 660f, RowHeight = 56f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
+    private const float Width = 1100f, Height = 660f, RowHeight = 52f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
 
     /// <summary>Adds the hidden dialog to <paramref name="screen"/>; <paramref name="openButton"/> opens it.</summary>
     public static OptionsMenu AddTo(MenuScreen screen, UiButton openButton)
@@ -31,9 +31,10 @@ public static class OptionsPanel
         menu.InvertSwitch = Toggle(dialog, 4, "INVERT PITCH", menu.ToggleInvertPitch);
         menu.FocusPauseSwitch = Toggle(dialog, 5, "PAUSE WHEN IN BACKGROUND", menu.TogglePauseOnFocusLoss);
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
-        (_, menu.GraphicsLabel, _) = Stepper(dialog, 7, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
+        menu.ShakeSwitch = Toggle(dialog, 7, "CAMERA SHAKE ON HITS", menu.ToggleCameraShake);
+        (_, menu.GraphicsLabel, _) = Stepper(dialog, 8, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
 
-        var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 7 * RowHeight - 10), UiAnchor.TopRight, "Keys");
+        var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 9 * RowHeight - 10), UiAnchor.TopRight, "Keys");
         keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         keys.GetComponent<UiPanel>()!.Color = UiTheme.Panel;
         MenuKit.Caption(keys, new Rect(18, 10, 380, 24), "KEYS FOR THIS SCHEME", TextAnchor.MiddleLeft);

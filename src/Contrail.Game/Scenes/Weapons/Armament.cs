@@ -88,6 +88,7 @@ public static class Armament
         damage.Effect = EffectTemplates.PlaneWreck;
         damage.OnFireParticle = EffectTemplates.AddBurningSmoke(plane, new Vector3(0, 0.2f, -length * 0.45f));
         plane.AddComponent<HitFlash>();
+        plane.AddComponent<CombatReport>();
         plane.AddComponent(new FlightOnHit { SoundOnHit = { SoundBank.Get(SoundBank.SmallExplosion) } });
         plane.AddComponent<FlightOnDead>(side switch { Side.Player => new PlayerDead(), Side.Ally => new FriendDead(), _ => new EnemyDead() });
     }

@@ -1,0 +1,24 @@
+using Contrail.Game.Battle.Hud;
+using Contrail.Platform.Core;
+
+namespace Contrail.Game.Combat;
+
+/// <summary>On every plane: passes each hit it takes and its death on to the battle screen's feedback, where there is one.</summary>
+public sealed class CombatReport : Behaviour
+{
+    private CombatFeedback? feedback;
+
+    protected override void OnStart() => feedback = Scene.FindObjectOfType<CombatFeedback>();
+
+    /// <summary>Receiver of "ApplyDamage".</summary>
+    public void ApplyDamage(DamagePackage dm)
+    {
+        if (feedback.Exists()) feedback.Damaged(GameObject, dm.Owner);
+    }
+
+    /// <summary>Receiver of "OnDead".</summary>
+    public void OnDead(GameObject? killer)
+    {
+        if (feedback.Exists()) feedback.Died(GameObject, killer);
+    }
+}
