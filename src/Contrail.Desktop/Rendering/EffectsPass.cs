@@ -107,6 +107,7 @@ internal sealed class EffectsPass : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         var live = ps.Particles;
         var frustum = view.Frustum;
+        bool glow = ps.Blend == PlatformBlend.Additive;
         int drawn = 0;
         for (int i = 0; i < live.Length; i += particleStride)
         {
@@ -119,7 +120,9 @@ internal sealed class EffectsPass : IDisposable
             var r = view.Right * half;
             var u = view.Up * half;
             var tint = ps.ColorOf(p);
-            var c = Colors.Bytes(tint.WithAlpha(tint.A * NearEyeFade.At(at, view.Eye, view.Forward)));
+            float shown = NearEyeFade.At(at, view.Eye, view.Forward);
+            if (glow) shown *= GlowShare(half, at, view);
+            var c = Colors.Bytes(tint.WithAlpha(tint.A * shown));
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             Vertex(at - r - u, 0f, 1f);
             Vertex(at + r - u, 1f, 1f);
@@ -128,6 +131,23 @@ internal sealed class EffectsPass : IDisposable
         }
         Rlgl.End();
         return drawn;
+    }
+
+    // Of the view's height, the most one glow particle may cover at its full strength.
+    private const float GlowReach = 0.14f;
+
+    /// <summary>
+    /// How much of its light a glow particle of half-size <paramref name="half"/> adds: all of it while it covers
+    /// less than <see cref="GlowReach"/> of the view, and past that the same light as a particle of that reach,
+    /// spread over the area it covers. The fire of a blast next to the camera, dozens of particles deep, then
+    /// brightens the view instead of turning it white.
+    /// </summary>
+    private static float GlowShare(float half, Vector3 at, in FrameView view)
+    {
+        float reach = half / (MathF.Max(Vector3.Distance(at, view.Eye), 0.1f) * view.TanHalf.Y);
+        if (reach <= GlowReach) return 1f;
+        float share = GlowReach / reach;
+        return share * share;
     }
 
     private int Ribbon(TrailRenderer trail, in FrameView view)

@@ -11,7 +11,8 @@ internal readonly struct FrameView
         Width = width;
         Height = height;
         float aspect = height > 0 ? width / (float)height : 1f;
-        var pose = camera.Transform.RenderMatrix();
+        // The drawn pose with the camera's shake, so the sky and the billboards turn with the world.
+        Matrix4x4.Invert(camera.ViewMatrix(), out var pose);
         Eye = pose.Translation;
         Right = Vector3.Normalize(new Vector3(pose.M11, pose.M12, pose.M13));
         Up = Vector3.Normalize(new Vector3(pose.M21, pose.M22, pose.M23));

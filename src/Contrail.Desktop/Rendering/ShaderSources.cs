@@ -70,14 +70,17 @@ internal static class ShaderSources
                                                   cos(p.y * 2.9 + t * 0.8) + sin(p.x * 1.3 + p.y * 2.1 + t)));
             }
             vec3 light = ambient * (0.75 + 0.25 * n.y) + sunColor * max(dot(n, sunDir), 0.0);
+            vec3 flash = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 d = lightPos[i].xyz - fragWorld;
                 float dist = length(d);
                 float fall = clamp(1.0 - dist / lightPos[i].w, 0.0, 1.0);
                 // Half of a flash reaches faces turned away, so it reads as a glow, not a spotlight.
-                light += lightColor[i] * fall * fall * (0.5 + 0.5 * max(dot(n, d / max(dist, 0.001)), 0.0));
+                flash += lightColor[i] * fall * fall * (0.5 + 0.5 * max(dot(n, d / max(dist, 0.001)), 0.0));
             }
+            // Flashes together light a face at most as much again as the sun: lit, never bleached.
+            light += min(flash, vec3(1.0));
             vec3 color = base.rgb * mix(light, vec3(1.0), surface.z) + base.rgb * surface.x;
             vec3 toEye = normalize(viewPos - fragWorld);
             float spec = pow(max(dot(n, normalize(sunDir + toEye)), 0.0), 60.0);

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Contrail.Desktop.Gui;
 using Contrail.Desktop.Rendering;
+using Contrail.Game;
+using Contrail.Game.Combat;
+using Contrail.Game.Scenes.Weapons;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;
 using Rect = Contrail.Platform.Math.Rect;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.Services;
 using Raylib_cs;
 using GameColor = Contrail.Platform.Math.Color;
 using Material = Contrail.Platform.Rendering.Material;
@@ -40,6 +44,7 @@ public class WindowPixelTests
         {
             MarkersLandOnTheirProjectedPixels_RightIsRight_UpIsUp();
             ShadowedLabel_DropsADarkCopy_ThatFadesWithTheTint();
+            ABlastAtAnyDistance_WashesOutUnderATenthOfTheView_AfterItsFirstTenthOfASecond();
         }
         finally { Raylib.CloseWindow(); }
     }
@@ -128,6 +133,55 @@ public class WindowPixelTests
             for (int x = 0; x < Width; x++)
                 if (Raylib.GetImageColor(image, x, y).R < 200) dark++;
             return dark;
+        }
+        finally { Raylib.UnloadImage(image); }
+    }
+
+    // A plane blowing up in front of the camera over the first battle's land and sea: from a tenth of a second on,
+    // the share of near-white pixels stays under a tenth at every distance (it was 92% at 6 units, 43% at 12).
+    private static void ABlastAtAnyDistance_WashesOutUnderATenthOfTheView_AfterItsFirstTenthOfASecond()
+    {
+        using var renderer = new SceneRenderer();
+        foreach (float distance in new[] { 6f, 12f, 25f, 60f })
+        {
+            var host = new HeadlessHost(frameTime: 1f / 60f, seed: 3, services: new EngineServices());
+            GameSetup.Register(host.Engine, new GameOptions());
+            host.Load("MAIN");
+            var eye = new GameObject("Close camera");
+            eye.Transform.Position = new Vector3(0f, 260f, 0f);
+            eye.Transform.EulerAngles = new Vector3(8f, 30f, 0f);
+            eye.AddComponent(new Camera { Depth = 100f });
+            host.Scene.Add(eye);
+            host.RunFrame();
+            SpawnPool.Of(host.Scene).Spawn(EffectTemplates.PlaneWreck, eye.Transform.Position + eye.Transform.Forward * distance, Quaternion.Identity);
+            host.RunSeconds(0.1f);
+            float worst = 0f;
+            for (int frame = 0; frame < 54; frame += 3)
+            {
+                worst = MathF.Max(worst, WashedOut(renderer, host.Engine.Scene));
+                host.RunFrames(3);
+            }
+            Assert.True(worst < 0.1f, $"a blast {distance} units away washed out {worst:P1} of the view");
+        }
+    }
+
+    private static float WashedOut(SceneRenderer renderer, Scene scene)
+    {
+        Raylib.BeginDrawing();
+        renderer.Draw(scene, Width, Height);
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.EndDrawing();
+        try
+        {
+            int white = 0;
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    if (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B >= 235f) white++;
+                }
+            return white / (float)(Width * Height);
         }
         finally { Raylib.UnloadImage(image); }
     }

@@ -101,7 +101,9 @@ public static class EffectTemplates
         Fire(go, burst: 40, life: (0.4f, 0.9f), size: (3f * size, 7f * size), speed: (4f * size, 16f * size), spread: 180f).SizeOverLife = Grow;
         var smoke = Smoke(go, burst: 24, life: (1.8f, 3.2f), size: (4f * size, 8f * size), colour: SootBlack);
         smoke.SpeedMax = 6f * size;
-        Flash(go, intensity: 8f, range: 60f * size, fade: 10f);
+        // Bright for the first moments, gone in a quarter of a second: a longer or stronger flash floods the whole
+        // view in its colour when the blast is near.
+        Flash(go, intensity: 3f, range: 60f * size, fade: 12f);
         go.AddComponent(new Explosion { Radius = (int)(25 * size), Force = 1500, Sounds = { SoundBank.Get(SoundBank.Explosion) } });
         go.AddComponent(new ExplosionObject
         {
