@@ -122,17 +122,23 @@ public class WindowPixelTests
         Raylib.ClearBackground(Raylib_cs.Color.White);
         gui.Color = GameColor.White.WithAlpha(tint);
         gui.Label(new Rect(20f, 20f, 280f, 60f), "MISSILE 450", new GuiStyle { FontSize = 32, Bold = true, Shadow = shadow });
-        // The text waits in raylib's batch until it is flushed; the screen is read before the frame ends.
+        return PixelsOfFrame(c => c.R < 200);
+    }
+
+    /// <summary>Ends the frame being drawn and counts the screen's pixels that <paramref name="which"/> picks.</summary>
+    private static int PixelsOfFrame(Func<Color, bool> which)
+    {
+        // What was drawn waits in raylib's batch until it is flushed; the screen is read before the frame ends.
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
         Raylib.EndDrawing();
         try
         {
-            int dark = 0;
+            int count = 0;
             for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
-                if (Raylib.GetImageColor(image, x, y).R < 200) dark++;
-            return dark;
+                if (which(Raylib.GetImageColor(image, x, y))) count++;
+            return count;
         }
         finally { Raylib.UnloadImage(image); }
     }
@@ -169,20 +175,6 @@ public class WindowPixelTests
     {
         Raylib.BeginDrawing();
         renderer.Draw(scene, Width, Height);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        Raylib.EndDrawing();
-        try
-        {
-            int white = 0;
-            for (int y = 0; y < Height; y++)
-                for (int x = 0; x < Width; x++)
-                {
-                    var c = Raylib.GetImageColor(image, x, y);
-                    if (0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B >= 235f) white++;
-                }
-            return white / (float)(Width * Height);
-        }
-        finally { Raylib.UnloadImage(image); }
+        return PixelsOfFrame(c => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B >= 235f) / (float)(Width * Height);
     }
 }
