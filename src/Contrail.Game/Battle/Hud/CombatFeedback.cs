@@ -26,7 +26,6 @@ public sealed class CombatFeedback : Behaviour
     private readonly KillFeed feed = new();
     private readonly HitDirectionFlash struck = new();
     private readonly ViewShake shake = new();
-    private WeaponController? weapons;
     private UserSettings settings = null!;
 
     /// <summary>Enemies the player has shot down in this battle.</summary>
@@ -36,7 +35,6 @@ public sealed class CombatFeedback : Behaviour
     {
         settings = UserSettings.Of(Engine);
         if (Player is null) Player = Scene.FindObjectOfType<PlayerManager>()?.GameObject;
-        weapons = Player.Exists() ? Player.GetComponent<WeaponController>() : null;
     }
 
     /// <summary>A plane took damage from <paramref name="owner"/>.</summary>
@@ -89,21 +87,10 @@ public sealed class CombatFeedback : Behaviour
         int w = screen.Width, h = screen.Height;
         var colour = gui.Color;
         struck.Draw(gui, Camera.Current(Scene), w, h, Time.UnscaledTime);
-        marker.Draw(gui, CrosshairAt(w, h), w, h, Time.Time);
+        // On the central crosshair: always where it is, while the weapon's own sight glides after each switch.
+        marker.Draw(gui, new Vector2(w / 2, h / 2), w, h, Time.Time);
         confirmation.Draw(gui, w, h, Time.Time);
         feed.Draw(gui, w, h, Time.Time);
         gui.Color = colour;
-    }
-
-    // Where the current weapon's crosshair is, in GUI pixels; the screen's centre before it has glided in.
-    private Vector2 CrosshairAt(int w, int h)
-    {
-        var launcher = weapons.Exists() ? weapons.GetCurrentWeapon() : null;
-        if (launcher is not null)
-        {
-            var p = launcher.crosshairPos;
-            if (p.Z > 0f && p.X > 0f && p.X < w && p.Y > 0f && p.Y < h) return new Vector2(p.X, h - p.Y);
-        }
-        return new Vector2(w / 2, h / 2);
     }
 }
