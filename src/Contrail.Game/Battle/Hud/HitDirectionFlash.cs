@@ -18,7 +18,7 @@ public sealed class HitDirectionFlash
     public const float FadeTime = 0.6f;
     /// <summary>How far the flash reaches in from the edge, in reference pixels (1280×720).</summary>
     public const float Depth = 110f;
-    private const float Strength = 0.7f;
+    private const float Strength = 0.85f;
 
     private Vector3 from;
     private float shownAt = float.NegativeInfinity;

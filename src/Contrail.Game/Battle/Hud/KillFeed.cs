@@ -10,7 +10,7 @@ namespace Contrail.Game.Battle.Hud;
 public sealed class KillFeed
 {
     public const string AllyKill = "Ally shot down an enemy";
-    public const string AllyLost = "Ally shot down";
+    public const string AllyLost = "Ally lost";
     public const int Lines = 4;
     /// <summary>Seconds of game time a line stays, the last of them fading.</summary>
     public const float LineTime = 5f, FadeTime = 0.6f;
