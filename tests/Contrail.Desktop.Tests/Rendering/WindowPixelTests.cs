@@ -144,11 +144,11 @@ public class WindowPixelTests
     }
 
     // A plane blowing up in front of the camera over the first battle's land and sea: from a tenth of a second on,
-    // the share of near-white pixels stays under a tenth at every distance (it was 92% at 6 units, 43% at 12).
+    // the share of near-white pixels stays under a tenth at every distance (it was 23% at 12 units, 19% at 18).
     private static void ABlastAtAnyDistance_WashesOutUnderATenthOfTheView_AfterItsFirstTenthOfASecond()
     {
         using var renderer = new SceneRenderer();
-        foreach (float distance in new[] { 6f, 12f, 25f, 60f })
+        foreach (float distance in new[] { 6f, 12f, 18f, 25f, 60f })
         {
             var host = new HeadlessHost(frameTime: 1f / 60f, seed: 3, services: new EngineServices());
             GameSetup.Register(host.Engine, new GameOptions());
