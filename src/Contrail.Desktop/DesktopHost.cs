@@ -7,6 +7,7 @@ using Contrail.Desktop.Services;
 using Contrail.Game;
 using Contrail.Game.Progress;
 using Contrail.Game.Ads;
+using Contrail.Game.Replays;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
@@ -130,6 +131,8 @@ internal sealed class DesktopHost : IDisposable
         if (options.RecordAudio is { } wav && !TryRecord(wav, out recording)) return ExitCode.Failed;
         using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Notice);
         using var host = new DesktopHost(options, engine, log, store, recording);
+        var replays = new ReplayFolder(Path.Combine(folders.DataDirectory, "replays"));
+        BattleRecorder.Install(engine, replay => log.Line($"Replay saved to {replays.Save(replay)}"));
         return host.Loop(first);
     }
 

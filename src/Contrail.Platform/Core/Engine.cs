@@ -35,6 +35,15 @@ public sealed class Engine
 
     public event Action<Scene>? SceneLoaded;
 
+    /// <summary>Heard with the next scene's name after the last scene is gone and before the next is built (a replay's recorder starts there).</summary>
+    public event Action<string>? SceneLoading;
+
+    /// <summary>Heard at the start of each frame with the frame's duration as the host gave it, before any game code runs.</summary>
+    public event Action<float>? FrameStarting;
+
+    /// <summary>Heard when the host shuts the engine down, before the scene is torn down.</summary>
+    public event Action? ShuttingDown;
+
     /// <summary>Asks for a scene change at the end of this frame. An unknown name is logged and ignored.</summary>
     public void LoadScene(string name)
     {
@@ -59,6 +68,7 @@ public sealed class Engine
         scene.Unload();
         Services.Store.CommitSoon();
         accumulator = 0f;
+        SceneLoading?.Invoke(name);
         scene = new Scene(this, name);
         scene.BuildBatch(build);
         SceneLoaded?.Invoke(scene);
@@ -67,6 +77,7 @@ public sealed class Engine
     /// <summary>Runs the simulation part of a frame that lasted <paramref name="unscaledDelta"/> seconds.</summary>
     public void Update(float unscaledDelta)
     {
+        FrameStarting?.Invoke(unscaledDelta);
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         unscaledDelta = MathF.Min(unscaledDelta, GameTime.MaxFrameDuration);
         var t = Time;
@@ -140,6 +151,7 @@ public sealed class Engine
     /// <summary>Tears down the scene and commits the store (host shutdown).</summary>
     public void Shutdown()
     {
+        ShuttingDown?.Invoke();
         scene.Unload();
         Services.Store.CommitSoon();
     }

@@ -29,6 +29,12 @@ public sealed class GameTime
     /// <summary>Elapsed time of the current call: the frame duration, or the step length inside a physics step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
 
+    /// <summary>
+    /// Sets the game clock to a recorded reading: a replayed battle starts where its recording did, so that every
+    /// sum over the clock (a next shot's time, a wait's end) rounds as it did then.
+    /// </summary>
+    public void SetClock(float time) => Time = time;
+
     /// <summary>1 in play, 0 when paused, 0.1 in the end-of-battle slow motion.</summary>
     public float TimeScale
     {

@@ -9,6 +9,7 @@ namespace Contrail.Platform.Replays;
 public sealed class RecordingStore(IProgressStore inner) : IProgressStore
 {
     private readonly Dictionary<string, StoreValue?> firstReads = new();
+    private readonly HashSet<string> written = new();
 
     public IProgressStore Inner => inner;
 
@@ -20,6 +21,9 @@ public sealed class RecordingStore(IProgressStore inner) : IProgressStore
             if (value is { } read) reads.Add(read);
         return reads;
     }
+
+    /// <summary>Whether the recorded scene wrote <paramref name="key"/>.</summary>
+    public bool HasWritten(string key) => written.Contains(key);
 
     public int GetInt(string key)
     {
@@ -38,12 +42,14 @@ public sealed class RecordingStore(IProgressStore inner) : IProgressStore
     public void SetInt(string key, int value)
     {
         firstReads.TryAdd(key, null);
+        written.Add(key);
         inner.SetInt(key, value);
     }
 
     public void SetFloat(string key, float value)
     {
         firstReads.TryAdd(key, null);
+        written.Add(key);
         inner.SetFloat(key, value);
     }
 

@@ -47,6 +47,8 @@ public static class BattleScene
 
     public static void Build(Scene scene, BattlePlace place)
     {
+        // Every battle is recorded, and only Jitter2's deterministic solver repeats a crowded sky in another process.
+        scene.Physics.DeterministicSolver = true;
         var environment = new GameObject("Environment");
         place.Sky.ApplyTo(environment.AddComponent<SceneEnvironment>());
         scene.Add(environment);

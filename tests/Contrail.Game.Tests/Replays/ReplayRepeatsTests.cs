@@ -1,0 +1,124 @@
+using Contrail.Game.Battle;
+using Contrail.Game.Replays;
+using Contrail.Platform.Headless;
+using Contrail.Platform.Input;
+using Contrail.Platform.Replays;
+
+namespace Contrail.Game.Tests.Replays;
+
+public sealed class ReplayRepeatsTests
+{
+    private const int FramesPerSample = 60;
+
+    [Theory]
+    [InlineData("MAIN", 5, 3, "keyboard")]
+    [InlineData("MAIN03", 9, 11, "mouse-aim")]
+    [InlineData("MAIN05", 33, 29, "joystick")]
+    public void ReplayedHeadless_IsTheRecordedBattle_SecondBySecond(string scene, int map, int seed, string controls)
+    {
+        var (replay, recorded) = Record(scene, map, seed, controls, frames: 25 * 60 + 30);
+        var fromFile = ReplayFile.Parse(ReplayFile.ToBytes(replay), ReplayRules.SimulationVersion);
+        Assert.Null(fromFile.Refusal);
+
+        var (replayed, manager) = Play(fromFile.Replay!);
+
+        Assert.True(recorded.Count >= 5, $"only {recorded.Count} seconds were recorded");
+        Assert.Equal(recorded, replayed.Take(recorded.Count));
+        var notes = replay.Header;
+        Assert.Equal(notes.Note(ReplayRules.KillsNote), manager.Killed.ToString());
+        Assert.Equal(notes.Note(ReplayRules.FriendLossesNote), manager.curentFriend.ToString());
+        Assert.Equal(notes.Note(ReplayRules.EnemyLossesNote), manager.curentEnemy.ToString());
+    }
+
+    [Fact]
+    public void LeavingABattle_SavesItsReplay_AndPutsTheDevicesBack()
+    {
+        var host = new HeadlessHost(seed: 2);
+        GameSetup.Register(host.Engine, new GameOptions { Seed = 2, Controls = "keyboard" });
+        var saved = new List<Replay>();
+        BattleRecorder.Install(host.Engine, saved.Add);
+        var services = host.Engine.Services;
+        var devices = (services.Input, services.Joystick, services.Screen, services.Store);
+        services.Store.SetInt("SELECTMAP", 3);
+        host.Load("LOADDING");
+        host.RunFrame();
+        Assert.Empty(saved);
+
+        host.Load("MAIN02");
+        host.RunSeconds(2f);
+        Assert.IsType<RecordingInput>(services.Input);
+        host.Engine.LoadScene("SELECT");
+        host.RunFrame();
+
+        var replay = Assert.Single(saved);
+        Assert.Equal("MAIN02", replay.Header.Scene);
+        Assert.Equal(ReplayRules.Left, replay.Header.Note(ReplayRules.OutcomeNote));
+        Assert.Equal("3", replay.Header.Note(ReplayRules.MapNote));
+        Assert.Equal("keyboard", replay.Header.Note(ReplayRules.ControlsNote));
+        Assert.InRange(replay.Header.Seconds, 1.9f, 2.1f);
+        Assert.Contains(replay.Header.Store, v => v.Key == "FINALTOTALENEMY");
+        Assert.Equal(devices, (services.Input, services.Joystick, services.Screen, services.Store));
+
+        host.Load("MAIN");
+        host.RunFrames(10);
+        host.Engine.Shutdown();
+        Assert.Equal(2, saved.Count);
+    }
+
+    private static (Replay Replay, List<ulong> Hashes) Record(string scene, int map, int seed, string controls, int frames)
+    {
+        var host = new HeadlessHost(seed: seed);
+        GameSetup.Register(host.Engine, new GameOptions { Seed = seed, Controls = controls });
+        Replay? saved = null;
+        BattleRecorder.Install(host.Engine, r => saved = r);
+        host.Engine.Services.Store.SetInt("SELECTMAP", map);
+        host.Load("LOADDING");
+        host.RunFrame();
+        var stick = (ScriptedJoystick)host.Engine.Services.Joystick;
+        host.Load(scene);
+
+        var hashes = new List<ulong>();
+        var input = host.Input;
+        for (int f = 1; f <= frames && host.Scene.Name == scene; f++)
+        {
+            // A pilot who weaves, holds the trigger in bursts, fires a missile now and then and moves the mouse; the
+            // frames last a little more or less, as a real display's do.
+            float weave = MathF.Sin(f * 0.013f), climb = MathF.Sin(f * 0.007f + 1f);
+            input.SetKey(Key.Left, weave < -0.3f);
+            input.SetKey(Key.Right, weave > 0.3f);
+            input.SetKey(Key.Up, climb > 0.5f);
+            input.SetKey(Key.Down, climb < -0.5f);
+            input.SetKey(Key.Space, f % 90 < 40);
+            input.SetKey(Key.F, f % 400 == 0);
+            input.SetButton("Fire1", f % 90 < 40);
+            input.SetAxis("Horizontal", weave);
+            input.SetAxis("Vertical", climb);
+            stick.Horizontal = weave;
+            stick.Vertical = climb;
+            input.MousePosition = new(640 + 300 * weave, 360 + 200 * climb);
+            host.FrameTime = f % 5 == 0 ? 0.0172f : 1f / 60f;
+            host.RunFrame();
+            if (f % FramesPerSample == 0 && host.Scene.Name == scene) hashes.Add(BattleState.Hash(host.Scene));
+        }
+        host.Engine.Shutdown();
+        return (saved!, hashes);
+    }
+
+    // Played on an engine that first ran another battle, so that nothing carried over from the recording's run helps.
+    private static (List<ulong> Hashes, GameManager Manager) Play(Replay replay)
+    {
+        var host = new HeadlessHost(seed: 12345);
+        GameSetup.Register(host.Engine, ReplayPlayback.OptionsFor(replay, new GameOptions { Seed = 12345 }));
+        host.Engine.Services.Store.SetInt("SELECTMAP", 2);
+        host.Load("MAIN04");
+        host.RunSeconds(3f);
+
+        var playback = ReplayPlayback.Start(host.Engine, replay);
+        var manager = host.Scene.FindObjectOfType<GameManager>()!;
+        var hashes = new List<ulong>();
+        while (playback.RunFrame())
+            if (playback.Frame % FramesPerSample == 0 && !playback.Ended) hashes.Add(BattleState.Hash(host.Scene));
+        Assert.Equal(0, host.Engine.FaultCount);
+        return (hashes, manager);
+    }
+}
