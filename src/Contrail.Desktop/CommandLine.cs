@@ -33,6 +33,9 @@ public sealed record DesktopOptions
 
     /// <summary>The graphics preset; null chooses one from the first seconds' frame times.</summary>
     public GraphicsQuality? Quality { get; init; }
+
+    /// <summary>A replay file to watch instead of playing.</summary>
+    public string? Replay { get; init; }
 }
 
 /// <summary>The outcome of reading the command line: options to run with, help to print, or what was wrong.</summary>
@@ -66,6 +69,8 @@ public static class CommandLine
           --no-ads             never show advertisements
           --dev                show the developer tools
           --verbose            echo every log line on the console, not only the notices
+          --replay FILE        watch a recorded battle (the data folder's replays/
+                               keeps the last 20)
           --frames N           run N frames, then exit
           --screenshot FILE    with --frames: save the last frame as a PNG, then exit
           --version            show the game's version
@@ -141,6 +146,10 @@ public static class CommandLine
                         else error = $"--size takes WIDTHxHEIGHT from {MinWidth}x{MinHeight} to {MaxSide}x{MaxSide}, such as 1280x720, not \"{size}\".";
                     }
                     break;
+                case "--replay":
+                    if (Value(args, ref i, name, inline, "a replay file", out var replay, out error))
+                        options = options with { Replay = replay };
+                    break;
                 case "--data-dir":
                     if (Value(args, ref i, name, inline, "a folder", out var dir, out error))
                         options = options with { DataDirectory = dir };
@@ -193,6 +202,8 @@ public static class CommandLine
             }
             if (error is not null) return new ParsedCommandLine(null, false, error);
         }
+        if (options.Replay is not null && game.Scene is not null)
+            return new ParsedCommandLine(null, false, "--replay opens its own battle; leave out --scene.");
         if (options.Screenshot is not null && options.Frames is null)
             return new ParsedCommandLine(null, false, "--screenshot needs --frames N, the frame to save.");
         return new ParsedCommandLine(options with { Game = game }, false, null);

@@ -13,6 +13,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.Replays;
 using Contrail.Platform.Services;
 using Contrail.Platform.Storage;
 using Raylib_cs;
@@ -81,7 +82,8 @@ internal sealed class DesktopHost : IDisposable
         quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality);
     }
 
-    public static int Run(DesktopOptions options)
+    /// <summary>Runs the game, or shows <paramref name="replay"/> when one is given.</summary>
+    public static int Run(DesktopOptions options, Replay? replay = null)
     {
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -92,7 +94,7 @@ internal sealed class DesktopHost : IDisposable
         using var log = FileLog.Open(folders.StateDirectory, options.Verbose);
         try
         {
-            return Run(options, folders, log);
+            return Run(options, folders, log, replay);
         }
         catch (Exception e)
         {
@@ -103,12 +105,14 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private static int Run(DesktopOptions options, DataFolders folders, FileLog log)
+    private static int Run(DesktopOptions options, DataFolders folders, FileLog log, Replay? replay)
     {
         var services = new EngineServices { Log = log, Links = new ProcessLinkOpener(log, ProcessLinkOpener.ShippedPagesDirectory), Network = new SystemNetwork() };
         var engine = new Engine(services, options.Game.Seed);
-        // The player's settings file lives in the user's config folder, apart from the saved progress; drawn pictures in its cache.
-        GameSetup.Register(engine, options.Game with { ConfigDirectory = folders.ConfigDirectory, CacheDirectory = CacheFolder.For(options.DataDirectory) });
+        // The player's settings file lives in the user's config folder, apart from the saved progress; drawn pictures in
+        // its cache. A replay plays with its recorded settings, which never reach that file.
+        var game = options.Game with { ConfigDirectory = folders.ConfigDirectory, CacheDirectory = CacheFolder.For(options.DataDirectory) };
+        GameSetup.Register(engine, replay is null ? game : ReplayPlayback.OptionsFor(replay, game));
         HouseAds.Install(engine, options.Game);
         string first = options.Game.Scene ?? GameSetup.DefaultScene;
         if (!engine.Scenes.Contains(first))
@@ -131,9 +135,10 @@ internal sealed class DesktopHost : IDisposable
         if (options.RecordAudio is { } wav && !TryRecord(wav, out recording)) return ExitCode.Failed;
         using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Notice);
         using var host = new DesktopHost(options, engine, log, store, recording);
+        if (replay is not null) return host.Loop(first, replay);
         var replays = new ReplayFolder(Path.Combine(folders.DataDirectory, "replays"));
-        BattleRecorder.Install(engine, replay => log.Line($"Replay saved to {replays.Save(replay)}"));
-        return host.Loop(first);
+        BattleRecorder.Install(engine, done => log.Line($"Replay saved to {replays.Save(done)}"));
+        return host.Loop(first, null);
     }
 
     private static bool TryRecord(string path, out WavWriter? recording)
@@ -179,14 +184,20 @@ internal sealed class DesktopHost : IDisposable
         Raylib.UnloadImage(icon);
     }
 
-    private int Loop(string firstScene)
+    private int Loop(string firstScene, Replay? replay)
     {
         // Ctrl+C or a polite kill ends the loop like closing the window, so the store still commits on the way out.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToQuit);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         engine.SceneLoaded += OnSceneLoaded;
-        GameSetup.PrepareFirstScene(engine, firstScene);
-        engine.LoadSceneNow(firstScene);
+        // A replay advances by its recorded frames, not the display's: shown twice, it shows the same frame N.
+        ReplayPlayback? playback = null;
+        if (replay is not null) playback = ReplayPlayback.Start(engine, replay);
+        else
+        {
+            GameSetup.PrepareFirstScene(engine, firstScene);
+            engine.LoadSceneNow(firstScene);
+        }
         int frames = 0;
         bool pictureFailed = false;
         var allocations = new AllocationMeter();
@@ -200,7 +211,8 @@ internal sealed class DesktopHost : IDisposable
             HandleWindowKeys();
             window.Update();
             joystick.Update(input, screen, VirtualJoystickArea.Of(engine.Scene));
-            engine.Update(dt);
+            if (playback is null) engine.Update(dt);
+            else if (playback.Advance(out float recorded)) engine.Update(recorded);
             UpdateListener(engine.Scene);
             device?.Update();
             recorder?.Advance(dt);
@@ -214,10 +226,14 @@ internal sealed class DesktopHost : IDisposable
 
             device?.NextFrame();
             recorder?.NextFrame();
-            var shown = engine.Scene;
-            startTimes.BeforeSceneChange();
-            engine.EndFrame();
-            startTimes.AfterSceneChange(shown, engine.Scene);
+            // A replay's last frame stays on screen: its end is where the battle handed over to the next screen.
+            if (playback is null || !playback.Ended)
+            {
+                var shown = engine.Scene;
+                startTimes.BeforeSceneChange();
+                engine.EndFrame();
+                startTimes.AfterSceneChange(shown, engine.Scene);
+            }
             textures.EndFrame();
             text.EndFrame();
             if (last) break;

@@ -1,11 +1,13 @@
 using Contrail.Game;
+using Contrail.Game.Replays;
 using Contrail.Game.Scenes;
+using Contrail.Platform.Replays;
 
 namespace Contrail.Desktop;
 
 public static class Program
 {
-    /// <summary>0: a clean exit; 1: the game could not run (no display, no window, a failed screenshot); 2: a wrong command line.</summary>
+    /// <summary>0: a clean exit; 1: the game could not run (no display, no window, a failed screenshot); 2: a wrong command line or a replay that cannot be played.</summary>
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -39,7 +41,18 @@ public static class Program
             }
             options = options with { Game = options.Game with { Scene = scene } };
         }
-        return DesktopHost.Run(options);
+        Replay? replay = null;
+        if (options.Replay is { } file)
+        {
+            var reading = ReplayFile.Read(file, ReplayRules.SimulationVersion);
+            if (reading.Replay is null)
+            {
+                Console.Error.WriteLine(reading.Refusal);
+                return ExitCode.Usage;
+            }
+            replay = reading.Replay;
+        }
+        return DesktopHost.Run(options, replay);
     }
 }
 

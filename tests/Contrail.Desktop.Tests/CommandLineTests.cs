@@ -54,6 +54,8 @@ public class CommandLineTests
     [InlineData("--screenshot needs --frames N", "--screenshot", "shot.png")]
     [InlineData("--dev takes no value", "--dev=yes")]
     [InlineData("--record-audio writes a WAV file", "--record-audio", "mix.mp3")]
+    [InlineData("--replay needs a replay file", "--replay")]
+    [InlineData("--replay opens its own battle; leave out --scene.", "--replay", "a.replay", "--scene", "MAIN")]
     public void WrongOption_IsNamedWithWhatIsWrong(string message, params string[] args)
     {
         var parsed = CommandLine.Parse(args);
@@ -100,6 +102,20 @@ public class CommandLineTests
         Assert.Equal(2, code);
         Assert.StartsWith("There is no scene named \"hangar\".", err);
         Assert.Contains("  the game's     START, NEWGAME", err);
+    }
+
+    [Fact]
+    public void ReplayThatCannotBePlayed_ExitsWithCode2_AndOneSentence()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"contrail-{Guid.NewGuid():N}.replay");
+        File.WriteAllText(file, "not a battle");
+        try
+        {
+            var (code, err) = RunMain("--replay", file);
+            Assert.Equal(2, code);
+            Assert.Equal("This file is not a Contrail replay.", err.TrimEnd());
+        }
+        finally { File.Delete(file); }
     }
 
     /// <summary>Runs the program's entry point, returning its exit code and what it wrote on standard error.</summary>
