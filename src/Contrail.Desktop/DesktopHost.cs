@@ -49,6 +49,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly WavWriter? recording;
     private readonly HashSet<string> reportedFaults = new();
     private bool pictureWanted;
+    private ReplayViewer? viewer;
     private volatile bool quitAsked;
 
     private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store, WavWriter? recording)
@@ -191,8 +192,7 @@ internal sealed class DesktopHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         engine.SceneLoaded += OnSceneLoaded;
         // A replay advances by its recorded frames, not the display's: shown twice, it shows the same frame N.
-        ReplayPlayback? playback = null;
-        if (replay is not null) playback = ReplayPlayback.Start(engine, replay);
+        if (replay is not null) viewer = ReplayViewer.Open(engine, replay);
         else
         {
             GameSetup.PrepareFirstScene(engine, firstScene);
@@ -211,8 +211,12 @@ internal sealed class DesktopHost : IDisposable
             HandleWindowKeys();
             window.Update();
             joystick.Update(input, screen, VirtualJoystickArea.Of(engine.Scene));
-            if (playback is null) engine.Update(dt);
-            else if (playback.Advance(out float recorded)) engine.Update(recorded);
+            if (viewer is null) engine.Update(dt);
+            else
+            {
+                HandleViewerKeys(viewer);
+                viewer.Tick();
+            }
             UpdateListener(engine.Scene);
             device?.Update();
             recorder?.Advance(dt);
@@ -226,8 +230,8 @@ internal sealed class DesktopHost : IDisposable
 
             device?.NextFrame();
             recorder?.NextFrame();
-            // A replay's last frame stays on screen: its end is where the battle handed over to the next screen.
-            if (playback is null || !playback.Ended)
+            // The viewer's recorded frames end themselves.
+            if (viewer is null)
             {
                 var shown = engine.Scene;
                 startTimes.BeforeSceneChange();
@@ -257,7 +261,12 @@ internal sealed class DesktopHost : IDisposable
         try { renderer.Draw(engine.Scene, width, height); }
         catch (Exception e) { Report("scene drawing", e); }
         gui.BeginPass();
-        engine.RunGui();
+        if (viewer is null) engine.RunGui();
+        else
+        {
+            viewer.Gui.DrawOnto(gui);
+            ReplayCaption.Paint(gui, viewer, width);
+        }
         try
         {
             // The stick lies under the interface, so a dialog covers it.
@@ -266,6 +275,16 @@ internal sealed class DesktopHost : IDisposable
             dev?.Paint(dt, renderer.DrawCallsLastFrame);
         }
         catch (Exception e) { Report("interface drawing", e); }
+    }
+
+    // Escape pauses the replay, up and down change its speed, left and right jump ten seconds.
+    private void HandleViewerKeys(ReplayViewer viewer)
+    {
+        if (input.GetKeyDown(Key.Escape)) viewer.TogglePause();
+        if (input.GetKeyDown(Key.Up)) viewer.Faster();
+        if (input.GetKeyDown(Key.Down)) viewer.Slower();
+        if (input.GetKeyDown(Key.Left)) viewer.Jump(-ReplayCaption.JumpSeconds);
+        if (input.GetKeyDown(Key.Right)) viewer.Jump(ReplayCaption.JumpSeconds);
     }
 
     private void HandleWindowKeys()

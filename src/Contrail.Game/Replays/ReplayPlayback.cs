@@ -50,6 +50,7 @@ public sealed class ReplayPlayback
         settings.Change(settings.Current with { InvertPitch = header.Note(ReplayRules.InvertPitchNote) == "1" });
 
         playback.tape.Advance(out _);
+        engine.Time.TimeScale = 1f;
         engine.Random.Reseed(header.Seed);
         engine.Time.SetClock(header.StartTime);
         engine.LoadSceneNow(header.Scene);
@@ -60,9 +61,12 @@ public sealed class ReplayPlayback
     public bool Advance(out float dt) => tape.Advance(out dt);
 
     /// <summary>One whole headless frame of the replay; false once the recording has ended.</summary>
-    public bool RunFrame()
+    public bool RunFrame() => RunFrame(out _);
+
+    /// <summary>One whole headless frame of the replay, lasting <paramref name="dt"/> recorded seconds; false once the recording has ended.</summary>
+    public bool RunFrame(out float dt)
     {
-        if (!Advance(out float dt)) return false;
+        if (!Advance(out dt)) return false;
         engine.Update(dt);
         engine.RunGui();
         if (!Ended) engine.EndFrame();

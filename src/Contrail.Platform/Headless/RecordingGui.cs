@@ -28,6 +28,25 @@ public sealed class RecordingGui : IGui
     public void DrawRect(Rect position)
         => Draws.Add(new GuiDraw("rect", position, null, default, null, Color, Matrix, null));
 
+    /// <summary>Draws the recorded draws again on <paramref name="target"/>, in order (a replay's viewer shows a recorded frame's GUI).</summary>
+    public void DrawOnto(IGui target)
+    {
+        foreach (var d in Draws)
+        {
+            target.Color = d.Color;
+            target.Matrix = d.Matrix;
+            switch (d.Kind)
+            {
+                case "texture": target.DrawTexture(d.Position, d.Texture!); break;
+                case "texcoords": target.DrawTextureWithTexCoords(d.Position, d.Texture!, d.TexCoords); break;
+                case "label": target.Label(d.Position, d.Text!, d.Style); break;
+                case "rect": target.DrawRect(d.Position); break;
+            }
+        }
+        target.Color = Color.White;
+        target.Matrix = Matrix3x2.Identity;
+    }
+
     public void BeginFrame()
     {
         Draws.Clear();

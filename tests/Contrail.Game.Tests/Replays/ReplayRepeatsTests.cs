@@ -65,6 +65,51 @@ public sealed class ReplayRepeatsTests
         Assert.Equal(2, saved.Count);
     }
 
+    [Fact]
+    public void JumpingBackAndForward_LandsOnTheStateOfPlayingStraightThrough()
+    {
+        var (replay, _) = Record("MAIN02", 6, 17, "keyboard", frames: 20 * 60);
+        var (jumping, jumpingHost) = Watch(replay);
+        for (int i = 0; i < 120; i++) jumping.Tick();
+        jumping.Jump(12);
+        Assert.InRange(jumping.Position, 13.9, 14.1);
+        jumping.Jump(-9);
+        jumping.Jump(3.5);
+        for (int i = 0; i < 30; i++) jumping.Tick();
+        var (straight, straightHost) = Watch(replay);
+        while (straight.Frame < jumping.Frame) straight.Tick();
+
+        Assert.Equal(jumping.Frame, straight.Frame);
+        Assert.Equal(BattleState.Hash(straightHost.Scene), BattleState.Hash(jumpingHost.Scene));
+        Assert.NotEmpty(jumping.Gui.Draws);
+    }
+
+    [Fact]
+    public void TheViewersClock_RunsFramesBySpeed_AndNoneWhilePaused()
+    {
+        var (replay, _) = Record("MAIN", 1, 8, "keyboard", frames: 10 * 60);
+        var (viewer, _) = Watch(replay);
+        viewer.Tick();
+        int Run(int ticks) { int before = viewer.Frame; for (int i = 0; i < ticks; i++) viewer.Tick(); return viewer.Frame - before; }
+
+        Assert.InRange(Run(60), 55, 65);
+        viewer.Faster(); viewer.Faster(); viewer.Faster();
+        Assert.Equal(ReplayViewer.MaxSpeed, viewer.Speed);
+        Assert.InRange(Run(60), 220, 260);
+        for (int i = 0; i < 5; i++) viewer.Slower();
+        Assert.Equal(ReplayViewer.MinSpeed, viewer.Speed);
+        Assert.InRange(Run(60), 13, 17);
+        viewer.TogglePause();
+        Assert.Equal(0, Run(60));
+    }
+
+    private static (ReplayViewer Viewer, HeadlessHost Host) Watch(Replay replay)
+    {
+        var host = new HeadlessHost(seed: 99);
+        GameSetup.Register(host.Engine, ReplayPlayback.OptionsFor(replay, new GameOptions()));
+        return (ReplayViewer.Open(host.Engine, replay), host);
+    }
+
     private static (Replay Replay, List<ulong> Hashes) Record(string scene, int map, int seed, string controls, int frames)
     {
         var host = new HeadlessHost(seed: seed);
