@@ -50,6 +50,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly HashSet<string> reportedFaults = new();
     private bool pictureWanted;
     private ReplayViewer? viewer;
+    private ReplayChase? chase;
     private volatile bool quitAsked;
 
     private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store, WavWriter? recording)
@@ -192,7 +193,11 @@ internal sealed class DesktopHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         engine.SceneLoaded += OnSceneLoaded;
         // A replay advances by its recorded frames, not the display's: shown twice, it shows the same frame N.
-        if (replay is not null) viewer = ReplayViewer.Open(engine, replay);
+        if (replay is not null)
+        {
+            viewer = ReplayViewer.Open(engine, replay);
+            chase = new ReplayChase();
+        }
         else
         {
             GameSetup.PrepareFirstScene(engine, firstScene);
@@ -258,13 +263,15 @@ internal sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        try { renderer.Draw(engine.Scene, width, height); }
+        var chased = chase?.View();
+        try { renderer.Draw(engine.Scene, width, height, chased); }
         catch (Exception e) { Report("scene drawing", e); }
         gui.BeginPass();
         if (viewer is null) engine.RunGui();
         else
         {
-            viewer.Gui.DrawOnto(gui);
+            // The battle's GUI marks what the player's camera sees; another plane's view shows without it.
+            if (chased is null) viewer.Gui.DrawOnto(gui);
             ReplayCaption.Paint(gui, viewer, width);
         }
         try
@@ -277,7 +284,8 @@ internal sealed class DesktopHost : IDisposable
         catch (Exception e) { Report("interface drawing", e); }
     }
 
-    // Escape pauses the replay, up and down change its speed, left and right jump ten seconds.
+    // Escape pauses the replay, up and down change its speed, left and right jump ten seconds, page down and up
+    // chase the next and previous plane, Home goes back to the battle's own camera.
     private void HandleViewerKeys(ReplayViewer viewer)
     {
         if (input.GetKeyDown(Key.Escape)) viewer.TogglePause();
@@ -285,6 +293,9 @@ internal sealed class DesktopHost : IDisposable
         if (input.GetKeyDown(Key.Down)) viewer.Slower();
         if (input.GetKeyDown(Key.Left)) viewer.Jump(-ReplayCaption.JumpSeconds);
         if (input.GetKeyDown(Key.Right)) viewer.Jump(ReplayCaption.JumpSeconds);
+        if (input.GetKeyDown(Key.PageDown)) chase?.Step(engine.Scene, 1);
+        if (input.GetKeyDown(Key.PageUp)) chase?.Step(engine.Scene, -1);
+        if (input.GetKeyDown(Key.Home)) chase?.Release();
     }
 
     private void HandleWindowKeys()

@@ -55,13 +55,16 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>How long the last <see cref="Draw"/> spent inside the driver's draw calls, in milliseconds.</summary>
     public double DriverMillisecondsLastFrame { get; private set; }
 
-    /// <summary>Draws <paramref name="scene"/> into a <paramref name="width"/> × <paramref name="height"/> screen; with no camera, clears to the sky colour.</summary>
-    public void Draw(Scene scene, int width, int height)
+    /// <summary>
+    /// Draws <paramref name="scene"/> into a <paramref name="width"/> × <paramref name="height"/> screen from the scene's
+    /// camera, or from <paramref name="outside"/> (a camera outside the scene: the replay viewer's); with no camera, clears to the sky colour.
+    /// </summary>
+    public void Draw(Scene scene, int width, int height, Camera? outside = null)
     {
         var env = SceneEnvironment.Of(scene) ?? fallbackEnvironment;
         Raylib.ClearBackground(Colors.Bytes(env.SkyHorizon));
         DrawCallsLastFrame = 0;
-        var camera = Camera.Current(scene);
+        var camera = outside ?? Camera.Current(scene);
         if (camera is null || width <= 0 || height <= 0) return;
 
         var view = new FrameView(camera, width, height);

@@ -15,7 +15,7 @@ public static class ReplayCaption
     {
         var c = CultureInfo.InvariantCulture;
         string state = viewer.Ended ? "END" : viewer.Paused ? "PAUSED" : "x" + viewer.Speed.ToString("0.##", c);
-        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}    ESC pause   UP/DOWN speed   LEFT/RIGHT {JumpSeconds:0} s";
+        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}    ESC pause   UP/DOWN speed   LEFT/RIGHT {JumpSeconds:0} s   PGUP/PGDN planes   HOME own view";
     }
 
     public static void Paint(IGui gui, ReplayViewer viewer, int screenWidth)

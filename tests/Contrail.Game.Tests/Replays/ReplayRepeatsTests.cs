@@ -103,6 +103,32 @@ public sealed class ReplayRepeatsTests
         Assert.Equal(0, Run(60));
     }
 
+    [Fact]
+    public void ChasingAnyPlane_CyclesThroughTheSides_AndLeavesTheBattleAsItWas()
+    {
+        var (replay, _) = Record("MAIN04", 3, 21, "keyboard", frames: 12 * 60);
+        var (chasing, chasingHost) = Watch(replay);
+        var (plain, plainHost) = Watch(replay);
+        var chase = new ReplayChase();
+
+        for (int i = 0; i < 8 * 60; i++)
+        {
+            chasing.Tick();
+            plain.Tick();
+            if (i % 120 == 0) chase.Step(chasingHost.Scene, 1);
+            Assert.NotNull(chase.View());
+        }
+        chase.Release();
+        chase.Step(chasingHost.Scene, 1);
+        Assert.Equal("Player", chase.Followed!.Tag);
+        chase.Step(chasingHost.Scene, -1);
+        Assert.Equal("Enemy", chase.Followed!.Tag);
+        chase.Release();
+        Assert.Null(chase.View());
+
+        Assert.Equal(BattleState.Hash(plainHost.Scene), BattleState.Hash(chasingHost.Scene));
+    }
+
     private static (ReplayViewer Viewer, HeadlessHost Host) Watch(Replay replay)
     {
         var host = new HeadlessHost(seed: 99);
