@@ -211,7 +211,8 @@ internal sealed class DesktopHost : IDisposable
         {
             if (frames == AllocationMeter.WarmUpFrames) allocations.Start();
             float dt = Raylib.GetFrameTime();
-            quality.FrameTimed(dt, engine.Scene);
+            // A replay keeps the preset it opened with, so that its frame N looks the same every time.
+            if (viewer is null) quality.FrameTimed(dt, engine.Scene);
             input.Poll(dt);
             HandleWindowKeys();
             window.Update();
