@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Contrail.Desktop.Audio;
 using Contrail.Desktop.Gui;
@@ -51,6 +52,8 @@ internal sealed class DesktopHost : IDisposable
     private bool pictureWanted;
     private ReplayViewer? viewer;
     private ReplayChase? chase;
+    private ReplayFreeCamera? free;
+    private Vector2 lastMouse;
     private volatile bool quitAsked;
 
     private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store, WavWriter? recording)
@@ -197,6 +200,7 @@ internal sealed class DesktopHost : IDisposable
         {
             viewer = ReplayViewer.Open(engine, replay);
             chase = new ReplayChase();
+            free = new ReplayFreeCamera();
         }
         else
         {
@@ -264,7 +268,7 @@ internal sealed class DesktopHost : IDisposable
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
-        var chased = chase?.View();
+        var chased = free is { Active: true } ? free.Camera : chase?.View();
         try { renderer.Draw(engine.Scene, width, height, chased); }
         catch (Exception e) { Report("scene drawing", e); }
         gui.BeginPass();
@@ -286,7 +290,8 @@ internal sealed class DesktopHost : IDisposable
     }
 
     // Escape pauses the replay, up and down change its speed, left and right jump ten seconds, page down and up
-    // chase the next and previous plane, Home goes back to the battle's own camera.
+    // chase the next and previous plane, Home goes back to the battle's own camera, End switches the free camera
+    // (W, S, A, D to fly, Shift faster, drag with the left button to look) on or off.
     private void HandleViewerKeys(ReplayViewer viewer)
     {
         if (input.GetKeyDown(Key.Escape)) viewer.TogglePause();
@@ -297,7 +302,18 @@ internal sealed class DesktopHost : IDisposable
         if (input.GetKeyDown(Key.PageDown)) chase?.Step(engine.Scene, 1);
         if (input.GetKeyDown(Key.PageUp)) chase?.Step(engine.Scene, -1);
         if (input.GetKeyDown(Key.Home)) chase?.Release();
+        if (input.GetKeyDown(Key.End)) free?.Toggle(chase?.View() ?? Camera.Current(engine.Scene));
+        var mouse = input.MousePosition;
+        if (free is { Active: true })
+        {
+            var move = new Vector3(Axis(Key.D, Key.A), 0f, Axis(Key.W, Key.S));
+            var look = input.GetMouseButton(0) ? new Vector2(mouse.X - lastMouse.X, lastMouse.Y - mouse.Y) : Vector2.Zero;
+            free.Fly(move, look, Raylib.GetFrameTime(), input.GetKey(Key.LeftShift));
+        }
+        lastMouse = mouse;
     }
+
+    private float Axis(Key plus, Key minus) => (input.GetKey(plus) ? 1f : 0f) - (input.GetKey(minus) ? 1f : 0f);
 
     private void HandleWindowKeys()
     {

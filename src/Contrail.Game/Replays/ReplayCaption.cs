@@ -4,24 +4,28 @@ using Contrail.Platform.Math;
 
 namespace Contrail.Game.Replays;
 
-/// <summary>The viewer's caption at the top of the screen: where the replay is, its length, its speed and whether it is paused.</summary>
+/// <summary>The viewer's caption at the top of the screen: where the replay is, its length, its speed or pause, and the keys.</summary>
 public static class ReplayCaption
 {
     public const float JumpSeconds = 10f;
 
-    private static readonly GuiStyle Style = new() { FontSize = 20, Bold = true, Shadow = true, Alignment = TextAnchor.MiddleCenter };
+    public const string Keys = "ESC pause   UP/DOWN speed   LEFT/RIGHT 10 s   PGUP/PGDN planes   HOME own view   END free camera (W A S D, drag)";
+
+    private static readonly GuiStyle StateStyle = new() { FontSize = 20, Bold = true, Shadow = true, Alignment = TextAnchor.MiddleCenter };
+    private static readonly GuiStyle KeysStyle = new() { FontSize = 14, Shadow = true, Alignment = TextAnchor.MiddleCenter };
 
     public static string Text(ReplayViewer viewer)
     {
         var c = CultureInfo.InvariantCulture;
         string state = viewer.Ended ? "END" : viewer.Paused ? "PAUSED" : "x" + viewer.Speed.ToString("0.##", c);
-        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}    ESC pause   UP/DOWN speed   LEFT/RIGHT {JumpSeconds:0} s   PGUP/PGDN planes   HOME own view";
+        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}";
     }
 
     public static void Paint(IGui gui, ReplayViewer viewer, int screenWidth)
     {
         gui.Color = Color.White;
-        gui.Label(new Rect(0, 84, screenWidth, 28), Text(viewer), Style);
+        gui.Label(new Rect(0, 80, screenWidth, 26), Text(viewer), StateStyle);
+        gui.Label(new Rect(0, 104, screenWidth, 20), Keys, KeysStyle);
     }
 
     private static string Clock(double seconds)
