@@ -35,10 +35,31 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Equal(2, folder.Files().Count);
     }
 
-    private static Replay Made(DateTime at) => new(new ReplayHeader
+    [Fact]
+    public void TheList_ShowsEachPlayableReplay_AndSaysWhichFilesItSkippedAndWhy()
     {
-        GameVersion = ReplayRules.GameVersion, SimulationVersion = ReplayRules.SimulationVersion, Scene = "MAIN04",
-        Seed = 1, StartTime = 0f, RecordedAt = at, Seconds = 0f,
+        var folder = new ReplayFolder(directory);
+        var at = new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Utc);
+        var notes = new Dictionary<string, string> { ["map"] = "7", ["outcome"] = "won", ["kills"] = "3" };
+        string won = ReplayFolder.Keep(folder.Save(Made(at, notes, seconds: 243.5f)));
+        folder.Save(Made(at.AddMinutes(1), simulation: ReplayRules.SimulationVersion + 1));
+        File.WriteAllText(Path.Combine(directory, "notes.replay"), "");
+
+        var list = ReplayList.Of(folder);
+
+        var entry = Assert.Single(list.Entries);
+        Assert.Equal((won, 7, "won", 3, true), (entry.Path, entry.Map, entry.Outcome, entry.Kills, entry.Kept));
+        Assert.Contains("MAP 7", entry.Line());
+        Assert.Contains("WON  4:03  3 KILLS  KEPT", entry.Line());
+        Assert.Equal(2, list.Skipped.Count);
+        Assert.Contains(list.Skipped, s => s == "notes.replay was skipped: The replay file is empty.");
+        Assert.Contains(list.Skipped, s => s.Contains("_MAIN04.replay was skipped: This replay was recorded by Contrail"));
+    }
+
+    private static Replay Made(DateTime at, Dictionary<string, string>? notes = null, float seconds = 0f, int simulation = ReplayRules.SimulationVersion) => new(new ReplayHeader
+    {
+        GameVersion = ReplayRules.GameVersion, SimulationVersion = simulation, Scene = "MAIN04",
+        Seed = 1, StartTime = 0f, RecordedAt = at, Seconds = seconds, Notes = notes ?? new Dictionary<string, string>(),
     }, new InputTapeWriter().ToBytes());
 
     public void Dispose()
