@@ -54,7 +54,8 @@ public static class ReplayBench
         long bytes = new FileInfo(output).Length;
         var s = CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(s, $"recorded {scene}: {replay.Header.Seconds:F1} s of battle ({replay.Header.Note(ReplayRules.OutcomeNote)}), {run.Frames} frames, tape {replay.Tape.Length} bytes, file {bytes} bytes ({bytes * 60.0 / replay.Header.Seconds / 1024:F1} KiB a minute), saved in {saveMs:F1} ms"));
-        Console.WriteLine(string.Create(s, $"median frame {run.MedianMs:F4} ms recorded"));
+        Console.WriteLine(string.Create(s, $"median frame {run.MedianMs:F4} ms recorded; the game asked the devices {run.ReadsPerFrame:F1} times a frame"));
+        Console.WriteLine(string.Create(s, $"the recorder's own work: {TapeMicroseconds((int)System.Math.Ceiling(run.ReadsPerFrame)):F2} µs a frame (the same reads through the tape against straight, median of 7)"));
 
         if (costRuns == 0) return;
         var with = new List<double>();
@@ -93,7 +94,67 @@ public static class ReplayBench
             $"replayed {replay.Header.Seconds:F1} s of battle in {wall:F2} s ({replay.Header.Seconds / wall:F1} s of battle a second); {same} of {expected.Length} recorded seconds match; faults {host.Engine.FaultCount}"));
     }
 
-    private sealed record Flight(Replay? Replay, List<ulong> Hashes, int Frames, double MedianMs);
+    private sealed record Flight(Replay? Replay, List<ulong> Hashes, int Frames, double MedianMs, double ReadsPerFrame);
+
+    // A frame of the battle's kind: the frame's start and `reads` answers from the devices, recorded or straight.
+    private static double TapeMicroseconds(int reads)
+    {
+        const int Frames = 36_000;
+        var devices = new ScriptedInput();
+        var samples = new List<double>();
+        for (int run = 0; run < 7; run++)
+        {
+            var tape = new InputTapeWriter();
+            var recorded = new RecordingInput(devices, tape);
+            double with = Time(recorded, tape), without = Time(devices, null);
+            samples.Add((with - without) * 1e6 / Frames);
+        }
+        samples.Sort();
+        return BattleBench.Percentile(samples, 0.5);
+
+        double Time(Contrail.Platform.Input.IInput input, InputTapeWriter? tape)
+        {
+            var clock = Stopwatch.StartNew();
+            for (int f = 0; f < Frames; f++)
+            {
+                tape?.BeginFrame(1f / 60f);
+                devices.MousePosition = new(f % 640, f % 360);
+                for (int r = 0; r < reads; r += 4)
+                {
+                    _ = input.GetAxis("Horizontal");
+                    _ = input.GetKey(Contrail.Platform.Input.Key.Space);
+                    _ = input.MousePosition;
+                    _ = input.GetMouseButtonDown(0);
+                }
+            }
+            return clock.Elapsed.TotalSeconds;
+        }
+    }
+
+    /// <summary>Counts what the game asks of the devices.</summary>
+    private sealed class CountingInput(ScriptedInput inner) : Contrail.Platform.Input.IInput
+    {
+        public long Reads;
+        public float GetAxis(string name) { Reads++; return inner.GetAxis(name); }
+        public bool GetButton(string name) { Reads++; return inner.GetButton(name); }
+        public bool GetButtonDown(string name) { Reads++; return inner.GetButtonDown(name); }
+        public bool GetButtonUp(string name) { Reads++; return inner.GetButtonUp(name); }
+        public bool GetKey(Contrail.Platform.Input.Key key) { Reads++; return inner.GetKey(key); }
+        public bool GetKeyDown(Contrail.Platform.Input.Key key) { Reads++; return inner.GetKeyDown(key); }
+        public bool GetKeyUp(Contrail.Platform.Input.Key key) { Reads++; return inner.GetKeyUp(key); }
+        public bool GetPadButton(Contrail.Platform.Input.PadButton button) { Reads++; return inner.GetPadButton(button); }
+        public bool GetPadButtonDown(Contrail.Platform.Input.PadButton button) { Reads++; return inner.GetPadButtonDown(button); }
+        public bool GetMouseButton(int button) { Reads++; return inner.GetMouseButton(button); }
+        public bool GetMouseButtonDown(int button) { Reads++; return inner.GetMouseButtonDown(button); }
+        public bool GetMouseButtonUp(int button) { Reads++; return inner.GetMouseButtonUp(button); }
+        public System.Numerics.Vector2 MousePosition { get { Reads += 2; return inner.MousePosition; } }
+        public float MouseWheel { get { Reads++; return inner.MouseWheel; } }
+        public int TouchCount { get { Reads++; return inner.TouchCount; } }
+        public Contrail.Platform.Input.Touch GetTouch(int index) { Reads += 6; return inner.GetTouch(index); }
+        public System.Numerics.Vector3 Acceleration { get { Reads += 3; return inner.Acceleration; } }
+        public bool CursorVisible { get => inner.CursorVisible; set => inner.CursorVisible = value; }
+        public Contrail.Platform.Input.CursorLockMode CursorLock { get => inner.CursorLock; set => inner.CursorLock = value; }
+    }
 
     private static Flight Fly(string scene, float seconds, int seed, bool record)
     {
@@ -101,6 +162,8 @@ public static class ReplayBench
         GameSetup.Register(host.Engine, new GameOptions { Seed = seed, Controls = "mouse-aim" });
         Replay? saved = null;
         if (record) BattleRecorder.Install(host.Engine, r => saved = r);
+        var counted = new CountingInput(host.Input);
+        host.Engine.Services.Input = counted;
         // The mission of map 5 with its quotas out of reach and the hit-point upgrade at its top, for a long fight.
         var store = host.Engine.Services.Store;
         store.SetInt("SELECTMAP", 5);
@@ -130,6 +193,6 @@ public static class ReplayBench
         if (record) Console.WriteLine($"at the end: {host.Scene.Tags.Count("Enemy")} enemies and {host.Scene.Tags.Count("Friend")} allies flying, {host.Scene.Tags.Count("Bullet") + host.Scene.Tags.Count("Missile")} shots in the air, {host.Scene.Physics.BodyCount} bodies");
         host.Engine.Shutdown();
         times.Sort();
-        return new Flight(saved, hashes, times.Count, BattleBench.Percentile(times, 0.5));
+        return new Flight(saved, hashes, times.Count, BattleBench.Percentile(times, 0.5), (double)counted.Reads / System.Math.Max(1, times.Count));
     }
 }
