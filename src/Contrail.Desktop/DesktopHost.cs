@@ -9,6 +9,7 @@ using Contrail.Game;
 using Contrail.Game.Progress;
 using Contrail.Game.Ads;
 using Contrail.Game.Replays;
+using Contrail.Game.Scenes.Menus;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
@@ -53,6 +54,8 @@ internal sealed class DesktopHost : IDisposable
     private ReplayViewer? viewer;
     private ReplayChase? chase;
     private ReplayFreeCamera? free;
+    private Engine? watching;
+    private bool stopWatching;
     private Vector2 lastMouse;
     private volatile bool quitAsked;
 
@@ -142,6 +145,7 @@ internal sealed class DesktopHost : IDisposable
         using var host = new DesktopHost(options, engine, log, store, recording);
         if (replay is not null) return host.Loop(first, replay);
         var replays = new ReplayFolder(Path.Combine(folders.DataDirectory, "replays"));
+        ReplayShelf.Install(engine, replays);
         BattleRecorder.Install(engine, done => log.Line($"Replay saved to {replays.Save(done)}"));
         return host.Loop(first, null);
     }
@@ -196,12 +200,7 @@ internal sealed class DesktopHost : IDisposable
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToQuit);
         engine.SceneLoaded += OnSceneLoaded;
         // A replay advances by its recorded frames, not the display's: shown twice, it shows the same frame N.
-        if (replay is not null)
-        {
-            viewer = ReplayViewer.Open(engine, replay);
-            chase = new ReplayChase();
-            free = new ReplayFreeCamera();
-        }
+        if (replay is not null) OpenViewer(engine, replay);
         else
         {
             GameSetup.PrepareFirstScene(engine, firstScene);
@@ -217,17 +216,18 @@ internal sealed class DesktopHost : IDisposable
             float dt = Raylib.GetFrameTime();
             // A replay keeps the preset it opened with, so that its frame N looks the same every time.
             if (viewer is null) quality.FrameTimed(dt, engine.Scene);
+            var shownEngine = watching ?? engine;
             input.Poll(dt);
             HandleWindowKeys();
             window.Update();
-            joystick.Update(input, screen, VirtualJoystickArea.Of(engine.Scene));
+            joystick.Update(input, screen, VirtualJoystickArea.Of(shownEngine.Scene));
             if (viewer is null) engine.Update(dt);
             else
             {
                 HandleViewerKeys(viewer);
                 viewer.Tick();
             }
-            UpdateListener(engine.Scene);
+            UpdateListener(shownEngine.Scene);
             device?.Update();
             recorder?.Advance(dt);
 
@@ -247,7 +247,9 @@ internal sealed class DesktopHost : IDisposable
                 startTimes.BeforeSceneChange();
                 engine.EndFrame();
                 startTimes.AfterSceneChange(shown, engine.Scene);
+                if (ReplayShelf.Of(engine)?.TakeWanted() is { } wanted) Watch(wanted);
             }
+            else if (stopWatching) StopWatching();
             textures.EndFrame();
             text.EndFrame();
             if (last) break;
@@ -269,7 +271,8 @@ internal sealed class DesktopHost : IDisposable
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.Black);
         var chased = free is { Active: true } ? free.Camera : chase?.View();
-        try { renderer.Draw(engine.Scene, width, height, chased); }
+        var shown = (watching ?? engine).Scene;
+        try { renderer.Draw(shown, width, height, chased); }
         catch (Exception e) { Report("scene drawing", e); }
         gui.BeginPass();
         if (viewer is null) engine.RunGui();
@@ -283,7 +286,7 @@ internal sealed class DesktopHost : IDisposable
         {
             // The stick lies under the interface, so a dialog covers it.
             JoystickPainter.Paint(joystick);
-            ui.Paint(engine.Scene, width, height);
+            ui.Paint(shown, width, height);
             dev?.Paint(dt, renderer.DrawCallsLastFrame);
         }
         catch (Exception e) { Report("interface drawing", e); }
@@ -291,7 +294,7 @@ internal sealed class DesktopHost : IDisposable
 
     // Escape pauses the replay, up and down change its speed, left and right jump ten seconds, page down and up
     // chase the next and previous plane, Home goes back to the battle's own camera, End switches the free camera
-    // (W, S, A, D to fly, Shift faster, drag with the left button to look) on or off.
+    // (W, S, A, D to fly, Shift faster, drag with the left button to look) on or off, Backspace leaves.
     private void HandleViewerKeys(ReplayViewer viewer)
     {
         if (input.GetKeyDown(Key.Escape)) viewer.TogglePause();
@@ -299,10 +302,17 @@ internal sealed class DesktopHost : IDisposable
         if (input.GetKeyDown(Key.Down)) viewer.Slower();
         if (input.GetKeyDown(Key.Left)) viewer.Jump(-ReplayCaption.JumpSeconds);
         if (input.GetKeyDown(Key.Right)) viewer.Jump(ReplayCaption.JumpSeconds);
-        if (input.GetKeyDown(Key.PageDown)) chase?.Step(engine.Scene, 1);
-        if (input.GetKeyDown(Key.PageUp)) chase?.Step(engine.Scene, -1);
+        var scene = (watching ?? engine).Scene;
+        if (input.GetKeyDown(Key.PageDown)) chase?.Step(scene, 1);
+        if (input.GetKeyDown(Key.PageUp)) chase?.Step(scene, -1);
         if (input.GetKeyDown(Key.Home)) chase?.Release();
-        if (input.GetKeyDown(Key.End)) free?.Toggle(chase?.View() ?? Camera.Current(engine.Scene));
+        if (input.GetKeyDown(Key.End)) free?.Toggle(chase?.View() ?? Camera.Current(scene));
+        if (input.GetKeyDown(Key.Backspace))
+        {
+            // Back to the replay list; a replay opened from the command line ends the game.
+            if (watching is null) engine.Quit();
+            else stopWatching = true;
+        }
         var mouse = input.MousePosition;
         if (free is { Active: true })
         {
@@ -311,6 +321,51 @@ internal sealed class DesktopHost : IDisposable
             free.Fly(move, look, Raylib.GetFrameTime(), input.GetKey(Key.LeftShift));
         }
         lastMouse = mouse;
+    }
+
+    private void OpenViewer(Engine on, Replay replay)
+    {
+        viewer = ReplayViewer.Open(on, replay);
+        chase = new ReplayChase();
+        free = new ReplayFreeCamera();
+    }
+
+    // A replay picked from the list plays on an engine of its own, with this window's devices; the game's engine
+    // waits on the list meanwhile, neither run nor drawn.
+    private void Watch(string path)
+    {
+        var reading = ReplayFile.Read(path, ReplayRules.SimulationVersion);
+        if (reading.Replay is not { } replay)
+        {
+            log.Notice(reading.Refusal!);
+            return;
+        }
+        var own = engine.Services;
+        watching = new Engine(new EngineServices
+        {
+            Log = log, Links = own.Links, Network = own.Network, Input = input, Screen = screen, Joystick = joystick, Gui = gui, Audio = audio,
+        }, seed: 1);
+        GameSetup.Register(watching, ReplayPlayback.OptionsFor(replay, GameSetup.OptionsOf(engine)));
+        watching.SceneLoaded += OnSceneLoaded;
+        OpenViewer(watching, replay);
+        GameAudio.Apply(watching);
+    }
+
+    private void StopWatching()
+    {
+        stopWatching = false;
+        if (watching is not null)
+        {
+            watching.SceneLoaded -= OnSceneLoaded;
+            watching.Shutdown();
+        }
+        watching = null;
+        viewer = null;
+        chase = null;
+        free = null;
+        GameAudio.Apply(engine);
+        // The list again, opened afresh: its music starts over and the battle's sounds stop.
+        engine.LoadScene(ReplaysScene.Name);
     }
 
     private float Axis(Key plus, Key minus) => (input.GetKey(plus) ? 1f : 0f) - (input.GetKey(minus) ? 1f : 0f);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Contrail.Game.Battle;
+using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;
@@ -127,7 +128,7 @@ public sealed class BattleRecorder
             notes[ReplayRules.FriendLossesNote] = (Manager?.curentFriend ?? 0).ToString(c);
             notes[ReplayRules.EnemyLossesNote] = (Manager?.curentEnemy ?? 0).ToString(c);
             foreach (var read in reads)
-                if (read.Key == StoreKeys.SelectMap) notes[ReplayRules.MapNote] = ((int)read.Bits).ToString(c);
+                if (read.Key == StoreKeys.SelectMap) notes[ReplayRules.MapNote] = MissionTables.Map((int)read.Bits).ToString(c);
         }
     }
 }

@@ -12,6 +12,7 @@ public static class SceneCatalog
     public static readonly IReadOnlyList<string> PlayerScenes =
     [
         MenuScenes.Title, MenuScenes.NewGame, MenuScenes.Hub, MenuScenes.Shop, MenuScenes.Planes, MenuScenes.Upgrades,
+        Menus.ReplaysScene.Name,
         MenuScenes.Maps, MenuScenes.MissionSetup, .. ManagerLoaddingUI.BattleScenes, MenuScenes.Summary,
     ];
 

@@ -1,4 +1,6 @@
 using Contrail.Game.Replays;
+using Contrail.Game.Tests.Menus;
+using Contrail.Platform.UI;
 using Contrail.Platform.Replays;
 
 namespace Contrail.Game.Tests.Replays;
@@ -54,6 +56,31 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Equal(2, list.Skipped.Count);
         Assert.Contains(list.Skipped, s => s == "notes.replay was skipped: The replay file is empty.");
         Assert.Contains(list.Skipped, s => s.Contains("_MAIN04.replay was skipped: This replay was recorded by Contrail"));
+    }
+
+    [Fact]
+    public void TheHangarsReplays_ListThemAsButtons_AndAPressAsksTheHostToShowIt()
+    {
+        var folder = new ReplayFolder(directory);
+        var notes = new Dictionary<string, string> { ["map"] = "2", ["outcome"] = "lost", ["kills"] = "1" };
+        string path = folder.Save(Made(new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Utc), notes, seconds: 65f));
+        File.WriteAllBytes(Path.Combine(directory, "half.replay"), File.ReadAllBytes(path)[..40]);
+        var host = MenuFixture.Game();
+        var shelf = ReplayShelf.Install(host.Engine, folder);
+        host.Load("SELECT");
+        host.RunFrame();
+
+        host.Press("REPLAYS");
+        var elements = host.All<Canvas>().SelectMany(c => c.Elements).ToList();
+        var row = elements.OfType<UiButton>().Single(b => b.Text.StartsWith("MAP 2", StringComparison.Ordinal));
+        Assert.Contains("LOST  1:05  1 KILL", row.Text);
+        Assert.Contains(elements.OfType<UiText>(), t => t.Text == "half.replay was skipped: The replay file is cut short: it ends before its recording does.");
+        host.Press(row);
+
+        Assert.Equal(path, shelf.TakeWanted());
+        Assert.Null(shelf.TakeWanted());
+        host.Press("HANGAR");
+        Assert.Equal("SELECT", host.Scene.Name);
     }
 
     private static Replay Made(DateTime at, Dictionary<string, string>? notes = null, float seconds = 0f, int simulation = ReplayRules.SimulationVersion) => new(new ReplayHeader

@@ -48,7 +48,9 @@ public static class HubScene
         MenuKit.Button(column, new Rect(third + 12, 100, third, 64), "PLANES", UiButtonLook.Secondary, nav.SKINGAME, UiAnchor.TopLeft);
         MenuKit.Button(column, new Rect(2 * (third + 12), 100, third, 64), "UPGRADES", UiButtonLook.Secondary, nav.UPGRADEGAME, UiAnchor.TopLeft, UiTheme.BodySize);
         SupplyDrop(column, screen, new Rect(0, 184, ColumnWidth, 220));
-        var options = MenuKit.Button(column, new Rect(0, 420, ColumnWidth, 64), "OPTIONS", UiButtonLook.Secondary, null, UiAnchor.TopLeft);
+        float half = (ColumnWidth - 12f) / 2f;
+        var options = MenuKit.Button(column, new Rect(0, 420, half, 64), "OPTIONS", UiButtonLook.Secondary, null, UiAnchor.TopLeft);
+        MenuKit.Button(column, new Rect(half + 12, 420, half, 64), "REPLAYS", UiButtonLook.Secondary, () => scene.Engine.LoadScene(ReplaysScene.Name), UiAnchor.TopLeft);
 
         MenuKit.Back(screen, "TITLE", nav.STARTGAME);
         Adverts(screen);
