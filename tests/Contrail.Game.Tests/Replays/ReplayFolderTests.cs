@@ -83,6 +83,23 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Equal("SELECT", host.Scene.Name);
     }
 
+    [Fact]
+    public void TheSummary_WatchesTheBattleJustFought()
+    {
+        var host = MenuFixture.Game();
+        var shelf = ReplayShelf.Install(host.Engine, new ReplayFolder(directory));
+        var saved = new List<string>();
+        BattleRecorder.Install(host.Engine, r => saved.Add(shelf.Folder.Save(r)));
+        host.Load("MAIN");
+        host.RunSeconds(1f);
+        host.Load("SUMMARY");
+        host.RunFrame();
+
+        host.Press("WATCH REPLAY");
+
+        Assert.Equal(Assert.Single(saved), shelf.TakeWanted());
+    }
+
     private static Replay Made(DateTime at, Dictionary<string, string>? notes = null, float seconds = 0f, int simulation = ReplayRules.SimulationVersion) => new(new ReplayHeader
     {
         GameVersion = ReplayRules.GameVersion, SimulationVersion = simulation, Scene = "MAIN04",
