@@ -32,8 +32,6 @@ public sealed class BattleRecorder
     /// <summary>Starts recording the battles of <paramref name="engine"/>; each finished one goes to <paramref name="save"/>.</summary>
     public static BattleRecorder Install(Engine engine, Action<Replay> save) => new(engine, save);
 
-    public bool IsRecording => recording is not null;
-
     private void OnSceneLoading(string next)
     {
         Finish();

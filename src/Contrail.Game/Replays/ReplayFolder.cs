@@ -12,12 +12,10 @@ public sealed class ReplayFolder(string directory)
 {
     public const string KeptSuffix = ".kept" + ReplayFile.Extension;
 
-    public string Directory => directory;
-
     /// <summary>Writes <paramref name="replay"/> and deletes the oldest unmarked replays beyond the kept number; gives the file's path.</summary>
     public string Save(Replay replay)
     {
-        System.IO.Directory.CreateDirectory(directory);
+        Directory.CreateDirectory(directory);
         string stem = Path.Combine(directory, replay.Header.RecordedAt.ToUniversalTime().ToString("yyyy-MM-dd_HH-mm-ss", CultureInfo.InvariantCulture) + "_" + replay.Header.Scene);
         string path = stem + ReplayFile.Extension;
         for (int n = 2; File.Exists(path) || File.Exists(Kept(path)); n++) path = $"{stem}_{n}{ReplayFile.Extension}";
@@ -30,8 +28,8 @@ public sealed class ReplayFolder(string directory)
     public List<string> Files()
     {
         var files = new List<string>();
-        if (!System.IO.Directory.Exists(directory)) return files;
-        foreach (var file in System.IO.Directory.EnumerateFiles(directory, "*" + ReplayFile.Extension)) files.Add(file);
+        if (!Directory.Exists(directory)) return files;
+        foreach (var file in Directory.EnumerateFiles(directory, "*" + ReplayFile.Extension)) files.Add(file);
         files.Sort((a, b) => string.CompareOrdinal(Path.GetFileName(b), Path.GetFileName(a)));
         return files;
     }

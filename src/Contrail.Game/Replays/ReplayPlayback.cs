@@ -18,11 +18,8 @@ public sealed class ReplayPlayback
     private ReplayPlayback(Engine engine, Replay replay)
     {
         this.engine = engine;
-        Replay = replay;
         tape = replay.OpenTape();
     }
-
-    public Replay Replay { get; }
 
     /// <summary>Whether the last recorded frame has run; the frame's end (the hand-over to the next screen) is not the replay's.</summary>
     public bool Ended => tape.AtEnd;

@@ -43,24 +43,16 @@ public sealed class InputTapeReader
             throw new InvalidDataException("the input table is malformed", e);
         }
         values = new uint[channels.Length];
-        Rewind();
+        position = framesStart;
     }
 
     /// <summary>The recorded frames, frame 0 (the scene's build) included.</summary>
     public int FrameCount { get; }
 
     /// <summary>The frame last applied: -1 before the first <see cref="Advance"/>.</summary>
-    public int Frame { get; private set; }
+    public int Frame { get; private set; } = -1;
 
     public bool AtEnd => Frame >= FrameCount - 1;
-
-    public void Rewind()
-    {
-        position = framesStart;
-        Array.Clear(values);
-        dt = 0;
-        Frame = -1;
-    }
 
     /// <summary>Applies the next frame's changes and gives its duration; false at the end of the recording.</summary>
     public bool Advance(out float frameDt)

@@ -22,8 +22,6 @@ public sealed class InputTapeWriter
     /// <summary>Frames so far, the open one included. Frame 0 holds what was read while the scene was built, before its first frame ran.</summary>
     public int FrameCount => frame + 1;
 
-    public IReadOnlyList<InputChannel> Channels => channels;
-
     /// <summary>Closes the frame being recorded and opens one that lasts <paramref name="dt"/> seconds.</summary>
     public void BeginFrame(float dt)
     {
