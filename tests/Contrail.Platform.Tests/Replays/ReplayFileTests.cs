@@ -55,6 +55,31 @@ public sealed class ReplayFileTests
         Assert.Equal(-1f, input.GetAxis("Vertical"));
     }
 
+    [Fact]
+    public void Recording_AllocatesNothingFromFrameToFrame()
+    {
+        var devices = new ScriptedInput();
+        var writer = new InputTapeWriter();
+        var input = new RecordingInput(devices, writer);
+        int frame = 0;
+        void Frames(int n)
+        {
+            for (int i = 0; i < n; i++, frame++)
+            {
+                writer.BeginFrame(frame % 3 == 0 ? 0.017f : 0.016f);
+                devices.MousePosition = new Vector2(frame % 640, frame % 360);
+                devices.SetKey(Key.Space, frame % 20 < 10);
+                _ = input.MousePosition;
+                _ = input.GetKey(Key.Space);
+                _ = input.GetAxis("Horizontal");
+                _ = input.GetMouseButtonDown(0);
+            }
+        }
+        Frames(100);
+
+        Assert.Equal(0, SteadyAllocation.BytesOf(() => Frames(1000)));
+    }
+
     public static TheoryData<string, string> BadFiles() => new()
     {
         { "empty", "The replay file is empty." },
