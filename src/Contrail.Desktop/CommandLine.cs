@@ -107,6 +107,9 @@ public static class CommandLine
         text.Append('\n');
     }
 
+    /// <summary>The keys of the game, as --help prints them after the options.</summary>
+    public static string Controls => Game.Flight.ControlKeys.PlainText();
+
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {
         var options = new DesktopOptions();

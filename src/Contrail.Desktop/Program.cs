@@ -14,6 +14,8 @@ public static class Program
         if (parsed.ShowHelp)
         {
             Console.WriteLine(CommandLine.Help(GameSetup.SceneNames()));
+            Console.WriteLine();
+            Console.Write(CommandLine.Controls);
             return ExitCode.Ok;
         }
         if (parsed.ShowVersion)

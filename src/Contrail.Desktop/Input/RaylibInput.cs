@@ -124,8 +124,9 @@ internal sealed class RaylibInput : IInput
             ids[i] = Raylib.GetTouchPointId(i);
             positions[i] = BottomLeft(Raylib.GetTouchPosition(i));
         }
-        // Without a touch screen the left mouse button is one finger.
-        if (count == 0 && mouse[0].Held)
+        // Without a touch screen the left mouse button is one finger, unless the mouse is locked to fly with (it
+        // fires the gun then, and its hidden cursor must not press what it happens to rest on).
+        if (count == 0 && cursorLock != CursorLockMode.Locked && mouse[0].Held)
         {
             ids[0] = 0;
             positions[0] = MousePosition;
@@ -192,7 +193,9 @@ internal sealed class RaylibInput : IInput
     public bool GetKeyDown(Key key) => Edges(keys, (int)key)?.Pressed == true;
     public bool GetKeyUp(Key key) => Edges(keys, (int)key)?.Released == true;
 
-    public bool GetPadButton(PadButton button) => padPresent && Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button));
+    /// <summary>A trigger counts as held when pressed past half way, for pads that report it only as an axis.</summary>
+    public bool GetPadButton(PadButton button) => padPresent && (Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button))
+        || (button == PadButton.RightTrigger && Trigger(GamepadAxis.RightTrigger)) || (button == PadButton.LeftTrigger && Trigger(GamepadAxis.LeftTrigger)));
     public bool GetPadButtonDown(PadButton button) => padPresent && Raylib.IsGamepadButtonPressed(Pad, DeviceMap.Button(button));
 
     public bool GetMouseButton(int button) => Edges(mouse, button)?.Held == true;

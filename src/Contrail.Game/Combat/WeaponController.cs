@@ -15,6 +15,15 @@ public sealed class WeaponController : Behaviour
     /// <summary>Turns the crosshair of every launcher on; given to them when the object is first enabled.</summary>
     public bool ShowCrosshair;
 
+    /// <summary>
+    /// Separate triggers (the player's desktop controls): the gun (the first launcher that is not a seeker) and the
+    /// selected missile each fire on a control of their own without changing the current weapon, and both stay
+    /// ready beside it (aiming, seeking, reloading and drawing). Off, only the current weapon is ready.
+    /// </summary>
+    public bool SeparateTriggers;
+    /// <summary>Index in <see cref="WeaponLists"/> of the missile the missile control fires; -1: the first seeker.</summary>
+    public int SelectedMissile = -1;
+
     private readonly List<WeaponLauncher> found = new();
 
     protected override void OnCreated()
@@ -49,6 +58,50 @@ public sealed class WeaponController : Behaviour
             if (WeaponLists[i].Exists()) WeaponLists[i].OnActive = false;
         var current = GetCurrentWeapon();
         if (current is not null) current.OnActive = true;
+        if (!SeparateTriggers) return;
+        if (Gun() is { } gun) gun.OnActive = true;
+        if (Missile() is { } missile) missile.OnActive = true;
+    }
+
+    /// <summary>Fires the gun, whatever the current weapon, and leaves the selection as it is.</summary>
+    public void FireGun() => Gun()?.Shoot();
+
+    /// <summary>Fires the selected missile, whatever the current weapon, and leaves the selection as it is.</summary>
+    public void FireMissile() => Missile()?.Shoot();
+
+    /// <summary>Selects the next seeker after the selected missile, wrapping; with one missile type it stays.</summary>
+    public void NextMissile()
+    {
+        int from = Missile() is null ? -1 : SelectedMissile;
+        SelectedMissile = NextSeeker(from);
+    }
+
+    /// <summary>The first launcher that is not a seeker, or null.</summary>
+    public WeaponLauncher? Gun()
+    {
+        for (int i = 0; i < WeaponLists.Count; i++)
+            if (WeaponLists[i].Exists() && !WeaponLists[i].Seeker) return WeaponLists[i];
+        return null;
+    }
+
+    /// <summary>The selected missile (the first seeker until one is chosen), or null when the plane carries none.</summary>
+    public WeaponLauncher? Missile()
+    {
+        if (SelectedMissile < 0 || SelectedMissile >= WeaponLists.Count || !WeaponLists[SelectedMissile].Exists() || !WeaponLists[SelectedMissile].Seeker)
+            SelectedMissile = NextSeeker(-1);
+        return SelectedMissile >= 0 ? WeaponLists[SelectedMissile] : null;
+    }
+
+    // The index of the first live seeker after `from`, wrapping round to it; -1 when there is none.
+    private int NextSeeker(int from)
+    {
+        int count = WeaponLists.Count;
+        for (int step = 1; step <= count; step++)
+        {
+            int i = ((from + step) % count + count) % count;
+            if (WeaponLists[i].Exists() && WeaponLists[i].Seeker) return i;
+        }
+        return -1;
     }
 
     /// <summary>Makes <paramref name="index"/> the current weapon and fires it (the index is kept even when out of range).</summary>

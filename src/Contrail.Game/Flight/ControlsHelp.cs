@@ -1,87 +1,55 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
-using Contrail.Platform.Input;
 using Contrail.Platform.Math;
 
 namespace Contrail.Game.Flight;
 
-/// <summary>F1 shows or hides the controls of the scheme the player flies with.</summary>
+/// <summary>The controls help key (F1, the pad's Back) shows or hides the controls of the scheme the player flies with.</summary>
 public sealed class ControlsHelp : Behaviour
 {
-    private static readonly string[] JoystickLines =
-    [
-        "CONTROLS: STICK",
-        "Arrows / WASD / pad stick / on-screen stick: bank, turn and climb",
-        "C, pad Y or the CAMERA button: chase or cockpit view",
-        "F1: hide this help",
-    ];
+    /// <summary>Seconds the help shows by itself when the plane first flies; 0: only when asked for.</summary>
+    public float ShowFor;
 
-    private static readonly string[] KeyboardLines =
-    [
-        "CONTROLS: KEYBOARD",
-        "Arrows / WASD / pad stick: bank, turn and climb",
-        "Space or left mouse: fire    Right mouse: next weapon    C: camera",
-        "F1: hide this help",
-    ];
-
-    private static readonly string[] MouseLines =
-    [
-        "CONTROLS: MOUSE AND KEYBOARD",
-        "Mouse: roll and pitch (the cursor is captured)",
-        "A / D: turn    W: throttle",
-        "Space or left mouse: fire    Right mouse: next weapon    C: camera",
-        "F1: hide this help",
-    ];
-
-    private static readonly string[] TouchLines =
-    [
-        "CONTROLS: TOUCH ZONES",
-        "Drag in the left half: steer",
-        "Bottom strip of the left half: throttle    Top strip: next weapon",
-        "Right half: fire    C: camera",
-        "F1: hide this help",
-    ];
-
-    private static readonly string[] MouseAimLines =
-    [
-        "CONTROLS: MOUSE AIM",
-        "Put the cursor where you want to fly; the ring shows the nose",
-        "W: throttle    Space or left mouse: fire    Right mouse: next weapon",
-        "C: camera    F1: hide this help",
-    ];
-
-    private readonly GuiStyle style = new() { FontSize = 20 };
+    private const float LineHeight = 26f, Width = 500f, Left = 16f, Top = 84f;
+    private readonly GuiStyle style = new() { FontSize = 18 };
     private PlayerController? pilot;
-    private bool shown = true;
+    private ControlScheme linesFor = (ControlScheme)(-1);
+    private readonly List<string> lines = new();
+    private bool shown;
+
+    /// <summary>Whether the help is on screen.</summary>
+    public bool Shown => shown;
 
     protected override void OnStart()
     {
         pilot = GetComponent<PlayerController>();
-        // The help starts shown and closes by itself, so a new player sees it once.
-        After(8f, () => shown = false);
+        if (ShowFor <= 0f) return;
+        shown = true;
+        After(ShowFor, () => shown = false);
     }
 
     protected override void OnUpdate()
     {
-        if (Input.GetKeyDown(Key.F1)) shown = !shown;
+        if (ControlKeys.Help.Pressed(Input, mouseScheme: false)) shown = !shown;
     }
 
     protected override void OnGui()
     {
         if (!shown || !pilot.Exists()) return;
-        var lines = pilot.Scheme switch
-        {
-            ControlScheme.Keyboard => KeyboardLines,
-            ControlScheme.Mouse => MouseLines,
-            ControlScheme.Touch => TouchLines,
-            ControlScheme.MouseAim => MouseAimLines,
-            _ => JoystickLines,
-        };
+        if (linesFor != pilot.Scheme) WriteLines(pilot.Scheme);
         var gui = Engine.Services.Gui;
-        const float x = 24f, y = 24f, lineHeight = 28f, width = 640f;
-        gui.Color = new Color(0.03f, 0.06f, 0.11f, 0.7f);
-        gui.DrawRect(new Rect(x - 12f, y - 10f, width, lines.Length * lineHeight + 20f));
+        // At the left under the hull read-out, clear of the crosshairs in the middle.
+        gui.Color = new Color(0.03f, 0.06f, 0.11f, 0.78f);
+        gui.DrawRect(new Rect(Left, Top, Width, lines.Count * LineHeight + 24f));
         gui.Color = Color.White;
-        for (int i = 0; i < lines.Length; i++) gui.Label(new Rect(x, y + i * lineHeight, width, lineHeight), lines[i], style);
+        for (int i = 0; i < lines.Count; i++) gui.Label(new Rect(Left + 16f, Top + 12f + i * LineHeight, Width - 32f, LineHeight), lines[i], style);
+    }
+
+    private void WriteLines(ControlScheme scheme)
+    {
+        linesFor = scheme;
+        lines.Clear();
+        lines.Add("CONTROLS: " + ControlKeys.SchemeTitles[(int)scheme]);
+        foreach (var b in ControlKeys.For(scheme)) lines.Add($"{b.Action}: {ControlKeys.Describe(b)}");
     }
 }

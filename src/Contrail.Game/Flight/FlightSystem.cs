@@ -59,6 +59,21 @@ public sealed class FlightSystem : Behaviour
     /// <summary>true: velocity set outright each step; false: blended at <see cref="DampingVelocity"/>.</summary>
     public bool DirectVelocity = true;
     public float DampingVelocity = 5f;
+    /// <summary>The angle the attitude hold pulls toward, degrees; 0 holds level flight.</summary>
+    public float HoldAngle = 1f;
+
+    /// <summary>
+    /// Aimed flight (the player's mouse aim): manual flight swings the nose toward <see cref="AimDirection"/>
+    /// instead of turning by the built-up rates, banking into the turn, and the attitude hold rests.
+    /// </summary>
+    public bool Aimed;
+    /// <summary>The world direction aimed flight turns the nose to.</summary>
+    public Vector3 AimDirection = Vector3.UnitZ;
+
+    // Aimed flight turns at this share of the plane's pitch rate (degrees a step), closes this share of what is
+    // left each step near the end, so it never overshoots, and banks this much per degree of heading still to turn.
+    private const float AimTurnShare = 0.6f, AimEase = 0.1f, AimBankPerDegree = 2f, AimMaxBank = 65f, AimBankRate = 4f;
+    private float aimBank;
 
     private RigidBody? body;
 
@@ -88,17 +103,47 @@ public sealed class FlightSystem : Behaviour
     // Turns by the rates the pilot has built up, in the plane's own frame.
     private void FlyManual(RigidBody rb, float h)
     {
-        mainRot = Quaternion.Normalize(mainRot * Rotations.FromEuler(pitch, yaw, -roll));
-        if (SimpleControl)
+        if (Aimed) mainRot = TurnTowardAim();
+        else
         {
-            // The hold angle is 1 degree, not 0.
+            aimBank = 0f;
+            mainRot = Quaternion.Normalize(mainRot * Rotations.FromEuler(pitch, yaw, -roll));
+        }
+        if (SimpleControl && !Aimed)
+        {
             var e = Rotations.ToEuler(mainRot);
-            if (FixedX) e.X = 1f;
-            if (FixedY) e.Y = 1f;
-            if (FixedZ) e.Z = 1f;
+            if (FixedX) e.X = HoldAngle;
+            if (FixedY) e.Y = HoldAngle;
+            if (FixedZ) e.Z = HoldAngle;
             mainRot = Rotations.Blend(mainRot, Rotations.FromEuler(e), 2f * h);
         }
         rb.Rotation = Rotations.Blend(rb.Rotation, mainRot, h * RotationSpeed);
+    }
+
+    // One step of aimed flight, worked in heading and climb angles: the nose moves straight toward the aim at a
+    // bounded rate and eases in at the end; the bank follows the heading still to turn.
+    private Quaternion TurnTowardAim()
+    {
+        var (heading, climb) = HeadingAndClimb(Vector3.Transform(Vector3.UnitZ, mainRot));
+        var (aimHeading, aimClimb) = HeadingAndClimb(AimDirection);
+        float toTurn = Rotations.DeltaAngle(heading, aimHeading), toClimb = aimClimb - climb;
+        float error = MathF.Sqrt(toTurn * toTurn + toClimb * toClimb);
+        if (error > 1e-4f)
+        {
+            float step = MathF.Min(SpeedPitch * AimTurnShare, error * AimEase) / error;
+            heading += toTurn * step;
+            climb += toClimb * step;
+        }
+        float wantedBank = Math.Clamp(toTurn * AimBankPerDegree, -AimMaxBank, AimMaxBank);
+        aimBank = MathUtil.MoveTowards(aimBank, wantedBank, AimBankRate);
+        return Rotations.FromEuler(-climb, heading, -aimBank);
+    }
+
+    /// <summary>A direction's heading (degrees right of +z) and climb (degrees above the horizon).</summary>
+    public static (float Heading, float Climb) HeadingAndClimb(Vector3 direction)
+    {
+        var d = MathUtil.NormalizeOrZero(direction);
+        return (MathF.Atan2(d.X, d.Z) * Rotations.Rad2Deg, MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * Rotations.Rad2Deg);
     }
 
     // Swings the nose toward the smoothed steering point, pitching and banking into the turn.

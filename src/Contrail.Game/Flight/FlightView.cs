@@ -8,7 +8,8 @@ namespace Contrail.Game.Flight;
 
 /// <summary>
 /// The chase-camera rig: each physics step it keeps its camera behind and above the followed plane, looking
-/// ahead of the nose, and it switches between the listed cameras (its own and the cockpit cameras).
+/// ahead of the nose, and it switches between the listed cameras (its own and the cockpit cameras). While the
+/// plane flies by mouse aim it sits behind the aim instead, looking along it, so the aim does not turn with the plane.
 /// </summary>
 public sealed class FlightView : Behaviour
 {
@@ -24,6 +25,9 @@ public sealed class FlightView : Behaviour
     /// <summary>x: look-ahead along the nose; y: weight of the plane's up axis; z: distance factor.</summary>
     public Vector3 Offset = new(10f, 0.5f, 10f);
     private Vector3 positionTargetUp;
+    /// <summary>Under mouse aim: how far ahead of the plane, along the aim, the camera looks.</summary>
+    public float AimLookAhead = 60f;
+    private FlightSystem? targetFlight;
 
     // The rig moves once per physics step; frames come at another rate, so the drawn pose is interpolated between
     // the last two step poses, like the planes' own, or the whole view would judder against them.
@@ -62,9 +66,12 @@ public sealed class FlightView : Behaviour
         float h = Time.DeltaTime;
         var target = Target.Transform;
         var position = target.Position;
-        var forward = target.Forward;
-        stepRotation = Rotations.LookRotation(position + forward * Offset.X - stepPosition, stepRotation);
-        positionTargetUp = MathUtil.Lerp(positionTargetUp, -forward + target.Up * Offset.Y, h * TurnSpeedMult);
+        if (targetFlight?.GameObject != Target) targetFlight = Target.GetComponent<FlightSystem>();
+        bool aimed = targetFlight.Exists() && targetFlight.Aimed;
+        var forward = aimed ? Vector3.Normalize(targetFlight!.AimDirection) : target.Forward;
+        var up = aimed ? Vector3.UnitY : target.Up;
+        stepRotation = Rotations.LookRotation(position + forward * (aimed ? AimLookAhead : Offset.X) - stepPosition, stepRotation);
+        positionTargetUp = MathUtil.Lerp(positionTargetUp, -forward + up * Offset.Y, h * TurnSpeedMult);
         var place = position + positionTargetUp * Offset.Z;
         float distance = Vector3.Distance(stepPosition, place);
         stepPosition = MathUtil.Lerp(stepPosition, place, h * distance * FollowSpeedMult);

@@ -10,7 +10,8 @@ namespace Contrail.Game.Flight;
 /// <summary>
 /// The player's controls: each frame the on-screen stick steers the plane's flight model; the battle screen's
 /// buttons fire, switch weapons and switch cameras. The keyboard, mouse, touch-zone and mouse-aim schemes are
-/// one frame of input each and run in place of the stick when <see cref="Scheme"/> selects them.
+/// one frame of input each and run in place of the stick when <see cref="Scheme"/> selects them. In every scheme
+/// the desktop's keys (<see cref="ControlKeys"/>) fire the gun and the selected missile on triggers of their own.
 /// </summary>
 public sealed class PlayerController : Behaviour
 {
@@ -44,8 +45,10 @@ public sealed class PlayerController : Behaviour
 
     /// <summary>Which scheme the per-frame update runs.</summary>
     public ControlScheme Scheme = ControlScheme.Joystick;
-    /// <summary>Mouse-aim: how far along the cursor's ray the steering point lies, in units.</summary>
-    public float MouseAimDistance = 1500f;
+    /// <summary>Mouse aim: degrees the aim turns per unit of the mouse axes (the desktop gives 0.1 a pixel).</summary>
+    public float MouseAimDegrees = 1.5f;
+    /// <summary>Mouse aim: the world direction the plane steers to and the chase camera looks along.</summary>
+    public readonly MouseAim Aim = new();
 
     protected override void OnStart()
     {
@@ -64,11 +67,14 @@ public sealed class PlayerController : Behaviour
 
         if (flight.Exists()) directVelBack = flight.DirectVelocity;
         SimpleControl = true;
+        if (Weapons is { } weapons) weapons.SeparateTriggers = true;
     }
 
     protected override void OnUpdate()
     {
         if (!flight.Exists() || !Active) return;
+        // Only mouse aim flies the plane by its aim; the other schemes take over from where its nose points.
+        if (Scheme != ControlScheme.MouseAim) flight.Aimed = false;
         switch (Scheme)
         {
             case ControlScheme.Keyboard: ControllerMAYBAY(); break;
@@ -77,6 +83,7 @@ public sealed class PlayerController : Behaviour
             case ControlScheme.MouseAim: MouseAimController(); break;
             default: ControllerMAYBAYMoblie(); break;
         }
+        DesktopActions();
     }
 
     /// <summary>One frame of the stick: right rolls and yaws right, up raises the nose.</summary>
@@ -132,7 +139,6 @@ public sealed class PlayerController : Behaviour
         flight.AxisControl(LENXUONG);
         TRAIPHAI = h * TocDoController;
         flight.TurnControl(TRAIPHAI);
-        KeyboardActions();
     }
 
     /// <summary>One frame of the mouse-and-keyboard scheme: mouse motion rolls and pitches, the keys turn and throttle.</summary>
@@ -151,7 +157,6 @@ public sealed class PlayerController : Behaviour
         else flight.DirectVelocity = directVelBack;
         flight.TurnControl(Input.GetAxis("Horizontal"));
         flight.SpeedUp(Input.GetAxis("Vertical"));
-        KeyboardActions();
     }
 
     /// <summary>One frame of the tilt-or-touch-zone scheme.</summary>
@@ -189,36 +194,37 @@ public sealed class PlayerController : Behaviour
     }
 
     /// <summary>
-    /// One frame of mouse aim: the plane flies toward the world point under the cursor, banking into the turn,
-    /// through the flight model's steered flight. The keys throttle, and fire, switch weapons and cameras as the keyboard does.
+    /// One frame of mouse aim: mouse motion turns an aim direction in the world, which the plane's flight model
+    /// steers the nose to and the chase camera looks along; a mouse left alone holds the heading. W throttles.
     /// </summary>
     public void MouseAimController()
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        var camera = Camera.Current(Scene);
-        if (camera.Exists())
+        // The first frame of a lock may carry the cursor's jump to the window's centre; that is no aiming.
+        bool wasLocked = mouseLock.MouseLocked;
+        mouseLock.MouseLocked = true;
+        if (!flight.Aimed)
         {
-            var aim = ScreenRays.PointAlongRay(camera, Input.MousePosition, Engine.Services.Screen, MouseAimDistance);
-            if (flight.AutoPilot && flight.FollowTarget) flight.PositionTarget = aim;
-            else flight.ResetSteering(aim);
+            Aim.Reset(flight.Transform.Forward);
+            flight.Aimed = true;
         }
-        flight.AutoPilot = true;
-        flight.FollowTarget = true;
+        else if (wasLocked) Aim.Turn(Input.GetAxis("Mouse X") * MouseAimDegrees, Pitch(Input.GetAxis("Mouse Y")) * MouseAimDegrees);
+        flight.AimDirection = Aim.Direction;
         flight.SpeedUp(Input.GetAxis("Vertical"));
-        KeyboardActions();
     }
 
-    // Fire1 held fires, Fire2 pressed switches weapon, C pressed switches camera.
-    private void KeyboardActions()
+    // The gun and the selected missile on their own triggers, the next missile type and the camera, in every scheme.
+    private void DesktopActions()
     {
-        var weapons = Weapons;
-        if (weapons is not null)
+        bool mouse = ControlKeys.UsesMouse(Scheme);
+        if (Weapons is { } weapons)
         {
-            if (Input.GetButton("Fire1")) weapons.LaunchWeapon();
-            if (Input.GetButtonDown("Fire2")) weapons.SwitchWeapon();
+            if (ControlKeys.Gun.Held(Input, mouse)) weapons.FireGun();
+            if (ControlKeys.Missile.Pressed(Input, mouse)) weapons.FireMissile();
+            if (ControlKeys.NextMissile.Pressed(Input, mouse)) weapons.NextMissile();
         }
-        if (Input.GetKeyDown(Key.C)) DoiCamera();
+        if (ControlKeys.Camera.Pressed(Input, mouse)) DoiCamera();
     }
 
     /// <summary>The plane's weapon controller, or null while it has none.</summary>

@@ -48,9 +48,8 @@ public static partial class FlightScene
         var pilot = plane.GetComponent<PlayerController>()!;
         pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
         plane.AddComponent<CockpitCameras>();
-        plane.AddComponent<CameraSwitchKeys>();
-        plane.AddComponent<ControlsHelp>();
-        if (pilot.Scheme == ControlScheme.MouseAim) plane.AddComponent<MouseAimMarkers>();
+        // Free flight opens with the controls on screen for a few seconds.
+        plane.GetComponent<ControlsHelp>()!.ShowFor = 8f;
 
         scene.Add(ChaseCamera.Build(airfield.Approach));
         scene.Add(Controls());

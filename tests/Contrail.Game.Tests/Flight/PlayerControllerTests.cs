@@ -49,22 +49,4 @@ public class PlayerControllerTests
         Assert.True(f.Bank > 10f, $"bank {f.Bank}");
         Assert.Equal(new Vector2(1f, 0f), f.Pilot.LENXUONG);
     }
-
-    [Fact]
-    public void MouseAim_CursorRightOfTheNose_TurnsTheNoseRight()
-    {
-        var f = new FlightFixture(withPilot: true);
-        var cameraObject = new Contrail.Platform.Core.GameObject("Cam");
-        cameraObject.AddComponent<Contrail.Platform.Rendering.Camera>();
-        var rig = cameraObject.AddComponent<FlightView>();
-        rig.Target = f.Plane;
-        f.Host.Scene.Add(cameraObject);
-        f.Host.RunFrame();
-        f.Pilot.Scheme = ControlScheme.MouseAim;
-        f.Host.Input.MousePosition = new Vector2(1280 * 0.8f, 720 * 0.55f);
-        f.Host.RunSeconds(3f);
-
-        Assert.True(f.Heading > 20f, $"heading {f.Heading}");
-        Assert.True(f.Bank > 10f, $"bank {f.Bank}");
-    }
 }

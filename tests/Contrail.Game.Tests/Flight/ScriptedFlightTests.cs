@@ -79,15 +79,15 @@ public class ScriptedFlightTests
         Assert.True(Vector3.Distance(rig.StepPosition, pilot.Transform.Position) < 30f);
         Assert.Equal(rig.Camera(), Camera.Current(host.Scene));
 
-        host.Input.SetKey(Key.C, true);
+        host.Input.SetKey(Key.V, true);
         host.RunFrame();
-        host.Input.SetKey(Key.C, false);
+        host.Input.SetKey(Key.V, false);
         host.RunFrame();
         var cockpit = Camera.Current(host.Scene)!;
         Assert.NotEqual(rig.Camera(), cockpit);
         Assert.Equal(pilot.Transform, cockpit.Transform.Parent);
 
-        host.Input.SetKey(Key.C, true);
+        host.Input.SetKey(Key.V, true);
         host.RunFrame();
         Assert.Equal(rig.Camera(), Camera.Current(host.Scene));
         Assert.Equal(0, host.Engine.FaultCount);

@@ -30,7 +30,7 @@ public class BattleScreenTests
         }
     }
 
-    private static Battle Open(int enemyQuota = 5)
+    private static Battle Open(int enemyQuota = 5, Action<GameObject>? arm = null)
     {
         GameManager game = null!;
         GameObject player = null!;
@@ -38,6 +38,7 @@ public class BattleScreenTests
         {
             s.Add(new GameObject("GameManager")).AddComponent(new GameManager());
             player = BattlePlanes.BuildPlayer(0);
+            arm?.Invoke(player);
             player.Transform.Position = new Vector3(0f, 300f, 0f);
             s.Add(player);
             var rig = new GameObject("Main Camera", "MainCamera");
@@ -53,6 +54,8 @@ public class BattleScreenTests
             h.Engine.Services.Store.SetInt("FINALTOTALENEMY", enemyQuota);
             h.Engine.Services.Store.SetInt("BULLETPLAYER", 40);
             h.Engine.Services.Store.SetFloat("RELOADPLAYER", 1.5f);
+            h.Engine.Services.Store.SetInt("WEAPONAMMOR", 6);
+            h.Engine.Services.Store.SetFloat("WEAPONRELOAD", 5f);
         });
         host.RunFrames(2);
         return new Battle(host, game, player);
@@ -89,21 +92,165 @@ public class BattleScreenTests
         Assert.Empty(DrawsOf(battle.Host, HudTextures.CockpitCrosshair));
     }
 
+    public enum Trigger { Space, PadRightTrigger, LeftMouse, F, PadRightBumper, RightMouse }
+
+    private static void Hold(ScriptedInput input, Trigger trigger, bool down)
+    {
+        switch (trigger)
+        {
+            case Trigger.Space: input.SetKey(Key.Space, down); break;
+            case Trigger.PadRightTrigger: input.SetPadButton(PadButton.RightTrigger, down); break;
+            case Trigger.LeftMouse: input.SetMouseButton(0, down); break;
+            case Trigger.F: input.SetKey(Key.F, down); break;
+            case Trigger.PadRightBumper: input.SetPadButton(PadButton.RightBumper, down); break;
+            case Trigger.RightMouse: input.SetMouseButton(1, down); break;
+        }
+    }
+
+    [Theory]
+    [InlineData(ControlScheme.Joystick, Trigger.Space, true, false)]
+    [InlineData(ControlScheme.MouseAim, Trigger.Space, true, false)]
+    [InlineData(ControlScheme.Keyboard, Trigger.PadRightTrigger, true, false)]
+    [InlineData(ControlScheme.MouseAim, Trigger.LeftMouse, true, false)]
+    [InlineData(ControlScheme.Mouse, Trigger.LeftMouse, true, false)]
+    [InlineData(ControlScheme.Keyboard, Trigger.LeftMouse, false, false)]
+    [InlineData(ControlScheme.Keyboard, Trigger.F, false, true)]
+    [InlineData(ControlScheme.Touch, Trigger.F, false, true)]
+    [InlineData(ControlScheme.Joystick, Trigger.PadRightBumper, false, true)]
+    [InlineData(ControlScheme.MouseAim, Trigger.RightMouse, false, true)]
+    [InlineData(ControlScheme.Joystick, Trigger.RightMouse, false, false)]
+    public void DesktopTriggers_FireTheGunOrTheSelectedMissile_AndKeepTheSelectedWeapon(ControlScheme scheme, Trigger trigger, bool gunFires, bool missileFires)
+    {
+        // With either weapon selected.
+        for (int selected = 0; selected < 2; selected++)
+        {
+            var battle = Open();
+            battle.Player.GetComponent<PlayerController>()!.Scheme = scheme;
+            battle.Weapons.CurrentWeapon = selected;
+            // Past the missile's first fire interval.
+            battle.Host.RunSeconds(0.5f);
+            var gun = battle.Weapons.Gun()!;
+            var missile = battle.Weapons.Missile()!;
+            int rounds = gun.Ammo, missiles = missile.Ammo;
+
+            Hold(battle.Host.Input, trigger, true);
+            battle.Host.RunFrames(20);
+            Hold(battle.Host.Input, trigger, false);
+            battle.Host.RunFrames(2);
+
+            string at = $"{scheme} {trigger}, weapon {selected} selected";
+            Assert.True(gunFires == gun.Ammo < rounds, $"{at}: gun {rounds} -> {gun.Ammo}");
+            // One press, one missile, however long it is held.
+            Assert.Equal(missileFires ? missiles - 1 : missiles, missile.Ammo);
+            Assert.Equal(selected, battle.Weapons.CurrentWeapon);
+            Assert.Equal(0, battle.Host.Engine.FaultCount);
+        }
+    }
+
     [Fact]
-    public void FireKey_FiresWhileHeld_AndTheMissileKeyFiresAndMovesOn()
+    public void NextMissileKey_CyclesTheMissileTypes_AndTheMissileKeyFiresTheOneSelected()
+    {
+        var battle = Open(arm: plane =>
+        {
+            var second = new GameObject("Second rack");
+            second.Transform.SetParent(plane.Transform, keepWorldPose: false);
+            second.AddComponent(new WeaponLauncher { Seeker = true, Ammo = 3, AmmoMax = 3, FireRate = 0.1f });
+        });
+        battle.Host.RunSeconds(0.5f);
+        var weapons = battle.Weapons;
+        var first = weapons.Missile()!;
+        Assert.Equal(3, weapons.WeaponLists.Count);
+
+        battle.Press(Key.Q);
+        var second = weapons.Missile()!;
+        Assert.NotSame(first, second);
+        Assert.True(second.Seeker);
+        battle.Press(Key.F);
+        Assert.Equal(2, second.Ammo);
+        battle.Host.Input.SetPadButton(PadButton.LeftBumper, true);
+        battle.Host.RunFrame();
+        battle.Host.Input.SetPadButton(PadButton.LeftBumper, false);
+        battle.Host.RunFrame();
+        Assert.Same(first, weapons.Missile());
+        // Cycling missile types never touches the selected weapon.
+        Assert.Equal(0, weapons.CurrentWeapon);
+    }
+
+    [Fact]
+    public void NextMissileKey_WithOneMissileType_KeepsIt()
     {
         var battle = Open();
-        var gun = battle.Weapons.GetCurrentWeapon()!;
-        Assert.Equal(40, gun.Ammo);
-        battle.Host.Input.SetKey(Key.Space, true);
-        battle.Host.RunFrames(30);
-        battle.Host.Input.SetKey(Key.Space, false);
-        Assert.InRange(gun.Ammo, 25, 38);
-
-        battle.Press(Key.F);
-        Assert.Equal(1, battle.Weapons.CurrentWeapon);
+        var missile = battle.Weapons.Missile();
         battle.Press(Key.Q);
+        Assert.Same(missile, battle.Weapons.Missile());
         Assert.Equal(0, battle.Weapons.CurrentWeapon);
+    }
+
+    [Fact]
+    public void MissileButton_OnScreen_FiresTheSelectedWeaponAndMovesOn()
+    {
+        var battle = Open();
+        battle.Host.RunSeconds(0.5f);
+        var gun = battle.Weapons.Gun()!;
+        int rounds = gun.Ammo;
+        var msl = battle.Host.Scene.Find("MSL")!.GetComponent<Contrail.Platform.UI.UiImage>()!;
+        var at = new Vector2(msl.ScreenRect.Center.X, 720f - msl.ScreenRect.Center.Y);
+        battle.Host.Input.SetTouches(new Touch(5, at, Vector2.Zero, TouchPhase.Began));
+        battle.Host.RunFrame();
+        battle.Host.Input.SetTouches(new Touch(5, at, Vector2.Zero, TouchPhase.Ended));
+        battle.Host.RunFrame();
+        battle.Host.Input.ClearTouches();
+
+        Assert.Equal(rounds - 1, gun.Ammo);
+        Assert.Equal(1, battle.Weapons.CurrentWeapon);
+    }
+
+    [Fact]
+    public void BothTriggers_StayReady_TheMissileLocksWhileTheGunIsSelected_AndTheHudShowsBoth()
+    {
+        var battle = Open();
+        var missile = battle.Weapons.Missile()!;
+        var enemy = Tagged(battle.Host.Scene, "Enemy", battle.Player.Transform.Position + new Vector3(0f, 0f, 200f));
+        battle.Host.RunSeconds(2f);
+
+        Assert.Equal(0, battle.Weapons.CurrentWeapon);
+        Assert.Same(enemy, missile.target);
+        Assert.Single(DrawsOf(battle.Host, CombatTextures.CannonIcon));
+        Assert.Single(DrawsOf(battle.Host, CombatTextures.MissileIcon));
+    }
+
+    [Fact]
+    public void MouseAim_DrawsTheAimAndTheNoseMarks_TheAimWhereTheMouseSwungIt()
+    {
+        var battle = Open();
+        battle.Player.GetComponent<PlayerController>()!.Scheme = ControlScheme.MouseAim;
+        battle.Host.RunSeconds(1f);
+        // The nose ring and the aim circle sit together while the plane flies where it aims.
+        var (nose, aim) = Marks(battle.Host);
+        Assert.True(Vector2.Distance(nose, aim) < 20f, $"nose {nose}, aim {aim}");
+
+        battle.Host.Input.SetAxis("Mouse X", 20f);
+        battle.Host.RunFrame();
+        battle.Host.Input.SetAxis("Mouse X", 0f);
+        battle.Host.RunFrame();
+        (nose, aim) = Marks(battle.Host);
+        Assert.True(aim.X > nose.X + 100f, $"the aim swung right of the nose: nose {nose}, aim {aim}");
+    }
+
+    // The centres of mouse aim's two marks, told apart by their colours (the nose's marker is amber).
+    private static (Vector2 Nose, Vector2 Aim) Marks(HeadlessHost host)
+    {
+        static Vector2 Centre(List<GuiDraw> dots)
+        {
+            Assert.NotEmpty(dots);
+            var sum = Vector2.Zero;
+            foreach (var d in dots) sum += d.Position.Center;
+            return sum / dots.Count;
+        }
+        var rects = host.Gui.Draws.FindAll(d => d.Kind == "rect");
+        var nose = rects.FindAll(d => d.Color.R > 0.95f && d.Color.B < 0.3f);
+        var aim = rects.FindAll(d => d.Color.R > 0.95f && d.Color.G > 0.95f && d.Color.B > 0.95f && d.Position.Width <= 3f);
+        return (Centre(nose), Centre(aim));
     }
 
     [Fact]

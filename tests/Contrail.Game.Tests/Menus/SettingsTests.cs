@@ -66,7 +66,9 @@ public class SettingsTests
         var options = host.Find<OptionsMenu>();
         Assert.True(options.IsOpen);
         Assert.Equal("80%", options.VolumeLabel!.Text);
-        Assert.Equal("STEER", options.KeyActions[0]!.Text);
+        Assert.Equal("FLY", options.KeyActions[0]!.Text);
+        int gun = Array.FindIndex(options.KeyActions, t => t!.Text == "FIRE GUN");
+        Assert.Equal("Space; pad right trigger", options.KeyBindings[gun]!.Text);
 
         options.VolumeDown();
         Assert.Equal(0.7f, UserSettings.Of(host.Engine).Current.MasterVolume, 3);

@@ -1,6 +1,7 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.End;
 using Contrail.Game.Combat;
+using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Input;
@@ -39,11 +40,13 @@ public static class BattleScreenLayout
         pause.GameObject.Name = "Pause button";
         Add(pause.GameObject, new UiImage { Texture = HudTextures.PauseIcon, Rect = new Rect(0, 0, 28, 28), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center });
 
-        var fire = Control(controls, UiAnchor.BottomRight, -96f, -86f, 116f, UiTheme.Accent, screen.Fire, Key.Space, PadButton.RightTrigger, "FIRE", "SPACE");
+        // The touch controls work the current weapon as they always have; the desktop's keys and pad buttons fire the
+        // gun and the selected missile on triggers of their own (the player's controls read them), so these carry none.
+        var fire = Control(controls, UiAnchor.BottomRight, -96f, -86f, 116f, UiTheme.Accent, screen.Fire, Key.None, PadButton.None, "FIRE");
         fire.WhileHeld = true;
-        Control(controls, UiAnchor.BottomRight, -232f, -64f, 88f, HudTextures.Foe, screen.Missile, Key.F, PadButton.RightBumper, "MSL", "F");
-        Control(controls, UiAnchor.BottomRight, -196f, -176f, 70f, UiTheme.SecondaryHover, screen.SwitchWeapon, Key.Q, PadButton.LeftBumper, "WPN", "Q");
-        Control(controls, UiAnchor.BottomRight, -350f, -52f, 66f, UiTheme.SecondaryHover, screen.SwitchCamera, Key.V, PadButton.Y, "CAM", "V");
+        Control(controls, UiAnchor.BottomRight, -232f, -64f, 88f, HudTextures.Foe, screen.Missile, Key.None, PadButton.None, "MSL");
+        Control(controls, UiAnchor.BottomRight, -196f, -176f, 70f, UiTheme.SecondaryHover, screen.SwitchWeapon, Key.None, PadButton.None, "WPN");
+        Control(controls, UiAnchor.BottomRight, -350f, -52f, 66f, UiTheme.SecondaryHover, screen.SwitchCamera, Key.None, PadButton.None, "CAM", ControlKeys.Camera.Key.ToString());
 
         screen.Victory = EndPanel(root, "Victory panel", "VICTORY", "The enemy squadron is broken", UiTheme.Good);
         screen.Victory.AddComponent(new YouWinUI());

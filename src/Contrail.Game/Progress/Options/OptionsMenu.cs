@@ -110,7 +110,7 @@ public sealed class OptionsMenu : Behaviour
     {
         var s = Current;
         if (VolumeLabel.Exists()) VolumeLabel.Text = MathF.Round(s.MasterVolume * 100f) + "%";
-        if (ControlsLabel.Exists()) ControlsLabel.Text = ActionKeys.SchemeTitles[(int)s.Controls];
+        if (ControlsLabel.Exists()) ControlsLabel.Text = ControlKeys.SchemeTitles[(int)s.Controls];
         if (GraphicsLabel.Exists()) GraphicsLabel.Text = s.Graphics.ToUpperInvariant();
         Switch(MusicSwitch, s.Music);
         Switch(FullscreenSwitch, s.Fullscreen);
@@ -118,11 +118,11 @@ public sealed class OptionsMenu : Behaviour
         Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
         Switch(HintsSwitch, s.Hints);
         Switch(ShakeSwitch, s.CameraShake);
-        var keys = ActionKeys.For(s.Controls);
+        var keys = ControlKeys.For(s.Controls);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {
-            if (KeyActions[i].Exists()) KeyActions[i]!.Text = i < keys.Count ? keys[i].Action : "";
-            if (KeyBindings[i].Exists()) KeyBindings[i]!.Text = i < keys.Count ? keys[i].Keys : "";
+            if (KeyActions[i].Exists()) KeyActions[i]!.Text = i < keys.Count ? keys[i].Action.ToUpperInvariant() : "";
+            if (KeyBindings[i].Exists()) KeyBindings[i]!.Text = i < keys.Count ? ControlKeys.Describe(keys[i]) : "";
         }
     }
 

@@ -41,6 +41,8 @@ public sealed record PlaneTuning(
         flight.Mess = Mess;
         flight.FixedX = LevelNose;
         flight.FixedZ = LevelBank;
+        // A centred stick holds level flight, so a plane left alone keeps its height.
+        flight.HoldAngle = 0f;
     }
 }
 

@@ -13,7 +13,8 @@ namespace Contrail.Game.Scenes.Planes;
 /// <summary>
 /// The plane templates: the player's planes 0 to 7 and the allied and enemy fighters. Every plane carries a rigid
 /// body, a collider, its flight model, a damage manager and a weapon controller, its model and wing-tip vapour;
-/// the player's planes also carry the player's controls and a cockpit camera that sways with the plane.
+/// the player's planes also carry the player's controls with their help and mouse-aim marks, and a cockpit
+/// camera that sways with the plane.
 /// </summary>
 public static class PlaneTemplates
 {
@@ -47,6 +48,9 @@ public static class PlaneTemplates
         plane.AddComponent<PlayerManager>();
         plane.AddComponent<PlayerController>().TocDoController = tuning.StickSensitivity;
         plane.AddComponent<EngineSound>();
+        // Wherever the player flies: the controls help on its key, and mouse aim's marks while it is flown.
+        plane.AddComponent<ControlsHelp>();
+        plane.AddComponent<MouseAimMarkers>();
         // The cockpit camera starts off; the camera switch turns it on.
         var cockpit = new GameObject("Cockpit camera");
         cockpit.Transform.SetParent(plane.Transform, keepWorldPose: false);

@@ -1,0 +1,125 @@
+using System.Text;
+using Contrail.Platform.Input;
+
+namespace Contrail.Game.Flight;
+
+/// <summary>
+/// The one table of the desktop controls. The player's controls read the battle's actions from it, and the
+/// controls help (F1), the options' key list, the command line's help and the README's controls table are all
+/// written from it, so they always name the keys the game reads.
+/// </summary>
+public static class ControlKeys
+{
+    /// <summary>An action and what it is on, as text: keys, the pad, and the mouse button the mouse schemes add.</summary>
+    public readonly record struct Binding(string Action, string Keys, string Pad, string? Mouse = null);
+
+    /// <summary>An action on a key, a pad button and, in the mouse schemes, a mouse button (-1: none).</summary>
+    public sealed record Trigger(string Action, Key Key, PadButton Pad, int MouseButton = -1)
+    {
+        public bool Held(IInput input, bool mouseScheme)
+            => input.GetKey(Key) || input.GetPadButton(Pad) || (mouseScheme && MouseButton >= 0 && input.GetMouseButton(MouseButton));
+
+        public bool Pressed(IInput input, bool mouseScheme)
+            => input.GetKeyDown(Key) || input.GetPadButtonDown(Pad) || (mouseScheme && MouseButton >= 0 && input.GetMouseButtonDown(MouseButton));
+
+        public Binding Binding => new(Action, Key.ToString(), PadName(Pad), MouseButton switch { 0 => "left mouse", 1 => "right mouse", 2 => "middle mouse", _ => null });
+    }
+
+    public static readonly Trigger Gun = new("Fire gun", Key.Space, PadButton.RightTrigger, 0);
+    public static readonly Trigger Missile = new("Fire missile", Key.F, PadButton.RightBumper, 1);
+    public static readonly Trigger NextMissile = new("Next missile", Key.Q, PadButton.LeftBumper);
+    public static readonly Trigger Camera = new("Camera", Key.V, PadButton.Y);
+    public static readonly Trigger Pause = new("Pause", Key.Escape, PadButton.Start);
+    public static readonly Trigger Help = new("Controls help", Key.F1, PadButton.Back);
+
+    /// <summary>The battle's actions, the same in every scheme, after the scheme's own flying rows.</summary>
+    public static readonly Trigger[] Actions = [Gun, Missile, NextMissile, Camera, Pause, Help];
+
+    /// <summary>The window's keys, in every scene (the desktop host reads them).</summary>
+    public static readonly Binding[] Window =
+    [
+        new("Full screen", "F11 or Alt+Enter", ""),
+        new("Screenshot", "F12", ""),
+    ];
+
+    /// <summary>How each scheme flies, in the order of <see cref="ControlScheme"/>.</summary>
+    private static readonly Binding[][] Flying =
+    [
+        [new("Fly", "arrows or W/S/A/D", "left stick"), new("Fly by touch", "drag the on-screen stick", "")],
+        [new("Fly", "arrows or W/S/A/D", "left stick")],
+        [new("Fly", "mouse rolls and pitches", ""), new("Turn", "A / D", ""), new("Throttle", "W", "")],
+        [new("Fly", "drag in the left half", ""), new("Throttle", "bottom strip of the left half", "")],
+        [new("Fly", "mouse aims, the plane follows", ""), new("Throttle", "W", "")],
+    ];
+
+    /// <summary>The flying row of the overview, over every scheme.</summary>
+    private static readonly Binding FlyingOverview = new("Fly (pitch and roll/turn)", "arrows or W/S/A/D", "left stick", "mouse");
+
+    /// <summary>The names the options show for the schemes, in the order of <see cref="ControlScheme"/>.</summary>
+    public static readonly string[] SchemeTitles = ["STICK", "KEYBOARD", "MOUSE", "TOUCH ZONES", "MOUSE AIM"];
+
+    private static readonly Binding[][] Lists = BuildLists();
+
+    /// <summary>What flies and fights in <paramref name="scheme"/>: its flying rows, then the battle's actions with its mouse buttons.</summary>
+    public static IReadOnlyList<Binding> For(ControlScheme scheme) => Lists[(int)scheme];
+
+    /// <summary>The mouse schemes, where the mouse buttons fire.</summary>
+    public static bool UsesMouse(ControlScheme scheme) => scheme is ControlScheme.Mouse or ControlScheme.MouseAim;
+
+    /// <summary>One binding's keys and pad, as the help and the options write them.</summary>
+    public static string Describe(Binding b) => b.Pad.Length == 0 ? b.Keys : $"{b.Keys}; pad {b.Pad}";
+
+    /// <summary>The controls over every scheme, as the command line's help prints them.</summary>
+    public static string PlainText()
+    {
+        var text = new StringBuilder("Controls:\n");
+        foreach (var b in Overview()) text.Append($"  {b.Action,-27}{Describe(b)}\n");
+        return text.ToString();
+    }
+
+    /// <summary>The controls over every scheme as a Markdown table: the README's controls table.</summary>
+    public static string MarkdownTable()
+    {
+        var text = new StringBuilder("| action | keyboard / mouse | gamepad |\n|---|---|---|\n");
+        foreach (var b in Overview()) text.Append($"| {b.Action.ToLowerInvariant()} | {b.Keys} | {b.Pad} |\n");
+        return text.ToString();
+    }
+
+    // Every action once, with the mouse schemes' buttons named beside the keys.
+    private static IEnumerable<Binding> Overview()
+    {
+        yield return WithMouse(FlyingOverview, " ({0} in the mouse schemes)");
+        foreach (var t in Actions) yield return WithMouse(t.Binding, "; {0} in the mouse schemes");
+        foreach (var b in Window) yield return b;
+    }
+
+    private static Binding[][] BuildLists()
+    {
+        var lists = new Binding[Flying.Length][];
+        for (int i = 0; i < lists.Length; i++)
+        {
+            bool mouse = UsesMouse((ControlScheme)i);
+            var list = new List<Binding>(Flying[i]);
+            foreach (var t in Actions) list.Add(mouse ? WithMouse(t.Binding, " or {0}") : t.Binding);
+            lists[i] = [.. list];
+        }
+        return lists;
+    }
+
+    private static Binding WithMouse(Binding b, string format)
+        => b.Mouse is null ? b : b with { Keys = b.Keys + string.Format(System.Globalization.CultureInfo.InvariantCulture, format, b.Mouse) };
+
+    // "RightTrigger" reads "right trigger"; a one-word name ("Y", "Start") stays as it is.
+    private static string PadName(PadButton pad)
+    {
+        string name = pad.ToString();
+        var text = new StringBuilder();
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i])) text.Append(' ');
+            text.Append(name[i]);
+        }
+        string spaced = text.ToString();
+        return spaced.Contains(' ') ? spaced.ToLowerInvariant() : spaced;
+    }
+}

@@ -1,0 +1,39 @@
+using Contrail.Game.Flight;
+
+namespace Contrail.Desktop.Tests;
+
+/// <summary>The README, --help and the game all name the keys from the one table of controls.</summary>
+public class ControlsTextTests
+{
+    [Fact]
+    public void Help_ListsEveryKeyOfTheTable()
+    {
+        using var output = new StringWriter();
+        var before = Console.Out;
+        Console.SetOut(output);
+        try { Assert.Equal(0, Program.Main(["--help"])); }
+        finally { Console.SetOut(before); }
+
+        string help = output.ToString();
+        Assert.Contains(ControlKeys.PlainText(), help);
+        foreach (var trigger in ControlKeys.Actions)
+            Assert.Contains($"{trigger.Action}", help);
+        Assert.Contains("Fire missile               F; right mouse in the mouse schemes; pad right bumper", help);
+    }
+
+    [Fact]
+    public void Readme_ControlsTable_IsTheTableOfTheGame()
+    {
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md")).ReplaceLineEndings("\n");
+        Assert.Contains(ControlKeys.MarkdownTable(), readme);
+        // The camera is on V, not on the C of old.
+        Assert.Contains("| camera | V | Y |", readme);
+    }
+
+    private static string RepositoryRoot()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Contrail.slnx"))) dir = dir.Parent;
+        return dir?.FullName ?? throw new DirectoryNotFoundException("The repository root (Contrail.slnx) is not above the test's folder.");
+    }
+}
