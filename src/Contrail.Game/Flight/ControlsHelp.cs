@@ -50,6 +50,10 @@ public sealed class ControlsHelp : Behaviour
         linesFor = scheme;
         lines.Clear();
         lines.Add("CONTROLS: " + ControlKeys.SchemeTitles[(int)scheme]);
-        foreach (var b in ControlKeys.For(scheme)) lines.Add($"{b.Action}: {ControlKeys.Describe(b)}");
+        foreach (var b in ControlKeys.For(scheme)) lines.Add(Line(b));
+        foreach (var b in ControlKeys.Window) lines.Add(Line(b));
     }
+
+    /// <summary>One line of the help: "Fire gun: Space; pad right trigger".</summary>
+    public static string Line(ControlKeys.Binding b) => $"{b.Action}: {ControlKeys.Describe(b)}";
 }
