@@ -3,7 +3,6 @@ using Contrail.Game.Combat;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;
-using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Flight;
 
@@ -49,6 +48,7 @@ public sealed class PlayerController : Behaviour
     public float MouseAimDegrees = 1.5f;
     /// <summary>Mouse aim: the world direction the plane steers to and the chase camera looks along.</summary>
     public readonly MouseAim Aim = new();
+    private bool mouseSettled;
 
     protected override void OnStart()
     {
@@ -67,8 +67,11 @@ public sealed class PlayerController : Behaviour
 
         if (flight.Exists()) directVelBack = flight.DirectVelocity;
         SimpleControl = true;
-        if (Weapons is { } weapons) weapons.SeparateTriggers = true;
+        // Found on the plane itself: the flight model may not have found its weapons yet.
+        if (GetComponent<WeaponController>() is { } weapons) weapons.SeparateTriggers = true;
     }
+
+    protected override void OnEnabled() => mouseSettled = false;
 
     protected override void OnUpdate()
     {
@@ -201,15 +204,17 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        // The first frame of a lock may carry the cursor's jump to the window's centre; that is no aiming.
-        bool wasLocked = mouseLock.MouseLocked;
+        // The first frame of a lock, or back from the pause menu, may carry the cursor's jump to the window's
+        // centre; that is no aiming.
+        bool settled = mouseSettled && mouseLock.MouseLocked;
         mouseLock.MouseLocked = true;
+        mouseSettled = true;
         if (!flight.Aimed)
         {
             Aim.Reset(flight.Transform.Forward);
             flight.Aimed = true;
         }
-        else if (wasLocked) Aim.Turn(Input.GetAxis("Mouse X") * MouseAimDegrees, Pitch(Input.GetAxis("Mouse Y")) * MouseAimDegrees);
+        else if (settled) Aim.Turn(Input.GetAxis("Mouse X") * MouseAimDegrees, Pitch(Input.GetAxis("Mouse Y")) * MouseAimDegrees);
         flight.AimDirection = Aim.Direction;
         flight.SpeedUp(Input.GetAxis("Vertical"));
     }

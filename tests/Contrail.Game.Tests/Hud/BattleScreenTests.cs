@@ -9,6 +9,7 @@ using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
+using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 using static Contrail.Game.Tests.Hud.HudScene;
 
@@ -235,6 +236,27 @@ public class BattleScreenTests
         battle.Host.RunFrame();
         (nose, aim) = Marks(battle.Host);
         Assert.True(aim.X > nose.X + 100f, $"the aim swung right of the nose: nose {nose}, aim {aim}");
+    }
+
+    [Fact]
+    public void MouseAim_TheCursorsJumpOnLeavingThePauseMenu_DoesNotMoveTheAim()
+    {
+        var battle = Open();
+        battle.Player.GetComponent<PlayerController>()!.Scheme = ControlScheme.MouseAim;
+        battle.Host.RunSeconds(0.5f);
+        var flight = battle.Player.GetComponent<FlightSystem>()!;
+        battle.Press(Key.Escape);
+        var aim = flight.AimDirection;
+
+        // The cursor is locked again on resuming and reports the way back to the window's centre in the next frame.
+        battle.Host.Input.SetKey(Key.Escape, true);
+        battle.Host.RunFrame();
+        battle.Host.Input.SetKey(Key.Escape, false);
+        battle.Host.Input.SetAxis("Mouse X", 40f);
+        battle.Host.RunFrame();
+        battle.Host.Input.SetAxis("Mouse X", 0f);
+        battle.Host.RunFrames(2);
+        Assert.True(MathUtil.AngleBetween(aim, flight.AimDirection) < 1f, $"aim moved {MathUtil.AngleBetween(aim, flight.AimDirection)} degrees");
     }
 
     // The centres of mouse aim's two marks, told apart by their colours (the nose's marker is amber).
