@@ -89,26 +89,49 @@ public static class CommandLine
     /// <summary>One list of scene names, wrapped under its label so that no line passes 80 columns.</summary>
     private static void AppendList(StringBuilder text, string label, IReadOnlyList<string> names)
     {
-        const int Indent = 17, Width = 80;
+        const int Indent = 17;
         text.Append("  ").Append(label.PadRight(Indent - 2));
-        int column = Indent;
-        for (int i = 0; i < names.Count; i++)
+        var items = new string[names.Count];
+        for (int i = 0; i < names.Count; i++) items[i] = names[i] + (i < names.Count - 1 ? "," : "");
+        AppendWrapped(text, items, Indent, Indent);
+    }
+
+    /// <summary>The keys of the game, as --help prints them after the options: each action on a line of its own.</summary>
+    public static string Controls
+    {
+        get
         {
-            string item = names[i] + (i < names.Count - 1 ? "," : "");
-            if (column > Indent && column + 1 + item.Length > Width)
+            var text = new StringBuilder("Controls:\n");
+            foreach (string line in Game.Flight.ControlKeys.OverviewLines())
             {
-                text.Append('\n').Append(' ', Indent);
-                column = Indent;
+                text.Append("  ");
+                AppendWrapped(text, line.Split(' '), 2, 6);
             }
-            else if (column > Indent) { text.Append(' '); column++; }
-            text.Append(item);
-            column += item.Length;
+            return text.ToString();
+        }
+    }
+
+    /// <summary>
+    /// Words from <paramref name="column"/> on, a space between them, wrapped to lines indented by
+    /// <paramref name="indent"/> so that none passes 80 columns; then the end of the line.
+    /// </summary>
+    private static void AppendWrapped(StringBuilder text, IReadOnlyList<string> words, int column, int indent)
+    {
+        const int Width = 80;
+        for (int i = 0; i < words.Count; i++)
+        {
+            string word = words[i];
+            if (i > 0 && column + 1 + word.Length > Width)
+            {
+                text.Append('\n').Append(' ', indent);
+                column = indent;
+            }
+            else if (i > 0) { text.Append(' '); column++; }
+            text.Append(word);
+            column += word.Length;
         }
         text.Append('\n');
     }
-
-    /// <summary>The keys of the game, as --help prints them after the options.</summary>
-    public static string Controls => Game.Flight.ControlKeys.PlainText();
 
     public static ParsedCommandLine Parse(IReadOnlyList<string> args)
     {

@@ -15,10 +15,11 @@ public class ControlsTextTests
         finally { Console.SetOut(before); }
 
         string help = output.ToString();
-        Assert.Contains(ControlKeys.PlainText(), help);
+        Assert.Contains(CommandLine.Controls, help);
         foreach (var trigger in ControlKeys.Actions)
             Assert.Contains($"{trigger.Action}", help);
-        Assert.Contains("Fire missile               F; right mouse in the mouse schemes; pad right bumper", help);
+        Assert.Contains("  Fire missile: F; right mouse in the mouse schemes; pad right bumper\n", help.ReplaceLineEndings("\n"));
+        foreach (string line in CommandLine.Controls.Split('\n')) Assert.True(line.Length <= 80, $"too wide: {line}");
     }
 
     [Fact]

@@ -69,12 +69,10 @@ public static class ControlKeys
     /// <summary>One binding's keys and pad, as the help and the options write them.</summary>
     public static string Describe(Binding b) => b.Pad.Length == 0 ? b.Keys : $"{b.Keys}; pad {b.Pad}";
 
-    /// <summary>The controls over every scheme, as the command line's help prints them.</summary>
-    public static string PlainText()
+    /// <summary>The controls over every scheme, one action a line ("Pause: Escape; pad Start"), as --help prints them.</summary>
+    public static IEnumerable<string> OverviewLines()
     {
-        var text = new StringBuilder("Controls:\n");
-        foreach (var b in Overview()) text.Append($"  {b.Action,-27}{Describe(b)}\n");
-        return text.ToString();
+        foreach (var b in Overview()) yield return $"{b.Action}: {Describe(b)}";
     }
 
     /// <summary>The controls over every scheme as a Markdown table: the README's controls table.</summary>
