@@ -14,8 +14,8 @@ public sealed class MouseAimMarkers : Behaviour
 {
     /// <summary>How far ahead both marks are placed, in units: far enough that the camera's offset hardly moves them.</summary>
     public const float MarkDistance = 1500f;
-    private static readonly Color Nose = new(1f, 0.72f, 0.2f, 0.95f);
-    private static readonly Color AimColour = new(1f, 1f, 1f, 0.9f);
+    public static readonly Color NoseColour = new(1f, 0.72f, 0.2f, 0.95f);
+    public static readonly Color AimColour = new(1f, 1f, 1f, 0.9f);
 
     private FlightSystem? flight;
 
@@ -32,7 +32,7 @@ public sealed class MouseAimMarkers : Behaviour
         var at = Transform.RenderPosition;
         if (ToGui(camera, at + Transform.Forward * MarkDistance, height) is { } nose)
         {
-            DrawRing(gui, nose, 8f, 10, 3f, Nose);
+            DrawRing(gui, nose, 8f, 10, 3f, NoseColour);
             // The wings and the fin of the flight path marker, reaching out past the gun's crosshair.
             gui.DrawRect(new Rect(nose.X - 42f, nose.Y - 1.5f, 30f, 3f));
             gui.DrawRect(new Rect(nose.X + 12f, nose.Y - 1.5f, 30f, 3f));

@@ -259,7 +259,7 @@ public class BattleScreenTests
         Assert.True(MathUtil.AngleBetween(aim, flight.AimDirection) < 1f, $"aim moved {MathUtil.AngleBetween(aim, flight.AimDirection)} degrees");
     }
 
-    // The centres of mouse aim's two marks, told apart by their colours (the nose's marker is amber).
+    // The centres of mouse aim's two marks, told apart by their colours.
     private static (Vector2 Nose, Vector2 Aim) Marks(HeadlessHost host)
     {
         static Vector2 Centre(List<GuiDraw> dots)
@@ -270,8 +270,8 @@ public class BattleScreenTests
             return sum / dots.Count;
         }
         var rects = host.Gui.Draws.FindAll(d => d.Kind == "rect");
-        var nose = rects.FindAll(d => d.Color.R > 0.95f && d.Color.B < 0.3f);
-        var aim = rects.FindAll(d => d.Color.R > 0.95f && d.Color.G > 0.95f && d.Color.B > 0.95f && d.Position.Width <= 3f);
+        var nose = rects.FindAll(d => d.Color == MouseAimMarkers.NoseColour);
+        var aim = rects.FindAll(d => d.Color == MouseAimMarkers.AimColour);
         return (Centre(nose), Centre(aim));
     }
 

@@ -6,6 +6,7 @@ using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
+using Contrail.Platform.Input;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Physics;
 using Contrail.Game.Tests.Menus;
@@ -75,9 +76,9 @@ public class FirstSortieHintsTests
 
         Assert.Equal(SortieHint.FireGun, hints.Showing);
         Assert.True(Drew(host, "FIRE THE GUN: Space (pad: RT)"));
-        host.Input.SetButton("Fire1", true);
+        host.Input.SetKey(Key.Space, true);
         host.RunFrame();
-        host.Input.SetButton("Fire1", false);
+        host.Input.SetKey(Key.Space, false);
         host.RunFrame();
         Assert.True(hints.IsDone(SortieHint.FireGun));
         host.RunSeconds(1f);
@@ -86,10 +87,12 @@ public class FirstSortieHintsTests
         Assert.Equal(SortieHint.FireMissile, hints.Showing);
         var weapons = player.GetComponent<WeaponController>()!;
         var rack = weapons.WeaponLists.Find(l => l.Seeker)!;
-        // The selected launcher is the one that searches for a lock.
+        // The player's rack seeks whichever weapon is selected; with the enemy behind, the lock it held goes, and
+        // the hint's short memory of it too.
         weapons.CurrentWeapon = weapons.WeaponLists.IndexOf(rack);
         EnemyAhead(host, player, -400f);
-        host.RunFrame();
+        host.RunSeconds(0.5f);
+        Assert.False(rack.target.Exists());
         rack.Shoot();
         host.RunFrame();
         Assert.False(hints.IsDone(SortieHint.FireMissile));
