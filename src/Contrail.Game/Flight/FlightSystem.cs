@@ -91,6 +91,9 @@ public sealed class FlightSystem : Behaviour
     {
         if (!body.Exists()) return;
         float h = Time.DeltaTime;
+        // A pilot that takes the plane over (the battle area's turn back) ends aimed flight; mouse aim takes it up
+        // again from wherever the nose then points.
+        if (AutoPilot) Aimed = false;
         if (!AutoPilot) FlyManual(body, h);
         else if (FollowTarget) FlySteered(body, h);
 

@@ -135,6 +135,30 @@ public class HeldFlightTests
     }
 
     [Fact]
+    public void MouseAim_AfterAPilotTookThePlaneOver_AimsAgainFromTheNose()
+    {
+        var sortie = new Sortie(0, ControlScheme.MouseAim);
+        var flight = sortie.Plane.GetComponent<FlightSystem>()!;
+        sortie.Host.RunSeconds(1f);
+        // As the battle area turns a plane back: the controls set aside, the plane steered to a point behind.
+        sortie.Pilot.Enabled = false;
+        flight.AutoPilot = true;
+        flight.FollowTarget = true;
+        flight.ResetSteering(sortie.Plane.Transform.Position + new Vector3(-600f, 0f, -200f));
+        sortie.Host.RunSeconds(3f);
+        Assert.False(flight.Aimed);
+        // The camera follows the plane round, not the aim it had.
+        Assert.True(MathUtil.AngleBetween(sortie.Rig.Transform.Forward, sortie.Plane.Transform.Forward) < 30f);
+
+        flight.AutoPilot = false;
+        flight.FollowTarget = false;
+        sortie.Pilot.Enabled = true;
+        sortie.Host.RunFrames(2);
+        Assert.True(flight.Aimed);
+        Assert.True(MathUtil.AngleBetween(flight.AimDirection, sortie.Plane.Transform.Forward) < 3f);
+    }
+
+    [Fact]
     public void MouseAim_TheChaseCameraLooksAlongTheAim_NotAlongTheNose()
     {
         var sortie = new Sortie(0, ControlScheme.MouseAim);
