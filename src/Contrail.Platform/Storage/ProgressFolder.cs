@@ -9,7 +9,7 @@ public static class ProgressFolder
     /// </summary>
     public static string? Prepare(string directory)
     {
-        if (File.Exists(directory)) return $"{directory} is a file, not a folder";
+        if (FileInTheWay(directory) is { } inTheWay) return $"{inTheWay} is a file, not a folder";
         try
         {
             OwnerOnlyAccess.EnsureFolder(directory);
@@ -26,6 +26,17 @@ public static class ProgressFolder
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return $"the folder {directory} cannot be written ({Cause(e)})";
+        }
+        return null;
+    }
+
+    /// <summary>The folder itself, or the nearest of its parents, when a file stands there.</summary>
+    private static string? FileInTheWay(string directory)
+    {
+        for (string? path = directory; !string.IsNullOrEmpty(path); path = Path.GetDirectoryName(path))
+        {
+            if (File.Exists(path)) return path;
+            if (Directory.Exists(path)) return null;
         }
         return null;
     }
