@@ -9,8 +9,9 @@ namespace Contrail.StoreProbe;
 
 /// <summary>
 /// Opens the screen that sells one kind of item on the real store, buys one in the middle of a frame as a click
-/// would, plays the next frame, prints "bought KEY VALUE PRICE" and plays on until it is killed. The store must
-/// already hold the gold and the pilot level the item needs.
+/// would (or, for a reward, asks for the summary of a won mission), plays the next frame, prints
+/// "done KEY VALUE GOLD" and plays on until it is killed. The store must already hold the gold, the pilot level the
+/// item needs, and the won mission's results.
 /// </summary>
 internal static class PurchaseProbe
 {
@@ -28,15 +29,16 @@ internal static class PurchaseProbe
         }
         host.Load(purchase.Scene);
         host.RunFrame();
-        var (key, value, price, buy) = purchase.Find(host.Scene);
+        var (key, value, act) = purchase.Find(host);
 
         var clicker = new GameObject("Click");
-        clicker.AddComponent(new CallOnce(buy));
+        clicker.AddComponent(new CallOnce(act));
         host.Scene.Add(clicker);
+        // The frame it happens in (a reward, a frame after the summary was asked for), then the frame after: by the
+        // end of that one it must be on disk.
+        host.RunUntil(key + " stored", () => store.GetInt(key) == value, maxFrames: 10);
         host.RunFrame();
-        // The frame after the purchase: by its end the purchase must be on disk.
-        host.RunFrame();
-        Console.Out.WriteLine($"bought {key} {value} {price}");
+        Console.Out.WriteLine($"done {key} {value} {store.GetFloat(StoreKeys.MyGold)}");
         while (true)
         {
             host.RunFrame();
@@ -44,41 +46,40 @@ internal static class PurchaseProbe
         }
     }
 
-    private sealed record Purchase(string Scene, Func<Scene, (string Key, int Value, float Price, Action Buy)> Find);
+    /// <summary>The screen to open, and on it the key the act stores, the value it stores, and the act.</summary>
+    private sealed record Purchase(string Scene, Func<HeadlessHost, (string Key, int Value, Action Act)> Find);
 
     private static readonly Dictionary<string, Purchase> Purchases = new()
     {
-        ["weapon"] = new("SHOP", scene =>
+        ["weapon"] = new("SHOP", host =>
         {
-            var w = First<ItemWEAPONS>(scene, w => w._MSSung == 1);
-            return (StoreKeys.Item(StoreKeys.WeaponPrefix, w._MSSung), 1, w._goldbuy, w.BUYSUNG);
+            var w = First<ItemWEAPONS>(host, w => w._MSSung == 1);
+            return (StoreKeys.Item(StoreKeys.WeaponPrefix, w._MSSung), 1, w.BUYSUNG);
         }),
-        ["armour"] = new("SHOP", scene =>
+        ["armour"] = new("SHOP", host =>
         {
-            var a = First<ItemARMOR>(scene, a => a._goldbuy > 0);
-            return (StoreKeys.Item(StoreKeys.ArmourPrefix, a._MSArmor), 1, a._goldbuy, a.BUYARMOR);
+            var a = First<ItemARMOR>(host, a => a._goldbuy > 0);
+            return (StoreKeys.Item(StoreKeys.ArmourPrefix, a._MSArmor), 1, a.BUYARMOR);
         }),
-        ["tier"] = new("SHOP", scene =>
+        ["tier"] = new("SHOP", host =>
         {
-            var t = First<ItemWeapon01>(scene, t => t._MSUpdateWeapon01 == 1);
-            return (StoreKeys.DamageLine, 2, t._goldbuy, t.BuyWeapon01);
+            var t = First<ItemWeapon01>(host, t => t._MSUpdateWeapon01 == 1);
+            return (StoreKeys.DamageLine, 2, t.BuyWeapon01);
         }),
-        ["upgrade"] = new("UPGRADE", scene =>
+        ["upgrade"] = new("UPGRADE", host => (StoreKeys.LevelHp, 1, First<ItemHPUpgrade>(host, _ => true).BUYUPGRADEHP)),
+        ["plane"] = new("SKIN", host =>
         {
-            var u = First<ItemHPUpgrade>(scene, _ => true);
-            return (StoreKeys.LevelHp, 1, u._goldbuy, u.BUYUPGRADEHP);
+            var p = First<itemSelectMB>(host, p => p._MSSkin == 1);
+            return (StoreKeys.Item(StoreKeys.PlanePrefix, p._MSSkin), 1, p.BUYmb);
         }),
-        ["plane"] = new("SKIN", scene =>
-        {
-            var p = First<itemSelectMB>(scene, p => p._MSSkin == 1);
-            return (StoreKeys.Item(StoreKeys.PlanePrefix, p._MSSkin), 1, p._goldbuy, p.BUYmb);
-        }),
+        // A won mission on the newest map: the summary pays the gold and unlocks the next map as it opens.
+        ["reward"] = new("SELECT", host => (StoreKeys.LevelMap, 2, () => host.Engine.LoadScene("SUMMARY"))),
     };
 
-    private static T First<T>(Scene scene, Func<T, bool> match) where T : class
+    private static T First<T>(HeadlessHost host, Func<T, bool> match) where T : class
     {
         var all = new List<T>();
-        scene.FindObjectsOfType(all, includeInactive: true);
+        host.Scene.FindObjectsOfType(all, includeInactive: true);
         return all.First(match);
     }
 

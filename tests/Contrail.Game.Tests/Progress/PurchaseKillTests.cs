@@ -5,8 +5,9 @@ using Contrail.Tests;
 namespace Contrail.Game.Tests.Progress;
 
 /// <summary>
-/// A game killed (SIGKILL) the moment after a purchase keeps it whole: the gold is spent and the item owned. The child
-/// runs the real store and the real screen, buys in the middle of a frame, plays the next frame, and is killed.
+/// A game killed (SIGKILL) the moment after a purchase keeps it whole: the gold is spent and the item owned; after a
+/// reward, the gold is paid and the map unlocked. The child runs the real store and the real screen, buys in the
+/// middle of a frame (or opens the summary), plays the next frame, and is killed.
 /// </summary>
 public sealed class PurchaseKillTests : IDisposable
 {
@@ -22,27 +23,31 @@ public sealed class PurchaseKillTests : IDisposable
     [InlineData("tier")]
     [InlineData("upgrade")]
     [InlineData("plane")]
-    public void KilledJustAfterAPurchase_TheGoldIsSpent_AndTheItemOwned(string kind)
+    [InlineData("reward")]
+    public void KilledJustAfterAPurchaseOrAReward_KeepsItWhole(string kind)
     {
         using (var store = SqliteProgressStore.Open(folder, message => Assert.Fail(message)))
         {
             store.SetFloat("MYGOLD", Gold);
             store.SetInt("LEVEL", 50);
+            // The results of a won mission on the newest map, for the summary's reward.
+            foreach (string result in new[] { "YOUWIN", "SELECTMAP", "LEVELMAP" }) store.SetInt(result, 1);
+            store.SetInt("YOUKILL", 4);
         }
 
-        string[] bought;
+        string[] done;
         using (var probe = StoreProbeProcess.Start(folder, "buy", kind))
         {
-            bought = probe.WaitForLine(line => line.StartsWith("bought ", StringComparison.Ordinal), TimeSpan.FromSeconds(60)).Split(' ');
+            done = probe.WaitForLine(line => line.StartsWith("done ", StringComparison.Ordinal), TimeSpan.FromSeconds(60)).Split(' ');
             probe.Kill();
             Assert.Empty(probe.Errors);
         }
 
-        string key = bought[1];
-        int owned = int.Parse(bought[2], CultureInfo.InvariantCulture);
-        float price = float.Parse(bought[3], CultureInfo.InvariantCulture);
-        Assert.True(price > 0f);
+        string key = done[1];
+        int value = int.Parse(done[2], CultureInfo.InvariantCulture);
+        float gold = float.Parse(done[3], CultureInfo.InvariantCulture);
+        Assert.NotEqual(Gold, gold);
         using var reopened = SqliteProgressStore.Open(folder, message => Assert.Fail(message));
-        Assert.Equal((Gold - price, owned), (reopened.GetFloat("MYGOLD"), reopened.GetInt(key)));
+        Assert.Equal((gold, value), (reopened.GetFloat("MYGOLD"), reopened.GetInt(key)));
     }
 }
