@@ -21,8 +21,10 @@ public sealed class SaveNoticeTests : IDisposable
 
     private SqliteProgressStore OpenStore(string directory) => store = SqliteProgressStore.Open(directory, log.Add);
 
-    [Fact]
-    public void DamagedProgress_IsToldOnTheTitleOnce_WithTheKeptFileAndItsFolder()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DamagedProgress_IsToldOnTheTitleOnce_WithTheKeptFileAndItsFolder(bool closeWithEscape)
     {
         File.WriteAllText(StorePath, "this is not a database, whatever it once was");
         var host = Open("START", store: OpenStore(folder));
@@ -36,9 +38,17 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.EndsWith("A new career starts.", text);
         Assert.False(Shown(host.Find<NotSavingNotice>().GameObject));
 
-        host.Press("OK");
+        var canvas = host.Find<Platform.UI.Canvas>();
+        Assert.Equal("OK", canvas.Focused?.Text);
+        if (closeWithEscape)
+        {
+            host.Input.SetKey(Platform.Input.Key.Escape, true);
+            host.RunFrame();
+            host.Input.SetKey(Platform.Input.Key.Escape, false);
+        }
+        else host.Press("OK");
         Assert.False(panel.IsOpen);
-        Assert.Equal("START CAREER", host.Scene.FindObjectOfType<Platform.UI.Canvas>()!.Focused?.Text);
+        Assert.Equal("START CAREER", canvas.Focused?.Text);
 
         host.Load("START");
         host.RunFrame();

@@ -15,6 +15,10 @@ public sealed class KeptProgressPanel : Behaviour
     /// <summary>The label that names the kept file and its folder.</summary>
     public UiText? Where;
 
+    /// <summary>The button that has the keys once the panel is closed.</summary>
+    public Canvas? Canvas;
+    public UiButton? BackTo;
+
     public bool IsOpen => Panel.Exists() && Panel.ActiveSelf;
 
     protected override void OnStart()
@@ -26,7 +30,12 @@ public sealed class KeptProgressPanel : Behaviour
         Looks.Show(Panel, true);
     }
 
-    public void Close() => Looks.Show(Panel, false);
+    /// <summary>OK and Escape: the title's own buttons take the keys again.</summary>
+    public void Close()
+    {
+        Looks.Show(Panel, false);
+        if (Canvas.Exists()) Canvas.Focus(BackTo);
+    }
 
     public static string Text(string keptFile)
         => $"It was kept as {Path.GetFileName(keptFile)}\nin the folder {Path.GetDirectoryName(keptFile)}.\nA new career starts.";

@@ -40,15 +40,10 @@ internal static class SaveNotices
         });
         MenuKit.Text(dialog, new Rect(0, 28, PanelWidth, 44), "YOUR OLD PROGRESS COULD NOT BE READ", UiTheme.HeadingSize, UiTheme.Text, bold: true);
         var where = MenuKit.Text(dialog, new Rect(0, 84, PanelWidth, 96), "", UiTheme.BodySize, UiTheme.TextMuted);
-        var panel = screen.Root.AddComponent(new KeptProgressPanel { Panel = dim, Where = where });
-        var canvas = screen.Canvas;
-        var ok = MenuKit.Button(dialog, new Rect(0, -28, 240, 64), "OK", UiButtonLook.Primary, () =>
-        {
-            panel.Close();
-            canvas.Focus(backTo);
-        }, UiAnchor.Bottom);
+        var panel = screen.Root.AddComponent(new KeptProgressPanel { Panel = dim, Where = where, Canvas = screen.Canvas, BackTo = backTo });
+        var ok = MenuKit.Button(dialog, new Rect(0, -28, 240, 64), "OK", UiButtonLook.Primary, panel.Close, UiAnchor.Bottom);
         ok.Pivot = UiAnchor.Bottom;
-        dim.AddComponent(new FocusOnShow { Canvas = canvas, Button = ok });
+        dim.AddComponent(new FocusOnShow { Canvas = screen.Canvas, Button = ok });
         dim.SetActive(false);
         return panel;
     }
