@@ -145,19 +145,32 @@ internal sealed class ProgressWriter : IDisposable
         try
         {
             database.Commit(batch);
-            batch.Clear();
-            failing = false;
-            if (++commitsSinceCheckpoint >= CommitsPerCheckpoint)
-            {
-                commitsSinceCheckpoint = 0;
-                database.Checkpoint();
-            }
         }
         catch (SqliteException e)
         {
             // The batch is kept and retried with later changes merged in; say so once per run of failures.
             if (!failing) log($"The saved progress could not be written ({e.Message}); the game keeps trying.");
             failing = true;
+            return;
+        }
+        batch.Clear();
+        failing = false;
+        if (++commitsSinceCheckpoint >= CommitsPerCheckpoint)
+        {
+            commitsSinceCheckpoint = 0;
+            TryCheckpoint();
+        }
+    }
+
+    private void TryCheckpoint()
+    {
+        try
+        {
+            database.Checkpoint();
+        }
+        catch (SqliteException)
+        {
+            // The commits are safe in the WAL: a later checkpoint, or closing the file, copies them.
         }
     }
 
