@@ -26,7 +26,8 @@ public sealed class PurchaseKillTests : IDisposable
     [InlineData("reward")]
     public void KilledJustAfterAPurchaseOrAReward_KeepsItWhole(string kind)
     {
-        using (var store = SqliteProgressStore.Open(folder, message => Assert.Fail(message)))
+        var messages = new List<string>();
+        using (var store = SqliteProgressStore.Open(folder, messages.Add))
         {
             store.SetFloat("MYGOLD", Gold);
             store.SetInt("LEVEL", 50);
@@ -47,7 +48,8 @@ public sealed class PurchaseKillTests : IDisposable
         int value = int.Parse(done[2], CultureInfo.InvariantCulture);
         float gold = float.Parse(done[3], CultureInfo.InvariantCulture);
         Assert.NotEqual(Gold, gold);
-        using var reopened = SqliteProgressStore.Open(folder, message => Assert.Fail(message));
+        using var reopened = SqliteProgressStore.Open(folder, messages.Add);
         Assert.Equal((gold, value), (reopened.GetFloat("MYGOLD"), reopened.GetInt(key)));
+        Assert.Empty(messages);
     }
 }
