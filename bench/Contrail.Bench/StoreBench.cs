@@ -5,7 +5,8 @@ namespace Contrail.Bench;
 
 /// <summary>
 /// Cost of the saved progress: what a write costs the game thread (changed and unchanged values, the end of a
-/// frame) and what one background commit of N changed keys costs the writer thread.
+/// frame), what one background commit of N changed keys costs the writer thread, and how long the end of the
+/// frame after a purchase waits for the purchase's commit.
 /// </summary>
 public static class StoreBench
 {
@@ -23,6 +24,7 @@ public static class StoreBench
         {
             GameThread(folder.FullName);
             Commits(folder.FullName);
+            PurchaseWait(folder.FullName);
         }
         finally
         {
@@ -123,6 +125,41 @@ public static class StoreBench
             }
             Report($"  {size,3} keys: commit median", medians, "µs");
             Console.WriteLine($"             slowest commit of a run: median {Median(worst):F0} µs, checkpoint median {Median([.. checkpoints]):F0} µs");
+        }
+    }
+
+    /// <summary>
+    /// A purchase frame (the gold and the item, with a commit asked for) and the next frame's end, which waits for that
+    /// commit if the writer has not finished it: right after (the worst case) and a 60 Hz frame later (play).
+    /// </summary>
+    private static void PurchaseWait(string folder)
+    {
+        const int Purchases = 200;
+        Console.WriteLine($"End of the frame after a purchase, waiting for its commit, {Runs} runs of {Purchases} purchases:");
+        foreach (var gap in new[] { TimeSpan.Zero, TimeSpan.FromSeconds(1 / 60.0) })
+        {
+            var medians = new double[Runs];
+            var worst = new double[Runs];
+            for (int run = 0; run < Runs; run++)
+            {
+                using var store = SqliteProgressStore.Open(Path.Combine(folder, $"purchase{gap.Ticks}-{run}"), Console.Error.WriteLine);
+                var waits = new double[Purchases];
+                for (int purchase = 0; purchase < Purchases; purchase++)
+                {
+                    store.SetFloat("MYGOLD", 1_000_000f - purchase);
+                    store.CommitSoon();
+                    store.SetInt("MSSUNG1", purchase);
+                    store.EndFrame();
+                    if (gap > TimeSpan.Zero) Thread.Sleep(gap);
+                    long t0 = Stopwatch.GetTimestamp();
+                    store.EndFrame();
+                    waits[purchase] = Microseconds(Stopwatch.GetTimestamp() - t0);
+                }
+                medians[run] = Median(waits);
+                worst[run] = waits.Max();
+            }
+            Report($"  next frame ends {gap.TotalMilliseconds:F1} ms later: wait median", medians, "µs");
+            Console.WriteLine($"             longest wait of a run: median {Median(worst):F0} µs");
         }
     }
 

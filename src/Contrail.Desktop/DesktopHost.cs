@@ -93,12 +93,19 @@ internal sealed class DesktopHost : IDisposable
     /// <summary>Runs the game, or shows <paramref name="replay"/> when one is given.</summary>
     public static int Run(DesktopOptions options, Replay? replay = null)
     {
+        var folders = DataFolders.ForCurrentUser(options.DataDirectory);
+        // A data folder named on the command line that cannot hold the progress is a wrong command line, said before
+        // any window opens; the default folder instead falls back to playing from memory, with a notice on screen.
+        if (options.DataDirectory is not null && ProgressFolder.Prepare(folders.DataDirectory) is { } unusable)
+        {
+            Console.Error.WriteLine($"--data-dir {options.DataDirectory} cannot hold the saved progress: {unusable}.");
+            return ExitCode.Usage;
+        }
         if (DisplayCheck.Problem(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return ExitCode.Failed;
         }
-        var folders = DataFolders.ForCurrentUser(options.DataDirectory);
         using var log = FileLog.Open(folders.StateDirectory, options.Verbose);
         try
         {

@@ -7,7 +7,7 @@ namespace Contrail.Desktop;
 
 public static class Program
 {
-    /// <summary>0: a clean exit; 1: the game could not run (no display, no window, a failed screenshot); 2: a wrong command line or a replay that cannot be played.</summary>
+    /// <summary>0: a clean exit; 1: the game could not run (no display, no window, a failed screenshot); 2: a wrong command line (a --data-dir that cannot hold the progress included) or a replay that cannot be played.</summary>
     public static int Main(string[] args)
     {
         var parsed = CommandLine.Parse(args);

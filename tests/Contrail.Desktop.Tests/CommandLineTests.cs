@@ -118,6 +118,32 @@ public class CommandLineTests
         finally { File.Delete(file); }
     }
 
+    public enum UnusableFolder { File, UnderAFile }
+
+    [Theory]
+    [InlineData(UnusableFolder.File, "is a file, not a folder")]
+    [InlineData(UnusableFolder.UnderAFile, "progress-here is a file, not a folder")]
+    public void DataFolderThatCannotHoldTheProgress_ExitsWithCode2_BeforeAnyWindow(UnusableFolder kind, string cause)
+    {
+        var temp = Directory.CreateTempSubdirectory("contrail-data-dir-");
+        try
+        {
+            string file = Path.Combine(temp.FullName, "progress-here");
+            File.WriteAllText(file, "");
+            string dataDir = kind == UnusableFolder.File ? file : Path.Combine(file, "saves");
+            var (code, error) = RunMain("--data-dir", dataDir, "--frames", "1");
+
+            Assert.Equal(2, code);
+            Assert.StartsWith($"--data-dir {dataDir} cannot hold the saved progress: ", error);
+            Assert.Contains(cause, error);
+            Assert.Equal("", File.ReadAllText(file));
+        }
+        finally
+        {
+            temp.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Runs the program's entry point, returning its exit code and what it wrote on standard error.</summary>
     private static (int code, string err) RunMain(params string[] args)
     {

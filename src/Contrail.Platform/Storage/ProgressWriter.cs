@@ -1,17 +1,23 @@
+using System.Diagnostics;
 using Microsoft.Data.Sqlite;
 
 namespace Contrail.Platform.Storage;
 
 /// <summary>
-/// Commits the saved progress on a background thread so the game thread never waits on the disk.
+/// Commits the saved progress on a background thread so the game thread seldom waits on the disk.
 /// Changes travel in three stages: the current frame's changes (written by the game thread), the changes of
-/// ended frames (handed over at the end of each frame), and the writer's batch. Handing over whole frames keeps
-/// a frame's writes in one transaction, so a kill never leaves half of a purchase on disk.
+/// ended frames (handed over at the end of each frame), and the writer's batch. Only whole frames are handed
+/// over, so a frame's writes always reach the disk in one transaction and a kill never leaves half of a
+/// purchase there. A frame that asked for a commit (<see cref="CommitSoon"/>) is committed at once when it
+/// ends, and the end of the next frame waits for that commit if it has not happened yet.
 /// </summary>
 internal sealed class ProgressWriter : IDisposable
 {
     /// <summary>A frame's changes reach the disk at most this long after the frame ends.</summary>
     public static readonly TimeSpan CommitInterval = TimeSpan.FromMilliseconds(400);
+
+    /// <summary>The longest the game thread waits for an asked-for commit: a disk that hangs must not freeze the game.</summary>
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(2);
 
     private const int CommitsPerCheckpoint = 64;
 
@@ -19,6 +25,7 @@ internal sealed class ProgressWriter : IDisposable
     private readonly Action<string> log;
     private readonly Lock gate = new();
     private readonly AutoResetEvent wake = new(false);
+    private readonly AutoResetEvent attempted = new(false);
     private readonly Thread thread;
 
     // Guarded by gate.
@@ -26,9 +33,15 @@ internal sealed class ProgressWriter : IDisposable
     private readonly Dictionary<string, StoredValue> endedFrames = new(StringComparer.Ordinal);
     private long framesEnded;
 
+    // Game thread only.
+    private bool commitAsked;
+    private long frameToWaitFor;
+
+    // Written by the writer thread: every frame up to this one has been through a commit (or a failed try).
+    private long framesAttempted;
+
     // Writer thread only.
     private readonly Dictionary<string, StoredValue> batch = new(StringComparer.Ordinal);
-    private long framesSeen;
     private int commitsSinceCheckpoint;
     private bool failing;
 
@@ -52,19 +65,30 @@ internal sealed class ProgressWriter : IDisposable
     /// <summary>Game thread: the frame's writes are complete and may be committed together.</summary>
     public void EndFrame()
     {
+        long ended;
         lock (gate)
         {
-            framesEnded++;
+            ended = ++framesEnded;
             MoveInto(frameChanges, endedFrames);
+        }
+        if (frameToWaitFor > 0)
+        {
+            WaitForCommitOf(frameToWaitFor);
+            frameToWaitFor = 0;
+        }
+        if (commitAsked)
+        {
+            commitAsked = false;
+            frameToWaitFor = ended;
+            wake.Set();
         }
     }
 
-    /// <summary>Game thread: commit the frame's writes so far without waiting for the next interval.</summary>
-    public void CommitSoon()
-    {
-        EndFrame();
-        wake.Set();
-    }
+    /// <summary>
+    /// Game thread: this frame holds something the player must not lose (a purchase, a reward, a scene change).
+    /// Its writes are committed as soon as it ends, and are on disk by the end of the next frame.
+    /// </summary>
+    public void CommitSoon() => commitAsked = true;
 
     /// <summary>Game thread, at exit: commits everything, closes the file and waits for that to finish.</summary>
     public void Dispose()
@@ -74,6 +98,17 @@ internal sealed class ProgressWriter : IDisposable
         wake.Set();
         thread.Join();
         wake.Dispose();
+        attempted.Dispose();
+    }
+
+    private void WaitForCommitOf(long frame)
+    {
+        long start = Stopwatch.GetTimestamp();
+        while (Volatile.Read(ref framesAttempted) < frame)
+        {
+            var left = LongestWait - Stopwatch.GetElapsedTime(start);
+            if (left <= TimeSpan.Zero || !attempted.WaitOne(left)) return;
+        }
     }
 
     private void Run()
@@ -81,26 +116,27 @@ internal sealed class ProgressWriter : IDisposable
         while (true)
         {
             bool last = stopping;
-            bool prompted = last || wake.WaitOne(CommitInterval);
+            if (!last) wake.WaitOne(CommitInterval);
             last = stopping;
-            TakeChanges(closing: last, intervalPassed: !prompted);
+            long through = TakeChanges(closing: last);
             if (batch.Count > 0) TryCommit();
+            Volatile.Write(ref framesAttempted, through);
+            attempted.Set();
             if (last) break;
         }
         if (batch.Count > 0) log("The last changes to the saved progress could not be written.");
         database.Dispose();
     }
 
-    private void TakeChanges(bool closing, bool intervalPassed)
+    /// <summary>Moves the ended frames into the batch; returns the last frame taken.</summary>
+    private long TakeChanges(bool closing)
     {
         lock (gate)
         {
-            // A host that never ends frames (or a frame stuck for a whole interval) must not hold writes back for
-            // ever. Only a full interval without a frame's end says so: a prompt may arrive just after a frame ended.
-            bool stalled = intervalPassed && framesEnded == framesSeen;
-            if (closing || stalled) MoveInto(frameChanges, endedFrames);
-            framesSeen = framesEnded;
+            // At exit the frame in progress is all there is left to save.
+            if (closing) MoveInto(frameChanges, endedFrames);
             MoveInto(endedFrames, batch);
+            return framesEnded;
         }
     }
 
@@ -109,19 +145,32 @@ internal sealed class ProgressWriter : IDisposable
         try
         {
             database.Commit(batch);
-            batch.Clear();
-            failing = false;
-            if (++commitsSinceCheckpoint >= CommitsPerCheckpoint)
-            {
-                commitsSinceCheckpoint = 0;
-                database.Checkpoint();
-            }
         }
         catch (SqliteException e)
         {
             // The batch is kept and retried with later changes merged in; say so once per run of failures.
             if (!failing) log($"The saved progress could not be written ({e.Message}); the game keeps trying.");
             failing = true;
+            return;
+        }
+        batch.Clear();
+        failing = false;
+        if (++commitsSinceCheckpoint >= CommitsPerCheckpoint)
+        {
+            commitsSinceCheckpoint = 0;
+            TryCheckpoint();
+        }
+    }
+
+    private void TryCheckpoint()
+    {
+        try
+        {
+            database.Checkpoint();
+        }
+        catch (SqliteException)
+        {
+            // The commits are safe in the WAL: a later checkpoint, or closing the file, copies them.
         }
     }
 

@@ -51,20 +51,35 @@ public sealed class SqliteProgressStoreTests : IDisposable
         Assert.Empty(messages);
     }
 
-    public enum Prompt { None, EndFrame, CommitSoon }
-
     [Theory]
-    [InlineData(Prompt.CommitSoon)]
-    [InlineData(Prompt.EndFrame)]
-    [InlineData(Prompt.None)]
-    public void Write_ReachesTheFile_WhileTheGameRuns(Prompt prompt)
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EndedFrame_ReachesTheFile_WhileTheGameRuns(bool commitAsked)
     {
         using var store = Open();
         store.SetInt("LEVELMAP", 3);
-        if (prompt == Prompt.EndFrame) store.EndFrame();
-        if (prompt == Prompt.CommitSoon) store.CommitSoon();
+        if (commitAsked) store.CommitSoon();
+        store.EndFrame();
 
         Assert.Equal(3, StoreFile.WaitForInt(folder.StorePath, "LEVELMAP", 3));
+    }
+
+    [Fact]
+    public void FrameThatAsksForACommit_IsNeverSplit_AndIsOnDiskByTheEndOfTheNextFrame()
+    {
+        using var store = Open();
+        store.SetFloat("MYGOLD", 750f);
+        store.CommitSoon();
+        store.SetInt("MSSUNG4", 1);
+        // A frame longer than the writer's interval (a scene being built) still goes to the disk whole, when it ends.
+        Thread.Sleep(ProgressWriter.CommitInterval * 2);
+        Assert.Null(StoreFile.ReadInt(folder.StorePath, "MSSUNG4"));
+
+        store.EndFrame();
+        store.EndFrame();
+
+        Assert.Equal(1, StoreFile.ReadInt(folder.StorePath, "MSSUNG4"));
+        Assert.Equal(750.0, StoreFile.Read(folder.StorePath, "MYGOLD"));
     }
 
     [Fact]
@@ -97,7 +112,7 @@ public sealed class SqliteProgressStoreTests : IDisposable
 
         using var store = SqliteProgressStore.Open(data, messages.Add);
         store.SetInt("LEVEL", 1);
-        store.CommitSoon();
+        store.EndFrame();
         string file = Path.Combine(data, "progress.db");
         Assert.Equal(1, StoreFile.WaitForInt(file, "LEVEL", 1));
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Contrail.Platform.Storage;
+using Contrail.Tests;
 
 namespace Contrail.Platform.Tests.Storage;
 
@@ -10,6 +11,9 @@ namespace Contrail.Platform.Tests.Storage;
 public sealed class StoreKillTests : IDisposable
 {
     private const int Kills = 10;
+
+    /// <summary>The probe writes PROBE0 to PROBE99 each frame.</summary>
+    private const int Keys = 100;
     private static readonly TimeSpan MostLost = TimeSpan.FromSeconds(1);
 
     private readonly TempFolder folder = new();
@@ -26,9 +30,10 @@ public sealed class StoreKillTests : IDisposable
         for (int kill = 0; kill < Kills; kill++)
         {
             bool writesLong = kill % 3 == 2;
-            using var probe = StoreProbe.Start(folder.Path, busy: kill % 3 == 1);
+            using var probe = kill % 3 == 1 ? StoreProbeProcess.Start(folder.Path, "busy") : StoreProbeProcess.Start(folder.Path);
             Thread.Sleep(writesLong ? random.Next(1400, 2000) : random.Next(100, 900));
-            int written = probe.KillAndGetCounterWrittenBefore(MostLost);
+            int written = CounterWrittenBefore(probe, MostLost);
+            probe.Kill();
 
             var messages = new List<string>();
             using var store = SqliteProgressStore.Open(folder.Path, messages.Add);
@@ -36,7 +41,7 @@ public sealed class StoreKillTests : IDisposable
 
             Assert.Empty(messages);
             Assert.Empty(probe.Errors);
-            for (int i = 0; i < StoreProbe.Keys; i++) Assert.Equal(counter, store.GetInt("PROBE" + i));
+            for (int i = 0; i < Keys; i++) Assert.Equal(counter, store.GetInt("PROBE" + i));
             Assert.Equal(counter, store.GetFloat("COUNTERF"));
             Assert.True(counter >= int.Max(written, previous),
                 $"kill {kill}: the store holds counter {counter}, but {written} was written over a second before the kill and {previous} was there before.");
@@ -45,81 +50,15 @@ public sealed class StoreKillTests : IDisposable
         Assert.Empty(Directory.GetFileSystemEntries(folder.Path, "*unreadable*"));
     }
 
-    /// <summary>The probe process: it prints each counter after writing it, and the test notes when each line arrived.</summary>
-    private sealed class StoreProbe : IDisposable
+    /// <summary>The highest counter the probe had printed <paramref name="before"/> now, that is written by then.</summary>
+    private static int CounterWrittenBefore(StoreProbeProcess probe, TimeSpan before)
     {
-        /// <summary>The probe writes PROBE0 to PROBE99 each frame.</summary>
-        public const int Keys = 100;
-
-        private readonly Process process;
-        private readonly List<(long Timestamp, int Counter)> printed = [];
-        private readonly List<string> errors = [];
-
-        private StoreProbe(Process process)
+        long limit = Stopwatch.GetTimestamp() - (long)(before.TotalSeconds * Stopwatch.Frequency);
+        int counter = 0;
+        foreach (var (timestamp, line) in probe.Printed)
         {
-            this.process = process;
-            process.OutputDataReceived += (_, e) =>
-            {
-                long now = Stopwatch.GetTimestamp();
-                if (int.TryParse(e.Data, out int counter)) lock (printed) printed.Add((now, counter));
-            };
-            process.ErrorDataReceived += (_, e) =>
-            {
-                if (!string.IsNullOrEmpty(e.Data)) lock (errors) errors.Add(e.Data);
-            };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
+            if (timestamp <= limit && int.TryParse(line, out int value)) counter = int.Max(counter, value);
         }
-
-        public IReadOnlyList<string> Errors
-        {
-            get { lock (errors) return [.. errors]; }
-        }
-
-        public static StoreProbe Start(string folder, bool busy)
-        {
-            var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            start.ArgumentList.Add(ProbePath());
-            start.ArgumentList.Add(folder);
-            if (busy) start.ArgumentList.Add("busy");
-            return new StoreProbe(Process.Start(start)!);
-        }
-
-        /// <summary>Kills the probe with SIGKILL; returns the highest counter it had written <paramref name="before"/> the kill.</summary>
-        public int KillAndGetCounterWrittenBefore(TimeSpan before)
-        {
-            long limit = Stopwatch.GetTimestamp() - (long)(before.TotalSeconds * Stopwatch.Frequency);
-            process.Kill();
-            process.WaitForExit();
-            int counter = 0;
-            lock (printed)
-            {
-                foreach (var (timestamp, value) in printed)
-                {
-                    if (timestamp <= limit) counter = int.Max(counter, value);
-                }
-            }
-            return counter;
-        }
-
-        public void Dispose()
-        {
-            if (!process.HasExited) process.Kill();
-            process.Dispose();
-        }
-
-        // The probe builds beside this test project: tests/Contrail.StoreProbe/bin/<configuration>/<framework>/.
-        private static string ProbePath()
-        {
-            var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
-            var configuration = output.Parent!;
-            var tests = configuration.Parent!.Parent!.Parent!;
-            return Path.Combine(tests.FullName, "Contrail.StoreProbe", "bin", configuration.Name, output.Name, "Contrail.StoreProbe.dll");
-        }
+        return counter;
     }
 }

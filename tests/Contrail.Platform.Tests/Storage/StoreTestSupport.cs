@@ -15,14 +15,16 @@ internal sealed class TempFolder : IDisposable
 /// <summary>Reads the store's file from a second connection, the way a restarted game would find it.</summary>
 internal static class StoreFile
 {
-    public static long? ReadInt(string path, string key)
+    public static long? ReadInt(string path, string key) => Read(path, key) as long?;
+
+    public static object? Read(string path, string key)
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
         using var connection = new SqliteConnection(builder.ToString());
         connection.Open();
         using var command = new SqliteCommand("SELECT value FROM progress WHERE key = $key", connection);
         command.Parameters.AddWithValue("$key", key);
-        return command.ExecuteScalar() as long?;
+        return command.ExecuteScalar();
     }
 
     /// <summary>Waits for the background writer to commit the value; the deadline only stops a broken writer from hanging the run.</summary>

@@ -36,6 +36,7 @@ public abstract class GoldPurchaser : Behaviour
         }
         _mygold -= _goldbuy;
         Store.SetFloat(StoreKeys.MyGold, _mygold);
+        // The frame goes to disk as soon as it ends, whole: the gold together with the item the caller stores next.
         Store.CommitSoon();
         if (_mygoldClass.Exists()) _mygoldClass.UpdateGold();
         return true;

@@ -38,6 +38,7 @@ public sealed class MyGoldMain : Behaviour
         Looks.Show(_OlbAddGold, true);
         _mygold = Store.GetFloat(StoreKeys.MyGold) + _goldadd;
         Store.SetFloat(StoreKeys.MyGold, _mygold);
+        Store.CommitSoon();
         UpdateMyGold();
         Looks.Replay(_animGold);
     }

@@ -33,6 +33,7 @@ public static class MapScene
         var canvas = root.AddComponent(new Canvas());
         Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop.WithAlpha(0.35f) });
         ProgressHeader.TopBar(root, "SELECT MAP");
+        SaveNotices.NotSavingLine(root);
         root.AddComponent(new MngTabMAP());
         root.AddComponent(new AutoQuangCao());
 

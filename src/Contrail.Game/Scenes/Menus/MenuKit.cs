@@ -26,7 +26,8 @@ public sealed class MenuScreen
 /// <summary>
 /// The parts every menu screen is built from, so that all of them look alike: the sky behind a dimmed canvas, the top
 /// bar with the wallet and the pilot level, the back button in the bottom-left corner, cards, captions, price buttons,
-/// level badges, tabs, pagers and the not-enough-gold message; and the menu music and the buttons' click.
+/// level badges, tabs, pagers and the not-enough-gold message; the menu music and the buttons' click; and the line that
+/// says when progress is not being saved.
 /// </summary>
 public static class MenuKit
 {
@@ -50,6 +51,7 @@ public static class MenuKit
         MyGold? gold = null;
         LoadLevelUI? level = null;
         if (title is not null) (_, gold, level) = ProgressHeader.TopBar(root, title);
+        SaveNotices.NotSavingLine(root);
 
         var music = Child(root, "Music");
         music.AddComponent<MenuMusic>();

@@ -12,7 +12,8 @@ namespace Contrail.Game.Scenes.Menus;
 
 /// <summary>
 /// The title screen: the game's name over the sky, the first-start or the continue panel, the new-game
-/// confirmation, options, the sound switch, the two links, QUIT with its question, and with --dev the developer tools.
+/// confirmation, options, the sound switch, the two links, QUIT with its question, with --dev the developer tools,
+/// and once the panel that says an old progress file could not be read.
 /// </summary>
 public static class StartScene
 {
@@ -65,6 +66,7 @@ public static class StartScene
         number.Pivot = UiAnchor.TopLeft;
         number.Shadow = true;
 
+        var first = scene.Engine.Services.Store.GetInt(StoreKeys.NewGame) == 1 ? cont : start;
         // What a new game keeps and what starts over.
         var newGame = Question(screen, "START A NEW CAREER?",
             "Your gold, planes, armour and weapon tiers stay.\nWeapons, upgrades, maps and your pilot level\nstart over.",
@@ -74,16 +76,18 @@ public static class StartScene
         quit.GROUP = quitting.Root;
         var optionsMenu = OptionsPanel.AddTo(screen, options);
         var dev = GameSetup.OptionsOf(scene.Engine).Dev ? DeveloperTools.AddTo(screen) : null;
+        var kept = SaveNotices.KeptFilePanel(screen, first);
         // Escape closes what is open, and with nothing open asks whether to quit.
         screen.Canvas.Back = () =>
         {
-            if (newGame.IsShown) newGame.Cancel.Click();
+            if (kept.IsOpen) kept.Close();
+            else if (newGame.IsShown) newGame.Cancel.Click();
             else if (quitting.IsShown) quitting.Cancel.Click();
             else if (optionsMenu.IsOpen) optionsMenu.Close();
             else if (dev is not null && dev.ActiveSelf) dev.SetActive(false);
             else quit.ASKQUIT();
         };
-        screen.Canvas.Focus(scene.Engine.Services.Store.GetInt(StoreKeys.NewGame) == 1 ? cont : start);
+        screen.Canvas.Focus(first);
         scene.Add(root);
     }
 

@@ -30,6 +30,7 @@ public static class SummaryScene
         var canvas = root.AddComponent(new Canvas());
         Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop.WithAlpha(0.4f) });
         var (_, gold, level) = ProgressHeader.TopBar(root, "MISSION REPORT");
+        SaveNotices.NotSavingLine(root);
         var summary = new ManagerSummary { _MyGoldClass = gold, _MyLevelClass = level };
 
         var card = Add(root, new UiPanel { Rect = new Rect(0, 92, CardWidth, CardHeight), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, BorderColor = UiTheme.PanelBorder });
