@@ -5,6 +5,7 @@ using Contrail.Game;
 using Contrail.Game.Battle;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
+using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
@@ -15,11 +16,11 @@ namespace Contrail.Bench;
 
 /// <summary>
 /// A whole battle run headless at 60 frames a second:
-/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--map M] [--player idle|ai] [--until-decided] [--deterministic]</c>.
+/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--map M] [--player idle|ai] [--difficulty easy|normal|ace] [--until-decided] [--deterministic]</c>.
 /// The mission is map M's (5 unless given) for a new career, worked out by the loading screen; given a map and no
 /// scene, the loading screen also picks the battle scene, as in play. The player's plane is flown by a computer pilot
 /// that stands in for an average player (<c>ai</c>, the default) or left alone (<c>idle</c>: nothing touches the
-/// controls). With <c>--per-side</c> (and always in a timed run, 10 unless given) both spawners are capped at N and
+/// controls). <c>--difficulty</c> is the options' setting for the enemy pilots (normal unless given). With <c>--per-side</c> (and always in a timed run, 10 unless given) both spawners are capped at N and
 /// fill their side at the allied rate, so a battle of any size is full within seconds. A timed run keeps the quotas
 /// out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
 /// <c>--until-decided</c> the mission's real figures and the scene's own spawners apply and the run stops at the
@@ -39,7 +40,7 @@ public static class BattleBench
     private const int FillHalfWidth = 300;
     private const int PhysicsMoments = 4;
 
-    internal sealed record Options(string? Scene, int? PerSide, float Seconds, int Seed, bool UntilDecided, bool Deterministic, int Map = 5, bool IdlePlayer = false);
+    internal sealed record Options(string? Scene, int? PerSide, float Seconds, int Seed, bool UntilDecided, bool Deterministic, int Map = 5, bool IdlePlayer = false, Difficulty Difficulty = Difficulty.Normal);
 
     // The loading screen loads the battle after three seconds of game time; a second more is allowed.
     private const float LoadingSeconds = 4f;
@@ -114,6 +115,7 @@ public static class BattleBench
         int seed = 1;
         float seconds = 60f;
         bool untilDecided = false, deterministic = false, idle = false;
+        var difficulty = Difficulty.Normal;
         for (int i = 0; i < args.Length; i++)
         {
             string next = i + 1 < args.Length ? args[i + 1] : "";
@@ -130,6 +132,11 @@ public static class BattleBench
                     idle = next switch { "idle" => true, "ai" => false, _ => throw new ArgumentException($"--player takes idle or ai, not {next}") };
                     i++;
                     break;
+                case "--difficulty":
+                    int level = Array.IndexOf(GameSettings.DifficultyNames, next);
+                    difficulty = level >= 0 ? (Difficulty)level : throw new ArgumentException($"--difficulty takes easy, normal or ace, not {next}");
+                    i++;
+                    break;
                 default: throw new ArgumentException($"unknown option {args[i]}");
             }
         }
@@ -137,7 +144,7 @@ public static class BattleBench
         if (perSide is null && !untilDecided) perSide = 10;
         // Without a map the mission is map 5's in the scene given, or "MAIN".
         if (map is null) scene ??= "MAIN";
-        return new Options(scene, perSide is int n ? Math.Max(1, n) : null, seconds, seed, untilDecided, deterministic, map ?? 5, idle);
+        return new Options(scene, perSide is int n ? Math.Max(1, n) : null, seconds, seed, untilDecided, deterministic, map ?? 5, idle, difficulty);
     }
 
     /// <summary>
@@ -148,6 +155,8 @@ public static class BattleBench
     {
         var host = new HeadlessHost(frameTime: FrameTime, seed: o.Seed, services: services);
         GameSetup.Register(host.Engine, new GameOptions { Seed = o.Seed });
+        var settings = UserSettings.Of(host.Engine);
+        settings.Change(settings.Current with { Difficulty = o.Difficulty });
         if (onSceneLoaded is not null) host.Engine.SceneLoaded += onSceneLoaded;
         WriteMission(host, o);
         return (host, Prepare(host.Scene, o));

@@ -1,4 +1,5 @@
 using Contrail.Game.Flight;
+using Contrail.Game.Flight.AI;
 using Contrail.Game.Progress;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 
@@ -9,7 +10,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, CameraShake = false, Graphics = "medium" };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, CameraShake = false, Graphics = "medium", Difficulty = Difficulty.Ace };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
@@ -19,6 +20,7 @@ public class SettingsTests
     [InlineData("music = maybe")]
     [InlineData("controls = wheel")]
     [InlineData("graphics = ultra")]
+    [InlineData("difficulty = hard")]
     [InlineData("volume")]
     public void SettingsLine_ThatCannotBeRead_KeepsTheDefault_AndIsReported(string line)
     {
@@ -109,6 +111,22 @@ public class SettingsTests
         Assert.Equal(["low", "medium", "high", "auto"], seen);
         options.PreviousGraphics();
         Assert.Equal("HIGH", options.GraphicsLabel.Text);
+    }
+
+    [Fact]
+    public void OptionsDialog_StepsThroughTheDifficulties_NormalFirst()
+    {
+        var host = Open("SELECT");
+        host.Press("OPTIONS");
+        var options = host.Find<OptionsMenu>();
+        Assert.Equal("NORMAL", options.DifficultyLabel!.Text);
+        options.NextDifficulty();
+        Assert.Equal(Difficulty.Ace, UserSettings.Of(host.Engine).Current.Difficulty);
+        // One step on from Ace is Easy, and one back from Easy is Ace again.
+        options.NextDifficulty();
+        Assert.Equal("EASY", options.DifficultyLabel.Text);
+        options.PreviousDifficulty();
+        Assert.Equal("ACE", options.DifficultyLabel.Text);
     }
 
     [Fact]

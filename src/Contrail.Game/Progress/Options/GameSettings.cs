@@ -1,4 +1,5 @@
 using Contrail.Game.Flight;
+using Contrail.Game.Flight.AI;
 
 namespace Contrail.Game.Progress;
 
@@ -37,4 +38,10 @@ public sealed record GameSettings
     public string Graphics { get; init; } = GraphicsNames[0];
 
     public static readonly string[] GraphicsNames = ["auto", "low", "medium", "high"];
+
+    /// <summary>The enemy pilots' aim and reaction.</summary>
+    public Difficulty Difficulty { get; init; } = Difficulty.Normal;
+
+    /// <summary>The names the settings file uses for the difficulties, in the order of <see cref="AI.Difficulty"/>.</summary>
+    public static readonly string[] DifficultyNames = ["easy", "normal", "ace"];
 }

@@ -1,4 +1,5 @@
 using Contrail.Game.Flight;
+using Contrail.Game.Flight.AI;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
@@ -6,8 +7,8 @@ namespace Contrail.Game.Progress;
 
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
-/// first sorties' hints, the camera shake on a hit and the graphics preset, each change saved at once, and the keys of
-/// every action for the chosen scheme.
+/// first sorties' hints, the camera shake on a hit, the graphics preset and the difficulty, each change saved at
+/// once, and the keys of every action for the chosen scheme.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -16,7 +17,7 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The dialog, hidden until opened.</summary>
     public GameObject? Panel;
 
-    public UiText? VolumeLabel, ControlsLabel, GraphicsLabel;
+    public UiText? VolumeLabel, ControlsLabel, GraphicsLabel, DifficultyLabel;
     public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch;
 
     /// <summary>The rows of the key list: action and keys.</summary>
@@ -69,6 +70,10 @@ public sealed class OptionsMenu : Behaviour
 
     public void PreviousGraphics() => SetGraphics(-1);
 
+    public void NextDifficulty() => SetDifficulty(1);
+
+    public void PreviousDifficulty() => SetDifficulty(-1);
+
     public void ToggleInvertPitch() => Change(Current with { InvertPitch = !Current.InvertPitch });
 
     public void TogglePauseOnFocusLoss() => Change(Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
@@ -87,8 +92,7 @@ public sealed class OptionsMenu : Behaviour
 
     private void SetControls(int step)
     {
-        int count = GameSettings.SchemeNames.Length;
-        var next = (ControlScheme)(((int)Current.Controls + step + count) % count);
+        var next = (ControlScheme)Stepped((int)Current.Controls, step, GameSettings.SchemeNames.Length);
         Change(Current with { Controls = next });
         GameSetup.UseControls(Engine, GameSettings.NameOf(next));
     }
@@ -97,8 +101,14 @@ public sealed class OptionsMenu : Behaviour
     {
         var names = GameSettings.GraphicsNames;
         int at = Math.Max(0, Array.IndexOf(names, Current.Graphics));
-        Change(Current with { Graphics = names[(at + step + names.Length) % names.Length] });
+        Change(Current with { Graphics = names[Stepped(at, step, names.Length)] });
     }
+
+    private void SetDifficulty(int step)
+        => Change(Current with { Difficulty = (Difficulty)Stepped((int)Current.Difficulty, step, GameSettings.DifficultyNames.Length) });
+
+    // Each stepper goes round: one step on from the last choice is the first.
+    private static int Stepped(int at, int step, int count) => (at + step + count) % count;
 
     private void Change(GameSettings next)
     {
@@ -112,6 +122,7 @@ public sealed class OptionsMenu : Behaviour
         if (VolumeLabel.Exists()) VolumeLabel.Text = MathF.Round(s.MasterVolume * 100f) + "%";
         if (ControlsLabel.Exists()) ControlsLabel.Text = ControlKeys.SchemeTitles[(int)s.Controls];
         if (GraphicsLabel.Exists()) GraphicsLabel.Text = s.Graphics.ToUpperInvariant();
+        if (DifficultyLabel.Exists()) DifficultyLabel.Text = GameSettings.DifficultyNames[(int)s.Difficulty].ToUpperInvariant();
         Switch(MusicSwitch, s.Music);
         Switch(FullscreenSwitch, s.Fullscreen);
         Switch(InvertSwitch, s.InvertPitch);

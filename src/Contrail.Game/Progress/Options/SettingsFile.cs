@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Contrail.Game.Flight;
+using Contrail.Game.Flight.AI;
 
 namespace Contrail.Game.Progress;
 
@@ -35,6 +36,7 @@ public static class SettingsFile
                 "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
                 "hints" => TrySwitch(value, out bool b) ? s with { Hints = b } : null,
                 "camera-shake" => TrySwitch(value, out bool b) ? s with { CameraShake = b } : null,
+                "difficulty" => Array.IndexOf(GameSettings.DifficultyNames, value) is int d and >= 0 ? s with { Difficulty = (Difficulty)d } : null,
                 // Earlier versions wrote placeholder store pages; the title's links now open the game's own pages.
                 "game-page" or "maker-page" => s,
                 _ => null,
@@ -62,6 +64,8 @@ public static class SettingsFile
         text.Append("hints = ").Append(Switch(s.Hints)).Append('\n');
         text.Append("# a small shake of the view when the player's plane is hit\n");
         text.Append("camera-shake = ").Append(Switch(s.CameraShake)).Append('\n');
+        text.Append("# the enemy pilots' aim and reaction: easy, normal or ace\n");
+        text.Append("difficulty = ").Append(GameSettings.DifficultyNames[(int)s.Difficulty]).Append('\n');
         return text.ToString();
     }
 

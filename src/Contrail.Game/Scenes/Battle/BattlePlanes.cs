@@ -97,6 +97,8 @@ public static class BattlePlanes
         plane.AddComponent(side == Armament.Side.Enemy
             ? new PilotRole { Kind = PilotRoleKind.Press, Range = PressRange, MaxHunters = PressingEnemies }
             : new PilotRole { Kind = PilotRoleKind.Escort, Range = EscortRange, EscortLeash = EscortLeash });
+        // The difficulty sets the enemies' aim and reaction; the wingmen fly the same at every level.
+        if (side == Armament.Side.Enemy) plane.AddComponent(new EnemySkill { Gun = gun });
         return plane;
     }
 

@@ -33,6 +33,7 @@ public static class OptionsPanel
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
         menu.ShakeSwitch = Toggle(dialog, 7, "CAMERA SHAKE ON HITS", menu.ToggleCameraShake);
         (_, menu.GraphicsLabel, _) = Stepper(dialog, 8, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
+        (_, menu.DifficultyLabel, _) = Stepper(dialog, 9, "DIFFICULTY", menu.PreviousDifficulty, menu.NextDifficulty);
 
         var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 9 * RowHeight - 10), UiAnchor.TopRight, "Keys");
         keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
@@ -47,8 +48,9 @@ public static class OptionsPanel
             menu.KeyBindings[i] = MenuKit.Text(keys, new Rect(170, y, 300, 32), "", UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft);
         }
 
-        var done = MenuKit.Button(dialog, new Rect(0, -28, 240, 60), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.Bottom);
-        done.Pivot = UiAnchor.Bottom;
+        // Under the keys, so that the settings' rows can run to the dialog's foot.
+        var done = MenuKit.Button(dialog, new Rect(-36, -28, 240, 60), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.BottomRight);
+        done.Pivot = UiAnchor.BottomRight;
         openButton.OnClick = menu.Open;
         dim.SetActive(false);
         return menu;
