@@ -21,9 +21,9 @@ public class DifficultyTests
     private sealed record Battle(Pilot Enemy, Pilot Wingman, Player Player, string Mission);
 
     [Theory]
-    [InlineData(Difficulty.Easy, 3.2f, 0.5f, 3f, 3f, 1.5f)]
+    [InlineData(Difficulty.Easy, 5f, 0.5f, 2f, 4f, 2f)]
     [InlineData(Difficulty.Normal, 1.6f, 0.5f, 10f, 1f, 0.5f)]
-    [InlineData(Difficulty.Ace, 0.6f, 0.85f, 30f, 0.5f, 0.25f)]
+    [InlineData(Difficulty.Ace, 0.4f, 0.9f, 40f, 0.25f, 0.25f)]
     public void EnemyPilots_FlyWithTheAimAndReactionOfTheLevel(Difficulty level, float spread, float cone, float steering, float timeToLock, float lookInterval)
         => Assert.Equal(new PilotSkill(spread, cone, steering, timeToLock, lookInterval), Fight(level).Enemy.Skill);
 

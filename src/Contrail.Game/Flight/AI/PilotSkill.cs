@@ -19,9 +19,9 @@ public enum Difficulty
 /// </summary>
 public readonly record struct PilotSkill(float GunSpread, float AttackDirection, float Steering, float TimeToLock, float LookInterval)
 {
-    public static readonly PilotSkill Easy = new(GunSpread: 3.2f, AttackDirection: 0.5f, Steering: 3f, TimeToLock: 3f, LookInterval: 1.5f);
+    public static readonly PilotSkill Easy = new(GunSpread: 5f, AttackDirection: 0.5f, Steering: 2f, TimeToLock: 4f, LookInterval: 2f);
     public static readonly PilotSkill Normal = new(GunSpread: 1.6f, AttackDirection: 0.5f, Steering: 10f, TimeToLock: 1f, LookInterval: 0.5f);
-    public static readonly PilotSkill Ace = new(GunSpread: 0.6f, AttackDirection: 0.85f, Steering: 30f, TimeToLock: 0.5f, LookInterval: 0.25f);
+    public static readonly PilotSkill Ace = new(GunSpread: 0.4f, AttackDirection: 0.9f, Steering: 40f, TimeToLock: 0.25f, LookInterval: 0.25f);
 
     public static PilotSkill Of(Difficulty difficulty) => difficulty switch
     {
