@@ -26,8 +26,9 @@ public static class BattlePlanes
     /// <summary>How many wingmen fly with the player at once: too many win the battle without the player.</summary>
     public const int Wingmen = 2;
     // The computer pilots' guns: rounds in a magazine (each a burst of tracers) and the reload. The enemy's carry
-    // more rounds than the allies', so that the wingmen cover the player but cannot win the fight without the player.
-    private const int EnemyGunRounds = 10;
+    // more rounds than the allies', so that the wingmen cover the player but cannot win the fight without the player,
+    // and enough that a plane flown straight and level is brought down before they do.
+    private const int EnemyGunRounds = 12;
     private const int AllyGunRounds = 7;
     private const float AiGunReload = 3f;
     // A wingman goes for enemies attacking the player within this range of the player, and returns to the player
