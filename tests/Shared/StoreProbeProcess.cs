@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Contrail.Tests;
 
 /// <summary>
-/// The store probe (tests/Contrail.StoreProbe) run as a child process: it prints a line after each step, the test
+/// A probe (tests/Contrail.StoreProbe, tests/Contrail.SettingsProbe) run as a child process: it prints a line after each step, the test
 /// notes when each line arrived, and kills it with SIGKILL, as an operating system or a power button would.
 /// </summary>
 internal sealed class StoreProbeProcess : IDisposable
@@ -42,7 +42,9 @@ internal sealed class StoreProbeProcess : IDisposable
         get { lock (printed) return [.. printed]; }
     }
 
-    public static StoreProbeProcess Start(params string[] args)
+    public static StoreProbeProcess Start(params string[] args) => StartProbe("Contrail.StoreProbe", args);
+
+    public static StoreProbeProcess StartProbe(string project, params string[] args)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -50,7 +52,7 @@ internal sealed class StoreProbeProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(ProbePath());
+        start.ArgumentList.Add(ProbePath(project));
         foreach (string arg in args) start.ArgumentList.Add(arg);
         return new StoreProbeProcess(Process.Start(start)!);
     }
@@ -88,12 +90,12 @@ internal sealed class StoreProbeProcess : IDisposable
         lineArrived.Dispose();
     }
 
-    // The probe builds beside the test projects: tests/Contrail.StoreProbe/bin/<configuration>/<framework>/.
-    private static string ProbePath()
+    // A probe builds beside the test projects: tests/<project>/bin/<configuration>/<framework>/.
+    private static string ProbePath(string project)
     {
         var output = new DirectoryInfo(Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory));
         var configuration = output.Parent!;
         var tests = configuration.Parent!.Parent!.Parent!;
-        return Path.Combine(tests.FullName, "Contrail.StoreProbe", "bin", configuration.Name, output.Name, "Contrail.StoreProbe.dll");
+        return Path.Combine(tests.FullName, project, "bin", configuration.Name, output.Name, project + ".dll");
     }
 }

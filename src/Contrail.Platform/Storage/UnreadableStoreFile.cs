@@ -1,7 +1,7 @@
 namespace Contrail.Platform.Storage;
 
-/// <summary>Moves a store the game cannot use out of the way under a dated name, never deleting it.</summary>
-internal static class UnreadableStoreFile
+/// <summary>Moves a store or settings file the game cannot use out of the way under a dated name, never deleting it.</summary>
+public static class UnreadableStoreFile
 {
     // SQLite keeps a database's recent commits and index beside it; they belong with the file they describe.
     private static readonly string[] Companions = ["", "-wal", "-shm"];

@@ -2,13 +2,13 @@ using System.Globalization;
 using System.Text;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
+using Contrail.Platform.Storage;
 
 namespace Contrail.Game.Progress;
 
 /// <summary>
 /// Reads and writes the settings file: one "name = value" a line, '#' starts a comment. A line that cannot be read
-/// keeps that setting's default and is reported; the file is written whole to a side file and then moved into place,
-/// so a crash never leaves half a file.
+/// keeps that setting's default and is reported.
 /// </summary>
 public static class SettingsFile
 {
@@ -69,29 +69,53 @@ public static class SettingsFile
         return text.ToString();
     }
 
-    /// <summary>The settings in <paramref name="directory"/>, or the defaults when there is no readable file.</summary>
+    /// <summary>
+    /// The settings in <paramref name="directory"/>, or the defaults when there is no file. A file that cannot be
+    /// read as text (a disk error, binary garbage, a folder in its place) is moved aside under a dated name, never
+    /// deleted, so the next save does not overwrite what the player may want back.
+    /// </summary>
     public static GameSettings Load(string directory, Action<string> report)
     {
         string path = Path.Combine(directory, FileName);
+        if (!Path.Exists(path)) return new GameSettings();
+        string reason;
         try
         {
-            return File.Exists(path) ? Parse(File.ReadAllText(path), report) : new GameSettings();
+            if (Directory.Exists(path)) reason = "a folder stands in its place";
+            else if (TryReadText(path, out string text)) return Parse(text, report);
+            else reason = "it is not text";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            report($"The settings in {path} could not be read ({e.Message}); the defaults apply.");
-            return new GameSettings();
+            reason = e.Message;
         }
+        try
+        {
+            string aside = UnreadableStoreFile.MoveAside(path, DateTime.Now);
+            report($"The settings in {path} could not be read ({reason}), so the defaults apply and the old file was moved to {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"The settings in {path} could not be read ({reason}) nor moved aside ({e.Message}), so the defaults apply.");
+        }
+        return new GameSettings();
     }
 
-    /// <summary>Writes the settings; true when they reached the disk.</summary>
+    /// <summary>
+    /// Writes the settings; true when they reached the disk. The text goes to a side file, is flushed to the disk,
+    /// and only then replaces the old file in one rename: a game killed while saving leaves the old file or the new.
+    /// </summary>
     public static bool Save(string directory, GameSettings s, Action<string> report)
     {
         string path = Path.Combine(directory, FileName), side = path + ".new";
         try
         {
             Directory.CreateDirectory(directory);
-            File.WriteAllText(side, Format(s));
+            using (var file = new FileStream(side, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                file.Write(Encoding.UTF8.GetBytes(Format(s)));
+                file.Flush(flushToDisk: true);
+            }
             File.Move(side, path, overwrite: true);
             return true;
         }
@@ -100,6 +124,22 @@ public static class SettingsFile
             report($"The settings could not be saved to {path}: {e.Message}");
             return false;
         }
+    }
+
+    private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
+    private static bool TryReadText(string path, out string text)
+    {
+        try
+        {
+            text = StrictUtf8.GetString(File.ReadAllBytes(path)).TrimStart('\uFEFF');
+        }
+        catch (DecoderFallbackException)
+        {
+            text = "";
+            return false;
+        }
+        return !text.Contains('\0');
     }
 
     private static string Switch(bool on) => on ? "on" : "off";
