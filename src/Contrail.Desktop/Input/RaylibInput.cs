@@ -18,7 +18,7 @@ internal sealed class RaylibInput : IInput
     private const int Pad = 0;
     private const float MouseAxisPerPixel = 0.1f;
     private const float StickDeadZone = 0.15f;
-    private const float TriggerPressed = 0.5f;
+    private const float TriggerPressed = 0.5f, StickPushed = 0.5f;
     private const int MaxTouches = 10;
 
     private SmoothedAxis horizontalKeys, verticalKeys;
@@ -37,6 +37,8 @@ internal sealed class RaylibInput : IInput
 
     private readonly ButtonEdges[] keys = NewEdges(DeviceMap.KeyCount);
     private readonly ButtonEdges[] mouse = NewEdges(3);
+    // The right stick's directions, up, down, left, right, as buttons (PadButton.RightStickUp onwards).
+    private readonly ButtonEdges[] stickDirections = NewEdges(4);
 
     private bool cursorVisible = true;
     private CursorLockMode cursorLock;
@@ -98,6 +100,13 @@ internal sealed class RaylibInput : IInput
         for (int i = 1; i < keys.Length; i++)
             keys[i].Step(Raylib.IsKeyDown(DeviceMap.Key((Key)i)) || Raylib.IsKeyDown(DeviceMap.Twin((Key)i)));
         for (int b = 0; b < mouse.Length; b++) mouse[b].Step(Raylib.IsMouseButtonDown((MouseButton)b));
+        float x = padPresent ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX) : 0f;
+        float y = padPresent ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY) : 0f;
+        // The pad reports its stick's y downward.
+        stickDirections[0].Step(y < -StickPushed);
+        stickDirections[1].Step(y > StickPushed);
+        stickDirections[2].Step(x < -StickPushed);
+        stickDirections[3].Step(x > StickPushed);
     }
 
     private float KeyAxis(Key plus, Key plusToo, Key minus, Key minusToo)
@@ -194,9 +203,13 @@ internal sealed class RaylibInput : IInput
     public bool GetKeyUp(Key key) => Edges(keys, (int)key)?.Released == true;
 
     /// <summary>A trigger counts as held when pressed past half way, for pads that report it only as an axis.</summary>
-    public bool GetPadButton(PadButton button) => padPresent && (Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button))
-        || (button == PadButton.RightTrigger && Trigger(GamepadAxis.RightTrigger)) || (button == PadButton.LeftTrigger && Trigger(GamepadAxis.LeftTrigger)));
-    public bool GetPadButtonDown(PadButton button) => padPresent && Raylib.IsGamepadButtonPressed(Pad, DeviceMap.Button(button));
+    public bool GetPadButton(PadButton button) => button >= PadButton.RightStickUp
+        ? Edges(stickDirections, button - PadButton.RightStickUp)?.Held == true
+        : padPresent && (Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button))
+            || (button == PadButton.RightTrigger && Trigger(GamepadAxis.RightTrigger)) || (button == PadButton.LeftTrigger && Trigger(GamepadAxis.LeftTrigger)));
+    public bool GetPadButtonDown(PadButton button) => button >= PadButton.RightStickUp
+        ? Edges(stickDirections, button - PadButton.RightStickUp)?.Pressed == true
+        : padPresent && Raylib.IsGamepadButtonPressed(Pad, DeviceMap.Button(button));
 
     public bool GetMouseButton(int button) => Edges(mouse, button)?.Held == true;
     public bool GetMouseButtonDown(int button) => Edges(mouse, button)?.Pressed == true;

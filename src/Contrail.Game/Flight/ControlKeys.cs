@@ -4,7 +4,7 @@ using Contrail.Platform.Input;
 namespace Contrail.Game.Flight;
 
 /// <summary>
-/// The one table of the desktop controls. The player's controls read the battle's actions from it, and the
+/// The one table of the desktop controls. The player's bindings start from it (<see cref="ControlBindings"/>), and the
 /// controls help (F1), the options' key list, the command line's help and the README's controls table are all
 /// written from it, so they always name the keys the game reads.
 /// </summary>
@@ -13,24 +13,28 @@ public static class ControlKeys
     /// <summary>An action and what it is on, as text: keys, the pad, and the mouse button the mouse schemes add.</summary>
     public readonly record struct Binding(string Action, string Keys, string Pad, string? Mouse = null);
 
-    /// <summary>An action on a key, a pad button and, in the mouse schemes, a mouse button (-1: none).</summary>
-    public sealed record Trigger(string Action, Key Key, PadButton Pad, int MouseButton = -1)
+    /// <summary>
+    /// An action and its inputs in the table: a key, a pad button and, in the mouse schemes, a mouse button (-1:
+    /// none). <see cref="Id"/> names it in the settings file; the player's own inputs are in <see cref="ControlBindings"/>.
+    /// </summary>
+    public sealed record Trigger(string Id, string Action, Key Key, PadButton Pad, int MouseButton = -1)
     {
-        public bool Held(IInput input, bool mouseScheme)
-            => input.GetKey(Key) || input.GetPadButton(Pad) || (mouseScheme && MouseButton >= 0 && input.GetMouseButton(MouseButton));
+        /// <summary>The place of the action in <see cref="Actions"/>.</summary>
+        public int Index => Array.IndexOf(Actions, this);
 
-        public bool Pressed(IInput input, bool mouseScheme)
-            => input.GetKeyDown(Key) || input.GetPadButtonDown(Pad) || (mouseScheme && MouseButton >= 0 && input.GetMouseButtonDown(MouseButton));
-
-        public Binding Binding => new(Action, Key.ToString(), PadName(Pad), MouseButton switch { 0 => "left mouse", 1 => "right mouse", 2 => "middle mouse", _ => null });
+        /// <summary>The action's row with <paramref name="bindings"/>' inputs.</summary>
+        public Binding Binding(ControlBindings bindings) => new(Action,
+            ControlBindings.Describe(InputDevice.Keyboard, bindings.Of(Index, InputDevice.Keyboard)),
+            ControlBindings.Describe(InputDevice.Pad, bindings.Of(Index, InputDevice.Pad)),
+            bindings.Of(Index, InputDevice.Mouse) is var m and >= 0 ? ControlBindings.Describe(InputDevice.Mouse, m) : null);
     }
 
-    public static readonly Trigger Gun = new("Fire gun", Key.Space, PadButton.RightTrigger, 0);
-    public static readonly Trigger Missile = new("Fire missile", Key.F, PadButton.RightBumper, 1);
-    public static readonly Trigger NextMissile = new("Next missile", Key.Q, PadButton.LeftBumper);
-    public static readonly Trigger Camera = new("Camera", Key.V, PadButton.Y);
-    public static readonly Trigger Pause = new("Pause", Key.Escape, PadButton.Start);
-    public static readonly Trigger Help = new("Controls help", Key.F1, PadButton.Back);
+    public static readonly Trigger Gun = new("gun", "Fire gun", Key.Space, PadButton.RightTrigger, 0);
+    public static readonly Trigger Missile = new("missile", "Fire missile", Key.F, PadButton.RightBumper, 1);
+    public static readonly Trigger NextMissile = new("next-missile", "Next missile", Key.Q, PadButton.LeftBumper);
+    public static readonly Trigger Camera = new("camera", "Camera", Key.V, PadButton.Y);
+    public static readonly Trigger Pause = new("pause", "Pause", Key.Escape, PadButton.Start);
+    public static readonly Trigger Help = new("help", "Controls help", Key.F1, PadButton.Back);
 
     /// <summary>The battle's actions, the same in every scheme, after the scheme's own flying rows.</summary>
     public static readonly Trigger[] Actions = [Gun, Missile, NextMissile, Camera, Pause, Help];
@@ -58,10 +62,17 @@ public static class ControlKeys
     /// <summary>The names the options show for the schemes, in the order of <see cref="ControlScheme"/>.</summary>
     public static readonly string[] SchemeTitles = ["STICK", "KEYBOARD", "MOUSE", "TOUCH ZONES", "MOUSE AIM"];
 
-    private static readonly Binding[][] Lists = BuildLists();
+    /// <summary>What flies and fights in <paramref name="scheme"/>: its flying rows, then the battle's actions on <paramref name="bindings"/>, with the mouse buttons in the mouse schemes.</summary>
+    public static IReadOnlyList<Binding> For(ControlScheme scheme, ControlBindings bindings)
+    {
+        bool mouse = UsesMouse(scheme);
+        var list = new List<Binding>(Flying[(int)scheme]);
+        foreach (var t in Actions) list.Add(mouse ? WithMouse(t.Binding(bindings), " or {0}") : t.Binding(bindings));
+        return list;
+    }
 
-    /// <summary>What flies and fights in <paramref name="scheme"/>: its flying rows, then the battle's actions with its mouse buttons.</summary>
-    public static IReadOnlyList<Binding> For(ControlScheme scheme) => Lists[(int)scheme];
+    /// <summary>How <paramref name="scheme"/> flies: its rows before the battle's actions.</summary>
+    public static IReadOnlyList<Binding> FlyingIn(ControlScheme scheme) => Flying[(int)scheme];
 
     /// <summary>The mouse schemes, where the mouse buttons fire.</summary>
     public static bool UsesMouse(ControlScheme scheme) => scheme is ControlScheme.Mouse or ControlScheme.MouseAim;
@@ -87,28 +98,15 @@ public static class ControlKeys
     private static IEnumerable<Binding> Overview()
     {
         yield return WithMouse(FlyingOverview, " ({0} in the mouse schemes)");
-        foreach (var t in Actions) yield return WithMouse(t.Binding, "; {0} in the mouse schemes");
+        foreach (var t in Actions) yield return WithMouse(t.Binding(ControlBindings.Defaults), "; {0} in the mouse schemes");
         foreach (var b in Window) yield return b;
-    }
-
-    private static Binding[][] BuildLists()
-    {
-        var lists = new Binding[Flying.Length][];
-        for (int i = 0; i < lists.Length; i++)
-        {
-            bool mouse = UsesMouse((ControlScheme)i);
-            var list = new List<Binding>(Flying[i]);
-            foreach (var t in Actions) list.Add(mouse ? WithMouse(t.Binding, " or {0}") : t.Binding);
-            lists[i] = [.. list];
-        }
-        return lists;
     }
 
     private static Binding WithMouse(Binding b, string format)
         => b.Mouse is null ? b : b with { Keys = b.Keys + string.Format(System.Globalization.CultureInfo.InvariantCulture, format, b.Mouse) };
 
     // "RightTrigger" reads "right trigger"; a one-word name ("Y", "Start") stays as it is.
-    private static string PadName(PadButton pad)
+    internal static string PadName(PadButton pad)
     {
         string name = pad.ToString();
         var text = new StringBuilder();

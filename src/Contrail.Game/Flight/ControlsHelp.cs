@@ -1,3 +1,4 @@
+using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
@@ -14,11 +15,15 @@ public sealed class ControlsHelp : Behaviour
     private readonly GuiStyle style = new() { FontSize = 18 };
     private PlayerController? pilot;
     private ControlScheme linesFor = (ControlScheme)(-1);
+    private ControlBindings? linesBindings;
+    private UserSettings settings = null!;
     private readonly List<string> lines = new();
     private bool shown;
 
     /// <summary>Whether the help is on screen.</summary>
     public bool Shown => shown;
+
+    protected override void OnCreated() => settings = UserSettings.Of(Engine);
 
     protected override void OnStart()
     {
@@ -30,13 +35,13 @@ public sealed class ControlsHelp : Behaviour
 
     protected override void OnUpdate()
     {
-        if (ControlKeys.Help.Pressed(Input, mouseScheme: false)) shown = !shown;
+        if (settings.Current.Bindings.Pressed(Input, ControlKeys.Help, mouseScheme: false)) shown = !shown;
     }
 
     protected override void OnGui()
     {
         if (!shown || !pilot.Exists()) return;
-        if (linesFor != pilot.Scheme) WriteLines(pilot.Scheme);
+        if (linesFor != pilot.Scheme || linesBindings != settings.Current.Bindings) WriteLines(pilot.Scheme);
         var gui = Engine.Services.Gui;
         // At the left under the hull read-out, clear of the crosshairs in the middle.
         gui.Color = new Color(0.03f, 0.06f, 0.11f, 0.78f);
@@ -48,9 +53,10 @@ public sealed class ControlsHelp : Behaviour
     private void WriteLines(ControlScheme scheme)
     {
         linesFor = scheme;
+        linesBindings = settings.Current.Bindings;
         lines.Clear();
         lines.Add("CONTROLS: " + ControlKeys.SchemeTitles[(int)scheme]);
-        foreach (var b in ControlKeys.For(scheme)) lines.Add(Line(b));
+        foreach (var b in ControlKeys.For(scheme, linesBindings)) lines.Add(Line(b));
         foreach (var b in ControlKeys.Window) lines.Add(Line(b));
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Combat;
+using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;
@@ -34,6 +35,7 @@ public sealed class PlayerController : Behaviour
     public TouchScreenVal? sliceTouch;
     private bool directVelBack;
     private MouseLock mouseLock = null!;
+    private UserSettings settings = null!;
     private float rx;
     private float ry;
     /// <summary>The battle screen's on-screen stick; empty: the platform's.</summary>
@@ -57,6 +59,7 @@ public sealed class PlayerController : Behaviour
         View = Scene.FindObjectOfType<FlightView>();
         _moveLeft ??= Engine.Services.Joystick;
         mouseLock = MouseLock.Of(Engine);
+        settings = UserSettings.Of(Engine);
 
         var screen = Engine.Services.Screen;
         float h = screen.Height, half = screen.Width / 2;
@@ -223,13 +226,14 @@ public sealed class PlayerController : Behaviour
     private void DesktopActions()
     {
         bool mouse = ControlKeys.UsesMouse(Scheme);
+        var bindings = settings.Current.Bindings;
         if (Weapons is { } weapons)
         {
-            if (ControlKeys.Gun.Held(Input, mouse)) weapons.FireGun();
-            if (ControlKeys.Missile.Pressed(Input, mouse)) weapons.FireMissile();
-            if (ControlKeys.NextMissile.Pressed(Input, mouse)) weapons.NextMissile();
+            if (bindings.Held(Input, ControlKeys.Gun, mouse)) weapons.FireGun();
+            if (bindings.Pressed(Input, ControlKeys.Missile, mouse)) weapons.FireMissile();
+            if (bindings.Pressed(Input, ControlKeys.NextMissile, mouse)) weapons.NextMissile();
         }
-        if (ControlKeys.Camera.Pressed(Input, mouse)) DoiCamera();
+        if (bindings.Pressed(Input, ControlKeys.Camera, mouse)) DoiCamera();
     }
 
     /// <summary>The plane's weapon controller, or null while it has none.</summary>

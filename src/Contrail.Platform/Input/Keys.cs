@@ -13,7 +13,10 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
 
-/// <summary>Gamepad buttons (positions on an Xbox-style pad).</summary>
+/// <summary>
+/// Gamepad buttons (positions on an Xbox-style pad), and the right stick's four directions: the stick pushed past
+/// half way reads as that button held, so an action can be bound to a pad axis.
+/// </summary>
 public enum PadButton
 {
     None = 0,
@@ -22,6 +25,7 @@ public enum PadButton
     Back, Start,
     DPadUp, DPadDown, DPadLeft, DPadRight,
     LeftStick, RightStick,
+    RightStickUp, RightStickDown, RightStickLeft, RightStickRight,
 }
 
 /// <summary>Phase of a touch in the frame it is read.</summary>

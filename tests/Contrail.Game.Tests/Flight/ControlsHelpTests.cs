@@ -36,7 +36,7 @@ public class ControlsHelpTests
         var labels = host.Gui.Draws.FindAll(d => d.Kind == "label").ConvertAll(d => d.Text);
         Assert.Contains("CONTROLS: " + ControlKeys.SchemeTitles[(int)pilot.Scheme], labels);
         // The same lines as the options' key list of the scheme.
-        foreach (var b in ControlKeys.For(pilot.Scheme)) Assert.Contains(ControlsHelp.Line(b), labels);
+        foreach (var b in ControlKeys.For(pilot.Scheme, ControlBindings.Defaults)) Assert.Contains(ControlsHelp.Line(b), labels);
         Assert.Contains("Full screen: F11 or Alt+Enter", labels);
 
         host.Input.SetPadButton(PadButton.Back, true);

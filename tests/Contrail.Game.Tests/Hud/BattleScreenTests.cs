@@ -108,6 +108,40 @@ public class BattleScreenTests
         }
     }
 
+    [Fact]
+    public void ReboundInputs_FireAndPause_AndTheOldOnesNoLonger()
+    {
+        var battle = Open();
+        var settings = Contrail.Game.Progress.UserSettings.Of(battle.Host.Engine);
+        var bindings = ControlBindings.Defaults.Bind(ControlKeys.Gun.Index, InputDevice.Keyboard, (int)Key.G)
+            .Bind(ControlKeys.Gun.Index, InputDevice.Pad, (int)PadButton.RightStickUp)
+            .Bind(ControlKeys.Pause.Index, InputDevice.Keyboard, (int)Key.P);
+        settings.Change(settings.Current with { Bindings = bindings });
+        battle.Host.RunSeconds(0.5f);
+        var gun = battle.Weapons.Gun()!;
+        var menu = battle.Host.Scene.FindObjectOfType<PAUSEmenu>()!;
+
+        foreach (var (press, fires) in new[] { (Key.Space, false), (Key.G, true) })
+        {
+            int rounds = gun.Ammo;
+            battle.Host.Input.SetKey(press, true);
+            battle.Host.RunFrames(20);
+            battle.Host.Input.SetKey(press, false);
+            battle.Host.RunFrames(2);
+            Assert.True(fires == gun.Ammo < rounds, $"{press}: gun {rounds} -> {gun.Ammo}");
+        }
+        int before = gun.Ammo;
+        battle.Host.Input.SetPadButton(PadButton.RightStickUp, true);
+        battle.Host.RunFrames(20);
+        battle.Host.Input.SetPadButton(PadButton.RightStickUp, false);
+        Assert.True(gun.Ammo < before, "the right stick pushed up fires the gun");
+
+        battle.Press(Key.Escape);
+        Assert.False(menu.IsOpen);
+        battle.Press(Key.P);
+        Assert.True(menu.IsOpen);
+    }
+
     [Theory]
     [InlineData(ControlScheme.Joystick, Trigger.Space, true, false)]
     [InlineData(ControlScheme.MouseAim, Trigger.Space, true, false)]

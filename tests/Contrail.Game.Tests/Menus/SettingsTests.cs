@@ -69,8 +69,7 @@ public class SettingsTests
         Assert.True(options.IsOpen);
         Assert.Equal("80%", options.VolumeLabel!.Text);
         Assert.Equal("FLY", options.KeyActions[0]!.Text);
-        int gun = Array.FindIndex(options.KeyActions, t => t!.Text == "FIRE GUN");
-        Assert.Equal("Space; pad right trigger", options.KeyBindings[gun]!.Text);
+        Assert.Equal(["Space", "LEFT", "RIGHT TRIGGER"], Array.ConvertAll(options.BindingCells[ControlKeys.Gun.Index], c => c!.Text));
 
         options.VolumeDown();
         Assert.Equal(0.7f, UserSettings.Of(host.Engine).Current.MasterVolume, 3);

@@ -33,6 +33,7 @@ public sealed class PAUSEmenu : Behaviour
     public UiButton? EndButton;
 
     private PlayerController? pilot;
+    private UserSettings settings = null!;
     private bool mouseWasLocked;
     private long openedFrame = -1;
 
@@ -40,11 +41,13 @@ public sealed class PAUSEmenu : Behaviour
 
     public bool IsAskingToEnd => IsOpen && _GroupENDconfirm.Exists() && _GroupENDconfirm.ActiveSelf;
 
+    protected override void OnCreated() => settings = UserSettings.Of(Engine);
+
     protected override void OnUpdate()
     {
         // A pause button bound to the same keys may have opened the menu in this frame already.
         if (openedFrame == Time.FrameCount) return;
-        if (!Input.GetKeyDown(Key.Escape) && !Input.GetPadButtonDown(PadButton.Start)) return;
+        if (!settings.Current.Bindings.Pressed(Input, ControlKeys.Pause, mouseScheme: false)) return;
         if (IsAskingToEnd) CANCELENDGameBTN();
         else if (IsOpen) ONResumeGameBTN();
         else ONbtnPauseMenu();

@@ -36,7 +36,7 @@ public static class BattleScreenLayout
         var menu = new PAUSEmenu { _btnPause = controls };
         menu._GroupPAUSEmenu = PauseMenu(root, canvas, menu);
         root.AddComponent(menu);
-        var pause = Control(controls, UiAnchor.TopLeft, 40f, 40f, 48f, UiTheme.Secondary, menu.ONbtnPauseMenu, ControlKeys.Pause.Key, ControlKeys.Pause.Pad);
+        var pause = Control(controls, UiAnchor.TopLeft, 40f, 40f, 48f, UiTheme.Secondary, menu.ONbtnPauseMenu, Key.None, PadButton.None);
         pause.GameObject.Name = "Pause button";
         Add(pause.GameObject, new UiImage { Texture = HudTextures.PauseIcon, Rect = new Rect(0, 0, 28, 28), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center });
 

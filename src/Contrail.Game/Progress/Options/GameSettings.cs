@@ -20,6 +20,9 @@ public sealed record GameSettings
     /// <summary>Up lowers the nose, as in a flight simulator, instead of raising it.</summary>
     public bool InvertPitch { get; init; }
 
+    /// <summary>The player's inputs for the battle's actions on the keyboard, the mouse and the pad.</summary>
+    public ControlBindings Bindings { get; init; } = ControlBindings.Defaults;
+
     /// <summary>A battle pauses when the window loses the keyboard focus.</summary>
     public bool PauseOnFocusLoss { get; init; } = true;
 

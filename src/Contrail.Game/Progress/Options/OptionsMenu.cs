@@ -1,6 +1,7 @@
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Platform.Core;
+using Contrail.Platform.Input;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Progress;
@@ -8,7 +9,10 @@ namespace Contrail.Game.Progress;
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
 /// first sorties' hints, the camera shake on a hit, the graphics preset and the difficulty, each change saved at
-/// once, and the keys of every action for the chosen scheme.
+/// once; the chosen
+/// scheme's flying controls, and the battle's actions with their key, mouse button and pad button, each rebound by
+/// selecting it and pressing the new input. An input another action has is offered as a swap; Escape or the pad's B
+/// cancels.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -20,16 +24,38 @@ public sealed class OptionsMenu : Behaviour
     public UiText? VolumeLabel, ControlsLabel, GraphicsLabel, DifficultyLabel;
     public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch;
 
-    /// <summary>The rows of the key list: action and keys.</summary>
+    /// <summary>The rows of the scheme's flying controls: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
+
+    /// <summary>Per battle action (<see cref="ControlKeys.Actions"/>), per device: the button showing and rebinding its input.</summary>
+    public UiButton?[][] BindingCells = [];
+
+    /// <summary>The prompt for a new input, with the swap question of a conflict.</summary>
+    public GameObject? BindingPanel;
+    public UiText? BindingPrompt;
+    public UiButton? SwapButton, CancelBindingButton;
 
     /// <summary>The button the keys start on when the dialog opens, and the one they go back to when it closes.</summary>
     public UiButton? FirstButton, OpenButton;
 
     private UserSettings settings = null!;
     private readonly List<MenuMusic> music = new();
+    private static readonly Key[] AllKeys = Enum.GetValues<Key>();
+    private static readonly PadButton[] AllPadButtons = Enum.GetValues<PadButton>();
+
+    // The input being rebound (-1: none), from which frame on a press counts, and a conflicting choice's input.
+    private int bindingAction = -1;
+    private InputDevice bindingDevice;
+    private long listenFrom;
+    private int offered = ControlBindings.None;
 
     public bool IsOpen => Panel.Exists() && Panel.ActiveSelf;
+
+    /// <summary>An input is being rebound: the prompt waits for a press, or for the answer to a conflict.</summary>
+    public bool IsBinding => bindingAction >= 0;
+
+    /// <summary>The conflict question is showing.</summary>
+    public bool IsAskingToSwap => IsBinding && offered != ControlBindings.None;
 
     private GameSettings Current => settings.Current;
 
@@ -42,8 +68,124 @@ public sealed class OptionsMenu : Behaviour
         Focus(FirstButton);
     }
 
+    /// <summary>Escape or the pad's B: cancels a rebinding, else closes the dialog.</summary>
+    public void Back()
+    {
+        if (IsBinding) CancelBinding();
+        else Close();
+    }
+
+    /// <summary>Waits for the new input of <paramref name="action"/> on <paramref name="device"/>, from the next frame.</summary>
+    public void StartBinding(int action, InputDevice device)
+    {
+        bindingAction = action;
+        bindingDevice = device;
+        offered = ControlBindings.None;
+        listenFrom = Time.FrameCount + 1;
+        string what = device switch
+        {
+            InputDevice.Keyboard => "Press a key",
+            InputDevice.Mouse => "Click a mouse button",
+            _ => "Press a pad button",
+        };
+        ShowPrompt($"{what} for {ControlKeys.Actions[action].Action.ToUpperInvariant()}\n\nEscape or pad B cancels", asking: false);
+    }
+
+    /// <summary>The new input for the action being rebound: taken at once, or, when another action has it, asked about.</summary>
+    public void Offer(int code)
+    {
+        if (!IsBinding) return;
+        var bindings = Current.Bindings;
+        int other = bindings.Conflict(bindingAction, bindingDevice, code);
+        if (other < 0)
+        {
+            Apply(bindings.Bind(bindingAction, bindingDevice, code));
+            return;
+        }
+        offered = code;
+        string mine = ControlBindings.Describe(bindingDevice, bindings.Of(bindingAction, bindingDevice)), wanted = ControlBindings.Describe(bindingDevice, code);
+        string action = ControlKeys.Actions[bindingAction].Action.ToUpperInvariant(), holder = ControlKeys.Actions[other].Action.ToUpperInvariant();
+        ShowPrompt($"{wanted} is already {holder}.\n\nSWAP: {action} takes {wanted},\n{holder} takes {(mine.Length == 0 ? "no input" : mine)}.", asking: true);
+        Focus(SwapButton);
+    }
+
+    public void SwapBinding()
+    {
+        if (IsAskingToSwap) Apply(Current.Bindings.Bind(bindingAction, bindingDevice, offered));
+    }
+
+    public void CancelBinding()
+    {
+        if (!IsBinding) return;
+        var cell = BindingCells[bindingAction][(int)bindingDevice];
+        EndBinding();
+        Focus(cell);
+    }
+
+    /// <summary>Every action's input on <paramref name="device"/> back to the controls table's.</summary>
+    public void ResetBindings(InputDevice device) => Change(Current with { Bindings = Current.Bindings.Reset(device) });
+
+    protected override void OnUpdate()
+    {
+        if (!IsBinding || IsAskingToSwap || Time.FrameCount < listenFrom) return;
+        int code = Pressed(bindingDevice);
+        if (code != ControlBindings.None) Offer(code);
+    }
+
+    // Escape and the pad's B cancel, so they are never taken as the new input; Enter and Tab stay the menus' keys
+    // (an action on them would also press the pause menu's buttons).
+    private int Pressed(InputDevice device)
+    {
+        switch (device)
+        {
+            case InputDevice.Keyboard:
+                foreach (var key in AllKeys)
+                {
+                    if (key is not (Key.None or Key.Escape or Key.Enter or Key.Tab) && Input.GetKeyDown(key)) return (int)key;
+                }
+                break;
+            case InputDevice.Mouse:
+                for (int b = 0; b < 3; b++)
+                {
+                    if (Input.GetMouseButtonDown(b)) return b;
+                }
+                break;
+            default:
+                foreach (var pad in AllPadButtons)
+                {
+                    if (pad is not (PadButton.None or PadButton.B) && Input.GetPadButtonDown(pad)) return (int)pad;
+                }
+                break;
+        }
+        return ControlBindings.None;
+    }
+
+    private void Apply(ControlBindings next)
+    {
+        var cell = BindingCells[bindingAction][(int)bindingDevice];
+        EndBinding();
+        Change(Current with { Bindings = next });
+        Focus(cell);
+    }
+
+    private void EndBinding()
+    {
+        bindingAction = -1;
+        offered = ControlBindings.None;
+        Looks.Show(BindingPanel, false);
+    }
+
+    private void ShowPrompt(string text, bool asking)
+    {
+        Looks.Show(BindingPanel, true);
+        if (BindingPrompt.Exists()) BindingPrompt.Text = text;
+        Looks.Show(SwapButton?.GameObject, asking);
+        Looks.Show(CancelBindingButton?.GameObject, asking);
+    }
+
     public void Close()
     {
+        if (IsBinding) EndBinding();
         Looks.Show(Panel, false);
         Focus(OpenButton);
     }
@@ -129,11 +271,22 @@ public sealed class OptionsMenu : Behaviour
         Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
         Switch(HintsSwitch, s.Hints);
         Switch(ShakeSwitch, s.CameraShake);
-        var keys = ControlKeys.For(s.Controls);
+        var keys = ControlKeys.FlyingIn(s.Controls);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {
             if (KeyActions[i].Exists()) KeyActions[i]!.Text = i < keys.Count ? keys[i].Action.ToUpperInvariant() : "";
             if (KeyBindings[i].Exists()) KeyBindings[i]!.Text = i < keys.Count ? ControlKeys.Describe(keys[i]) : "";
+        }
+        for (int a = 0; a < BindingCells.Length; a++)
+        {
+            for (int d = 0; d < BindingCells[a].Length; d++)
+            {
+                if (!BindingCells[a][d].Exists()) continue;
+                var device = (InputDevice)d;
+                string text = ControlBindings.Describe(device, s.Bindings.Of(a, device));
+                // The cells' column already says "PAD" and "MOUSE".
+                BindingCells[a][d]!.Text = text.Length == 0 ? "-" : device == InputDevice.Keyboard ? text : text.Replace(" mouse", "").ToUpperInvariant();
+            }
         }
     }
 

@@ -39,7 +39,7 @@ public static class SettingsFile
                 "difficulty" => Array.IndexOf(GameSettings.DifficultyNames, value) is int d and >= 0 ? s with { Difficulty = (Difficulty)d } : null,
                 // Earlier versions wrote placeholder store pages; the title's links now open the game's own pages.
                 "game-page" or "maker-page" => s,
-                _ => null,
+                _ => TryBinding(s.Bindings, name, value, out var bindings) ? s with { Bindings = bindings } : null,
             };
             if (read is null) report?.Invoke($"Settings line {lineNumber} (\"{line}\") is not understood; that setting keeps its default.");
             else s = read;
@@ -66,6 +66,19 @@ public static class SettingsFile
         text.Append("camera-shake = ").Append(Switch(s.CameraShake)).Append('\n');
         text.Append("# the enemy pilots' aim and reaction: easy, normal or ace\n");
         text.Append("difficulty = ").Append(GameSettings.DifficultyNames[(int)s.Difficulty]).Append('\n');
+        text.Append("# The inputs of the battle's actions: key.ACTION = a key (Space, F, F1, Alpha1...),\n");
+        text.Append("# mouse.ACTION = left, right or middle (the mouse schemes), pad.ACTION = a pad button\n");
+        text.Append("# (A, B, X, Y, LeftBumper, RightTrigger, Back, Start, DPadUp..., RightStickUp: the right stick pushed\n");
+        text.Append("# up, RightStickDown, RightStickLeft, RightStickRight); none: unbound.\n");
+        foreach (var action in ControlKeys.Actions)
+        {
+            for (int d = 0; d < ControlBindings.Devices; d++)
+            {
+                var device = (InputDevice)d;
+                text.Append(ControlBindings.DeviceNames[d]).Append('.').Append(action.Id).Append(" = ")
+                    .Append(ControlBindings.FileName(device, s.Bindings.Of(action.Index, device))).Append('\n');
+            }
+        }
         return text.ToString();
     }
 
@@ -140,6 +153,19 @@ public static class SettingsFile
             return false;
         }
         return !text.Contains('\0');
+    }
+
+    // "pad.gun = RightTrigger": the action on that device.
+    private static bool TryBinding(ControlBindings current, string name, string value, out ControlBindings bindings)
+    {
+        bindings = current;
+        int dot = name.IndexOf('.');
+        if (dot < 0) return false;
+        int device = Array.IndexOf(ControlBindings.DeviceNames, name[..dot]);
+        int action = Array.FindIndex(ControlKeys.Actions, a => a.Id == name[(dot + 1)..]);
+        if (device < 0 || action < 0 || !ControlBindings.TryParse((InputDevice)device, value, out int code)) return false;
+        bindings = current.Bind(action, (InputDevice)device, code);
+        return true;
     }
 
     private static string Switch(bool on) => on ? "on" : "off";

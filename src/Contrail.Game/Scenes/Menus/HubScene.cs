@@ -58,7 +58,7 @@ public static class HubScene
         var back = screen.Canvas.Back;
         screen.Canvas.Back = () =>
         {
-            if (optionsMenu.IsOpen) optionsMenu.Close();
+            if (optionsMenu.IsOpen) optionsMenu.Back();
             else back?.Invoke();
         };
         screen.Canvas.Focus(fly);

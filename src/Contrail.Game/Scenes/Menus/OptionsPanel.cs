@@ -1,3 +1,4 @@
+using Contrail.Game.Flight;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -7,10 +8,14 @@ using Contrail.Game.Battle.Hud;
 
 namespace Contrail.Game.Scenes.Menus;
 
-/// <summary>The options dialog over a menu screen: the settings on the left, the keys of the chosen scheme on the right.</summary>
+/// <summary>The options dialog over a menu screen: the settings on the left, the controls and their bindings on the right.</summary>
 public static class OptionsPanel
 {
-    private const float Width = 1100f, Height = 660f, RowHeight = 52f, RowsTop = 96f, KeyRows = 9, ControlX = 310f, ControlWidth = 230f;
+    private const float Width = 1100f, Height = 660f, RowHeight = 52f, RowsTop = 96f, ControlX = 310f, ControlWidth = 230f;
+    private const float CardWidth = 504f, CardHeight = 400f, BindingRow = 34f;
+    private const int FlyingRows = 3;
+    private static readonly float[] CellWidths = [112f, 90f, 116f];
+    private static readonly string[] DeviceCaptions = ["KEY", "MOUSE", "PAD"];
 
     /// <summary>Adds the hidden dialog to <paramref name="screen"/>; <paramref name="openButton"/> opens it.</summary>
     public static OptionsMenu AddTo(MenuScreen screen, UiButton openButton)
@@ -35,18 +40,7 @@ public static class OptionsPanel
         (_, menu.GraphicsLabel, _) = Stepper(dialog, 8, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
         (_, menu.DifficultyLabel, _) = Stepper(dialog, 9, "DIFFICULTY", menu.PreviousDifficulty, menu.NextDifficulty);
 
-        var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, 484, 9 * RowHeight - 10), UiAnchor.TopRight, "Keys");
-        keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
-        keys.GetComponent<UiPanel>()!.Color = UiTheme.Panel;
-        MenuKit.Caption(keys, new Rect(18, 10, 380, 24), "KEYS FOR THIS SCHEME", TextAnchor.MiddleLeft);
-        menu.KeyActions = new UiText?[(int)KeyRows];
-        menu.KeyBindings = new UiText?[(int)KeyRows];
-        for (int i = 0; i < KeyRows; i++)
-        {
-            float y = 40 + i * 36;
-            menu.KeyActions[i] = MenuKit.Text(keys, new Rect(18, y, 150, 32), "", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
-            menu.KeyBindings[i] = MenuKit.Text(keys, new Rect(170, y, 300, 32), "", UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft);
-        }
+        Bindings(dim, dialog, menu);
 
         // Under the keys, so that the settings' rows can run to the dialog's foot.
         var done = MenuKit.Button(dialog, new Rect(-36, -28, 240, 60), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.BottomRight);
@@ -54,6 +48,70 @@ public static class OptionsPanel
         openButton.OnClick = menu.Open;
         dim.SetActive(false);
         return menu;
+    }
+
+    // The card of the controls: the scheme's flying rows, then each battle action with a button per device that
+    // rebinds it, the reset buttons, and the prompt that asks for the new input over it all.
+    private static void Bindings(GameObject dim, GameObject dialog, OptionsMenu menu)
+    {
+        var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, CardWidth, CardHeight), UiAnchor.TopRight, "Keys");
+        keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
+        keys.GetComponent<UiPanel>()!.Color = UiTheme.Panel;
+        MenuKit.Caption(keys, new Rect(18, 8, 200, 24), "CONTROLS", TextAnchor.MiddleLeft);
+        for (int d = 0; d < ControlBindings.Devices; d++)
+            MenuKit.Caption(keys, new Rect(CellX(d), 8, CellWidths[d], 24), DeviceCaptions[d]);
+        menu.KeyActions = new UiText?[FlyingRows];
+        menu.KeyBindings = new UiText?[FlyingRows];
+        for (int i = 0; i < FlyingRows; i++)
+        {
+            float y = 36 + i * BindingRow;
+            menu.KeyActions[i] = MenuKit.Text(keys, new Rect(18, y, 140, 30), "", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+            menu.KeyBindings[i] = MenuKit.Text(keys, new Rect(160, y, 330, 30), "", UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft);
+        }
+        var actions = ControlKeys.Actions;
+        menu.BindingCells = new UiButton?[actions.Length][];
+        for (int a = 0; a < actions.Length; a++)
+        {
+            float y = 36 + (FlyingRows + a) * BindingRow;
+            MenuKit.Text(keys, new Rect(18, y, 140, 30), actions[a].Action.ToUpperInvariant(), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+            menu.BindingCells[a] = new UiButton?[ControlBindings.Devices];
+            for (int d = 0; d < ControlBindings.Devices; d++)
+            {
+                int action = a;
+                var device = (InputDevice)d;
+                menu.BindingCells[a][d] = MenuKit.Button(keys, new Rect(CellX(d), y, CellWidths[d], BindingRow - 4), "", UiButtonLook.Secondary,
+                    () => menu.StartBinding(action, device), UiAnchor.TopLeft, UiTheme.SmallSize);
+            }
+        }
+        float resetY = 36 + (FlyingRows + actions.Length) * BindingRow + 6;
+        MenuKit.Text(keys, new Rect(18, resetY, 140, 34), "RESET TO DEFAULTS", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        for (int d = 0; d < ControlBindings.Devices; d++)
+        {
+            var device = (InputDevice)d;
+            MenuKit.Button(keys, new Rect(CellX(d), resetY, CellWidths[d], 34), "RESET", UiButtonLook.Secondary, () => menu.ResetBindings(device), UiAnchor.TopLeft, UiTheme.SmallSize);
+        }
+
+        // Over the card, but laid out after the dialog, so that it is the modal panel on top.
+        var prompt = UiTree.Add(dim, new UiPanel
+        {
+            Rect = new Rect(Width / 2 - 36 - CardWidth / 2, RowsTop + CardHeight / 2 - Height / 2, CardWidth, CardHeight),
+            Anchor = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.Accent, Modal = true,
+        });
+        prompt.Name = "Binding prompt";
+        menu.BindingPanel = prompt;
+        menu.BindingPrompt = MenuKit.Text(prompt, new Rect(24, 50, CardWidth - 48, 200), "", UiTheme.BodySize, UiTheme.Text);
+        menu.SwapButton = MenuKit.Button(prompt, new Rect(-110, -40, 180, 56), "SWAP", UiButtonLook.Primary, menu.SwapBinding, UiAnchor.Bottom);
+        menu.SwapButton.Pivot = UiAnchor.Bottom;
+        menu.CancelBindingButton = MenuKit.Button(prompt, new Rect(110, -40, 180, 56), "CANCEL", UiButtonLook.Secondary, menu.CancelBinding, UiAnchor.Bottom);
+        menu.CancelBindingButton.Pivot = UiAnchor.Bottom;
+        prompt.SetActive(false);
+    }
+
+    private static float CellX(int device)
+    {
+        float x = 160f;
+        for (int d = 0; d < device; d++) x += CellWidths[d] + 6f;
+        return x;
     }
 
     private static float RowY(int row) => RowsTop + row * RowHeight;

@@ -83,7 +83,7 @@ public static class StartScene
             if (kept.IsOpen) kept.Close();
             else if (newGame.IsShown) newGame.Cancel.Click();
             else if (quitting.IsShown) quitting.Cancel.Click();
-            else if (optionsMenu.IsOpen) optionsMenu.Close();
+            else if (optionsMenu.IsOpen) optionsMenu.Back();
             else if (dev is not null && dev.ActiveSelf) dev.SetActive(false);
             else quit.ASKQUIT();
         };
