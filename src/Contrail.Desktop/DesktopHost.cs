@@ -87,6 +87,9 @@ internal sealed class DesktopHost : IDisposable
         services.Gui = gui;
         services.Audio = audio;
         window = new WindowSettings(engine);
+        var settings = UserSettings.Of(engine);
+        input.StickResponse = settings.Current.Stick;
+        settings.Changed += next => input.StickResponse = next.Stick;
         quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality);
     }
 

@@ -17,7 +17,6 @@ internal sealed class RaylibInput : IInput
 {
     private const int Pad = 0;
     private const float MouseAxisPerPixel = 0.1f;
-    private const float StickDeadZone = 0.15f;
     private const float TriggerPressed = 0.5f, StickPushed = 0.5f;
     private const int MaxTouches = 10;
 
@@ -43,6 +42,9 @@ internal sealed class RaylibInput : IInput
     private bool cursorVisible = true;
     private CursorLockMode cursorLock;
     private bool windowFocused;
+
+    /// <summary>The left stick's dead zone and curve, the player's setting.</summary>
+    public StickResponse StickResponse { get; set; } = StickResponse.Default;
 
     private static ButtonEdges[] NewEdges(int count)
     {
@@ -115,10 +117,7 @@ internal sealed class RaylibInput : IInput
     private float Stick(GamepadAxis axis)
     {
         if (!padPresent) return 0f;
-        float v = Raylib.GetGamepadAxisMovement(Pad, axis);
-        float magnitude = MathF.Abs(v);
-        // Rescaled past the dead zone so a small push still starts from 0.
-        return magnitude <= StickDeadZone ? 0f : MathF.Sign(v) * (magnitude - StickDeadZone) / (1f - StickDeadZone);
+        return StickResponse.Apply(Raylib.GetGamepadAxisMovement(Pad, axis));
     }
 
     private bool Trigger(GamepadAxis axis) => padPresent && Raylib.GetGamepadAxisMovement(Pad, axis) > TriggerPressed;

@@ -217,7 +217,11 @@ public sealed class PlayerController : Behaviour
             Aim.Reset(flight.Transform.Forward);
             flight.Aimed = true;
         }
-        else if (settled) Aim.Turn(Input.GetAxis("Mouse X") * MouseAimDegrees, Pitch(Input.GetAxis("Mouse Y")) * MouseAimDegrees);
+        else if (settled)
+        {
+            float degrees = MouseAimDegrees * settings.Current.MouseSensitivity;
+            Aim.Turn(Input.GetAxis("Mouse X") * degrees, Pitch(Input.GetAxis("Mouse Y")) * degrees);
+        }
         flight.AimDirection = Aim.Direction;
         flight.SpeedUp(Input.GetAxis("Vertical"));
     }

@@ -22,6 +22,9 @@ public class SettingsTests
     [InlineData("graphics = ultra")]
     [InlineData("difficulty = hard")]
     [InlineData("volume")]
+    [InlineData("pad-dead-zone = 0.9")]
+    [InlineData("pad-curve = 0")]
+    [InlineData("mouse-sensitivity = -1")]
     public void SettingsLine_ThatCannotBeRead_KeepsTheDefault_AndIsReported(string line)
     {
         var reports = new List<string>();
@@ -126,6 +129,30 @@ public class SettingsTests
         Assert.Equal("EASY", options.DifficultyLabel.Text);
         options.PreviousDifficulty();
         Assert.Equal("ACE", options.DifficultyLabel.Text);
+    }
+
+    [Fact]
+    public void StickAndMouseTuning_StepsInTheOptions_WithinTheirRanges_AndIsSaved()
+    {
+        var host = Open("SELECT");
+        host.Press("OPTIONS");
+        var options = host.Find<OptionsMenu>();
+        var settings = UserSettings.Of(host.Engine);
+        Assert.Equal(("15%", "STRAIGHT", "1.00x"), (options.DeadZoneLabel!.Text, options.CurveLabel!.Text, options.SensitivityLabel!.Text));
+
+        options.StepDeadZone(1);
+        options.StepCurve(1);
+        options.StepSensitivity(-1);
+        Assert.Equal(("20%", "1.5", "0.75x"), (options.DeadZoneLabel.Text, options.CurveLabel.Text, options.SensitivityLabel.Text));
+        for (int i = 0; i < 30; i++)
+        {
+            options.StepDeadZone(1);
+            options.StepCurve(1);
+            options.StepSensitivity(-1);
+        }
+        var s = settings.Current;
+        Assert.Equal((0.5f, 3f, 0.25f), (s.Stick.DeadZone, s.Stick.Curve, s.MouseSensitivity));
+        Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
+using Contrail.Platform.Input;
 
 namespace Contrail.Game.Progress;
 
@@ -19,6 +20,14 @@ public sealed record GameSettings
 
     /// <summary>Up lowers the nose, as in a flight simulator, instead of raising it.</summary>
     public bool InvertPitch { get; init; }
+
+    /// <summary>The pad's left stick: dead zone and response curve.</summary>
+    public StickResponse Stick { get; init; } = StickResponse.Default;
+
+    public const float DefaultMouseSensitivity = 1f, MinMouseSensitivity = 0.25f, MaxMouseSensitivity = 4f;
+
+    /// <summary>How far mouse aim turns for the same mouse motion: 1 the game's own, 0.25 to 4.</summary>
+    public float MouseSensitivity { get; init; } = DefaultMouseSensitivity;
 
     /// <summary>The player's inputs for the battle's actions on the keyboard, the mouse and the pad.</summary>
     public ControlBindings Bindings { get; init; } = ControlBindings.Defaults;

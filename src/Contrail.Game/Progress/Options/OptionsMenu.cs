@@ -1,3 +1,4 @@
+using System.Globalization;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Platform.Core;
@@ -21,7 +22,9 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The dialog, hidden until opened.</summary>
     public GameObject? Panel;
 
-    public UiText? VolumeLabel, ControlsLabel, GraphicsLabel, DifficultyLabel;
+    public UiText? VolumeLabel, ControlsLabel, GraphicsLabel, DifficultyLabel, DeadZoneLabel, CurveLabel, SensitivityLabel;
+
+    public const float DeadZoneStep = 0.05f, CurveStep = 0.5f, SensitivityStep = 0.25f;
     public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch;
 
     /// <summary>The rows of the scheme's flying controls: action and keys.</summary>
@@ -216,6 +219,20 @@ public sealed class OptionsMenu : Behaviour
 
     public void PreviousDifficulty() => SetDifficulty(-1);
 
+    /// <summary>The pad's dead zone a step smaller or larger; the stick answers so at once.</summary>
+    public void StepDeadZone(int step)
+        => Change(Current with { Stick = Current.Stick with { DeadZone = Stepped(Current.Stick.DeadZone, step, DeadZoneStep, 0f, StickResponse.MaxDeadZone) } });
+
+    public void StepCurve(int step)
+        => Change(Current with { Stick = Current.Stick with { Curve = Stepped(Current.Stick.Curve, step, CurveStep, StickResponse.MinCurve, StickResponse.MaxCurve) } });
+
+    public void StepSensitivity(int step)
+        => Change(Current with { MouseSensitivity = Stepped(Current.MouseSensitivity, step, SensitivityStep, GameSettings.MinMouseSensitivity, GameSettings.MaxMouseSensitivity) });
+
+    // Whole steps, so that presses from either end land on the same values.
+    private static float Stepped(float value, int step, float size, float min, float max)
+        => Math.Clamp(MathF.Round(value / size + step) * size, min, max);
+
     public void ToggleInvertPitch() => Change(Current with { InvertPitch = !Current.InvertPitch });
 
     public void TogglePauseOnFocusLoss() => Change(Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
@@ -265,6 +282,9 @@ public sealed class OptionsMenu : Behaviour
         if (ControlsLabel.Exists()) ControlsLabel.Text = ControlKeys.SchemeTitles[(int)s.Controls];
         if (GraphicsLabel.Exists()) GraphicsLabel.Text = s.Graphics.ToUpperInvariant();
         if (DifficultyLabel.Exists()) DifficultyLabel.Text = GameSettings.DifficultyNames[(int)s.Difficulty].ToUpperInvariant();
+        if (DeadZoneLabel.Exists()) DeadZoneLabel.Text = MathF.Round(s.Stick.DeadZone * 100f) + "%";
+        if (CurveLabel.Exists()) CurveLabel.Text = s.Stick.Curve == 1f ? "STRAIGHT" : s.Stick.Curve.ToString("0.0", CultureInfo.InvariantCulture);
+        if (SensitivityLabel.Exists()) SensitivityLabel.Text = s.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x";
         Switch(MusicSwitch, s.Music);
         Switch(FullscreenSwitch, s.Fullscreen);
         Switch(InvertSwitch, s.InvertPitch);

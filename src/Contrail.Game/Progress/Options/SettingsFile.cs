@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
+using Contrail.Platform.Input;
 using Contrail.Platform.Storage;
 
 namespace Contrail.Game.Progress;
@@ -37,6 +38,9 @@ public static class SettingsFile
                 "hints" => TrySwitch(value, out bool b) ? s with { Hints = b } : null,
                 "camera-shake" => TrySwitch(value, out bool b) ? s with { CameraShake = b } : null,
                 "difficulty" => Array.IndexOf(GameSettings.DifficultyNames, value) is int d and >= 0 ? s with { Difficulty = (Difficulty)d } : null,
+                "pad-dead-zone" => TryNumber(value, 0f, StickResponse.MaxDeadZone, out float z) ? s with { Stick = s.Stick with { DeadZone = z } } : null,
+                "pad-curve" => TryNumber(value, StickResponse.MinCurve, StickResponse.MaxCurve, out float c) ? s with { Stick = s.Stick with { Curve = c } } : null,
+                "mouse-sensitivity" => TryNumber(value, GameSettings.MinMouseSensitivity, GameSettings.MaxMouseSensitivity, out float m) ? s with { MouseSensitivity = m } : null,
                 // Earlier versions wrote placeholder store pages; the title's links now open the game's own pages.
                 "game-page" or "maker-page" => s,
                 _ => TryBinding(s.Bindings, name, value, out var bindings) ? s with { Bindings = bindings } : null,
@@ -51,7 +55,7 @@ public static class SettingsFile
     {
         var text = new StringBuilder();
         text.Append("# Contrail settings. The game rewrites this file when a setting changes in the options.\n");
-        text.Append("master-volume = ").Append(s.MasterVolume.ToString("0.##", CultureInfo.InvariantCulture)).Append('\n');
+        text.Append("master-volume = ").Append(Number(s.MasterVolume)).Append('\n');
         text.Append("music = ").Append(Switch(s.Music)).Append('\n');
         text.Append("fullscreen = ").Append(Switch(s.Fullscreen)).Append('\n');
         text.Append("# joystick, keyboard, mouse, touch or mouse-aim\n");
@@ -66,6 +70,11 @@ public static class SettingsFile
         text.Append("camera-shake = ").Append(Switch(s.CameraShake)).Append('\n');
         text.Append("# the enemy pilots' aim and reaction: easy, normal or ace\n");
         text.Append("difficulty = ").Append(GameSettings.DifficultyNames[(int)s.Difficulty]).Append('\n');
+        text.Append("# the pad's left stick: dead zone 0 to 0.5, curve 1 (straight) to 3 (finer near the centre)\n");
+        text.Append("pad-dead-zone = ").Append(Number(s.Stick.DeadZone)).Append('\n');
+        text.Append("pad-curve = ").Append(Number(s.Stick.Curve)).Append('\n');
+        text.Append("# mouse aim's turn for the same mouse motion, 0.25 to 4\n");
+        text.Append("mouse-sensitivity = ").Append(Number(s.MouseSensitivity)).Append('\n');
         text.Append("# The inputs of the battle's actions: key.ACTION = a key (Space, F, F1, Alpha1...),\n");
         text.Append("# mouse.ACTION = left, right or middle (the mouse schemes), pad.ACTION = a pad button\n");
         text.Append("# (A, B, X, Y, LeftBumper, RightTrigger, Back, Start, DPadUp..., RightStickUp: the right stick pushed\n");
@@ -176,8 +185,12 @@ public static class SettingsFile
         return on || value is "off" or "no" or "false" or "0";
     }
 
-    private static bool TryVolume(string value, out float volume)
-        => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out volume) && volume is >= 0f and <= 1f;
+    private static bool TryVolume(string value, out float volume) => TryNumber(value, 0f, 1f, out volume);
+
+    private static bool TryNumber(string value, float min, float max, out float number)
+        => float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out number) && number >= min && number <= max;
+
+    private static string Number(float value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
     private static bool TryScheme(string value, out ControlScheme scheme)
     {

@@ -11,7 +11,7 @@ namespace Contrail.Game.Scenes.Menus;
 /// <summary>The options dialog over a menu screen: the settings on the left, the controls and their bindings on the right.</summary>
 public static class OptionsPanel
 {
-    private const float Width = 1100f, Height = 660f, RowHeight = 52f, RowsTop = 96f, ControlX = 310f, ControlWidth = 230f;
+    private const float Width = 1100f, Height = 700f, RowHeight = 46f, RowsTop = 84f, ControlX = 310f, ControlWidth = 230f;
     private const float CardWidth = 504f, CardHeight = 400f, BindingRow = 34f;
     private const int FlyingRows = 3;
     private static readonly float[] CellWidths = [112f, 90f, 116f];
@@ -39,12 +39,14 @@ public static class OptionsPanel
         menu.ShakeSwitch = Toggle(dialog, 7, "CAMERA SHAKE ON HITS", menu.ToggleCameraShake);
         (_, menu.GraphicsLabel, _) = Stepper(dialog, 8, "GRAPHICS", menu.PreviousGraphics, menu.NextGraphics);
         (_, menu.DifficultyLabel, _) = Stepper(dialog, 9, "DIFFICULTY", menu.PreviousDifficulty, menu.NextDifficulty);
+        (_, menu.DeadZoneLabel, _) = Stepper(dialog, 10, "PAD DEAD ZONE", () => menu.StepDeadZone(-1), () => menu.StepDeadZone(1));
+        (_, menu.CurveLabel, _) = Stepper(dialog, 11, "PAD STICK CURVE", () => menu.StepCurve(-1), () => menu.StepCurve(1));
+        (_, menu.SensitivityLabel, _) = Stepper(dialog, 12, "MOUSE AIM SPEED", () => menu.StepSensitivity(-1), () => menu.StepSensitivity(1));
 
         Bindings(dim, dialog, menu);
 
-        // Under the keys, so that the settings' rows can run to the dialog's foot.
-        var done = MenuKit.Button(dialog, new Rect(-36, -28, 240, 60), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.BottomRight);
-        done.Pivot = UiAnchor.BottomRight;
+        var done = MenuKit.Button(dialog, new Rect(0, -18, 240, 56), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.Bottom);
+        done.Pivot = UiAnchor.Bottom;
         openButton.OnClick = menu.Open;
         dim.SetActive(false);
         return menu;
@@ -117,20 +119,20 @@ public static class OptionsPanel
     private static float RowY(int row) => RowsTop + row * RowHeight;
 
     private static void RowCaption(GameObject dialog, int row, string caption)
-        => MenuKit.Text(dialog, new Rect(36, RowY(row), 264, 52), caption, UiTheme.SmallSize + 2, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+        => MenuKit.Text(dialog, new Rect(36, RowY(row), 264, RowHeight - 4), caption, UiTheme.SmallSize + 2, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
 
     private static UiButton Toggle(GameObject dialog, int row, string caption, Action toggle)
     {
         RowCaption(dialog, row, caption);
-        return MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, ControlWidth, 48), "", UiButtonLook.Secondary, toggle, UiAnchor.TopLeft, UiTheme.BodySize);
+        return MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, ControlWidth, RowHeight - 8), "", UiButtonLook.Secondary, toggle, UiAnchor.TopLeft, UiTheme.BodySize);
     }
 
     private static (UiButton down, UiText value, UiButton up) Stepper(GameObject dialog, int row, string caption, Action down, Action up)
     {
         RowCaption(dialog, row, caption);
-        var less = MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, 48, 48), "<", UiButtonLook.Secondary, down, UiAnchor.TopLeft);
-        var value = MenuKit.Text(dialog, new Rect(ControlX + 48, RowY(row), ControlWidth - 96, 52), "", UiTheme.SmallSize + 2, UiTheme.Text, bold: true);
-        var more = MenuKit.Button(dialog, new Rect(ControlX + ControlWidth - 48, RowY(row) + 2, 48, 48), ">", UiButtonLook.Secondary, up, UiAnchor.TopLeft);
+        var less = MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, 44, RowHeight - 8), "<", UiButtonLook.Secondary, down, UiAnchor.TopLeft);
+        var value = MenuKit.Text(dialog, new Rect(ControlX + 44, RowY(row), ControlWidth - 88, RowHeight - 4), "", UiTheme.SmallSize + 2, UiTheme.Text, bold: true);
+        var more = MenuKit.Button(dialog, new Rect(ControlX + ControlWidth - 44, RowY(row) + 2, 44, RowHeight - 8), ">", UiButtonLook.Secondary, up, UiAnchor.TopLeft);
         return (less, value, more);
     }
 }
