@@ -1,3 +1,4 @@
+using Contrail.Game.Progress;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
@@ -42,7 +43,7 @@ public sealed class DamageManager : Behaviour
         // A plane dies once: packages arriving in the frame of its death (more bullets, more colliders in the
         // same explosion) would otherwise report the loss and leave a wreck again.
         if (HP < 0 || dead) return;
-        if (HitSound.Count > 0) Engine.Services.Audio.PlayAt(HitSound[Random.Range(0, HitSound.Count)], Transform.Position);
+        if (HitSound.Count > 0) Engine.Services.Audio.PlayAt(HitSound[Random.Range(0, HitSound.Count)], Transform.Position, GameAudio.Of(Engine, SoundKind.Effects));
         HP -= dm.Damage;
         if (OnFireParticle.Exists() && HP < (int)(HPmax * 0.5f) && !OnFireParticle.IsPlaying) OnFireParticle.Play();
         if (HP <= 0)

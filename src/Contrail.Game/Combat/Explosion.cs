@@ -1,3 +1,4 @@
+using Contrail.Game.Progress;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
@@ -17,7 +18,7 @@ public sealed class Explosion : Behaviour
     {
         var centre = Transform.Position;
         Scene.Physics.OverlapSphere(centre, Radius, near);
-        if (Sounds.Count > 0) Engine.Services.Audio.PlayAt(Sounds[Random.Range(0, Sounds.Count)], centre);
+        if (Sounds.Count > 0) Engine.Services.Audio.PlayAt(Sounds[Random.Range(0, Sounds.Count)], centre, GameAudio.Of(Engine, SoundKind.Effects));
         for (int i = 0; i < near.Count; i++)
             near[i].GameObject.GetComponent<RigidBody>()?.AddExplosionForce(Force, centre, Radius, 3f);
         near.Clear();

@@ -1,3 +1,4 @@
+using Contrail.Game.Progress;
 using System.Numerics;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
@@ -21,7 +22,7 @@ public sealed class ExplosionObject : Behaviour
     protected override void OnEnabled()
     {
         var pos = Transform.Position;
-        if (Sounds.Count > 0) Engine.Services.Audio.PlayAt(Sounds[Random.Range(0, Sounds.Count)], pos);
+        if (Sounds.Count > 0) Engine.Services.Audio.PlayAt(Sounds[Random.Range(0, Sounds.Count)], pos, GameAudio.Of(Engine, SoundKind.Effects));
         if (Prefab is null || Num <= 0) return;
         var pool = SpawnPool.Of(Scene);
         for (int i = 0; i < Num; i++)

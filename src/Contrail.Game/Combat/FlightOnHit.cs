@@ -1,3 +1,4 @@
+using Contrail.Game.Progress;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
@@ -18,7 +19,7 @@ public sealed class FlightOnHit : Behaviour
     {
         var other = contact.Other;
         if (!IsScenery(other.Tag)) return;
-        if (SoundOnHit.Count > 0) Engine.Services.Audio.PlayAt(SoundOnHit[Random.Range(0, SoundOnHit.Count)], Transform.Position);
+        if (SoundOnHit.Count > 0) Engine.Services.Audio.PlayAt(SoundOnHit[Random.Range(0, SoundOnHit.Count)], Transform.Position, GameAudio.Of(Engine, SoundKind.Effects));
         Messages.Send(GameObject, CombatMessages.ApplyDamage, new DamagePackage(Damage, other));
     }
 

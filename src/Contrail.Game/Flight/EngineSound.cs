@@ -1,3 +1,4 @@
+using Contrail.Game.Progress;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 
@@ -12,15 +13,23 @@ public sealed class EngineSound : Behaviour
     public const float Volume = 0.3f;
 
     private FlightSystem? flight;
+    private UserSettings settings = null!;
     private int loop;
 
-    protected override void OnCreated() => flight = GetComponent<FlightSystem>();
+    protected override void OnCreated()
+    {
+        flight = GetComponent<FlightSystem>();
+        settings = UserSettings.Of(Engine);
+    }
 
-    protected override void OnEnabled() => loop = Engine.Services.Audio.StartLoop(SoundBank.Get(SoundBank.EngineLoop), Volume, Pitch());
+    // The player's effects volume, read every frame so that the options' change is heard at once.
+    private float Loudness => Volume * settings.Current.EffectsVolume;
+
+    protected override void OnEnabled() => loop = Engine.Services.Audio.StartLoop(SoundBank.Get(SoundBank.EngineLoop), Loudness, Pitch());
 
     protected override void OnUpdate()
     {
-        if (loop > 0) Engine.Services.Audio.UpdateLoop(loop, Time.TimeScale > 0f ? Volume : Volume * 0.25f, Pitch());
+        if (loop > 0) Engine.Services.Audio.UpdateLoop(loop, Time.TimeScale > 0f ? Loudness : Loudness * 0.25f, Pitch());
     }
 
     protected override void OnDisabled()

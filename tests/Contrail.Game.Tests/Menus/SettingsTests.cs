@@ -25,6 +25,7 @@ public class SettingsTests
     [InlineData("pad-dead-zone = 0.9")]
     [InlineData("pad-curve = 0")]
     [InlineData("mouse-sensitivity = -1")]
+    [InlineData("effects-volume = 2")]
     public void SettingsLine_ThatCannotBeRead_KeepsTheDefault_AndIsReported(string line)
     {
         var reports = new List<string>();
@@ -132,7 +133,7 @@ public class SettingsTests
     }
 
     [Fact]
-    public void StickAndMouseTuning_StepsInTheOptions_WithinTheirRanges_AndIsSaved()
+    public void TuningAndVolumes_StepInTheOptions_WithinTheirRanges_AndAreSaved()
     {
         var host = Open("SELECT");
         host.Press("OPTIONS");
@@ -150,8 +151,13 @@ public class SettingsTests
             options.StepCurve(1);
             options.StepSensitivity(-1);
         }
+        options.StepVolume(SoundKind.Music, -1);
+        options.StepVolume(SoundKind.Interface, -1);
+        options.StepVolume(SoundKind.Interface, -1);
+        Assert.Equal(["100%", "90%", "80%"], Array.ConvertAll(options.KindVolumeLabels, l => l!.Text));
         var s = settings.Current;
         Assert.Equal((0.5f, 3f, 0.25f), (s.Stick.DeadZone, s.Stick.Curve, s.MouseSensitivity));
+        Assert.Equal([1f, 0.9f, 0.8f], [s.EffectsVolume, s.MusicVolume, s.InterfaceVolume], (a, b) => MathF.Abs(a - b) < 1e-4f);
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Combat;
+using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Weapons;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
@@ -51,7 +52,7 @@ public sealed class MissileWarning : Behaviour
         if (!was) nextTone = Time.Time;
         if (Time.Time >= nextTone)
         {
-            if (Tone is not null) Engine.Services.Audio.Play(Tone);
+            if (Tone is not null) Engine.Services.Audio.Play(Tone, GameAudio.Of(Engine, SoundKind.Interface));
             nextTone = Time.Time + ToneInterval;
         }
         camera = Camera.Current(Scene);

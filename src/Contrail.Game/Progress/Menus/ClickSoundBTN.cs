@@ -13,6 +13,6 @@ public sealed class ClickSoundBTN : Behaviour
 
     public void ClickSound()
     {
-        if (_source.Exists() && _source.ActiveInHierarchy && _sound is not null) Engine.Services.Audio.Play(_sound);
+        if (_source.Exists() && _source.ActiveInHierarchy && _sound is not null) Engine.Services.Audio.Play(_sound, GameAudio.Of(Engine, SoundKind.Interface));
     }
 }

@@ -17,18 +17,21 @@ public sealed class MenuMusic : Behaviour
 
     protected override void OnDisabled() => Stop();
 
-    /// <summary>Starts or stops the music after the music setting changed.</summary>
+    /// <summary>Starts, stops or sets the loudness of the music after the music settings changed.</summary>
     public void Refresh()
     {
         if (!IsActiveAndEnabled) return;
         if (UserSettings.Of(Engine).Current.Music) Play();
         else Stop();
+        if (loop > 0) Engine.Services.Audio.UpdateLoop(loop, Loudness, 1f);
     }
 
     private void Play()
     {
-        if (loop <= 0) loop = Engine.Services.Audio.StartLoop(SoundBank.Get(SoundBank.MenuMusic), Volume);
+        if (loop <= 0) loop = Engine.Services.Audio.StartLoop(SoundBank.Get(SoundBank.MenuMusic), Loudness);
     }
+
+    private float Loudness => Volume * GameAudio.Of(Engine, SoundKind.Music);
 
     private void Stop()
     {

@@ -15,6 +15,25 @@ public sealed record GameSettings
     public float MasterVolume { get; init; } = DefaultVolume;
 
     public bool Music { get; init; } = true;
+
+    /// <summary>Under the master volume: the battle's sounds, the music, and the menus' and the HUD's sounds, 0 to 1.</summary>
+    public float EffectsVolume { get; init; } = 1f;
+    public float MusicVolume { get; init; } = 1f;
+    public float InterfaceVolume { get; init; } = 1f;
+
+    public float VolumeOf(SoundKind kind) => kind switch
+    {
+        SoundKind.Effects => EffectsVolume,
+        SoundKind.Music => MusicVolume,
+        _ => InterfaceVolume,
+    };
+
+    public GameSettings WithVolume(SoundKind kind, float volume) => kind switch
+    {
+        SoundKind.Effects => this with { EffectsVolume = volume },
+        SoundKind.Music => this with { MusicVolume = volume },
+        _ => this with { InterfaceVolume = volume },
+    };
     public bool Fullscreen { get; init; }
     public ControlScheme Controls { get; init; } = ControlScheme.Joystick;
 

@@ -24,6 +24,9 @@ public sealed class OptionsMenu : Behaviour
 
     public UiText? VolumeLabel, ControlsLabel, GraphicsLabel, DifficultyLabel, DeadZoneLabel, CurveLabel, SensitivityLabel;
 
+    /// <summary>Per <see cref="SoundKind"/>: its volume.</summary>
+    public UiText?[] KindVolumeLabels = [];
+
     public const float DeadZoneStep = 0.05f, CurveStep = 0.5f, SensitivityStep = 0.25f;
     public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch;
 
@@ -193,13 +196,18 @@ public sealed class OptionsMenu : Behaviour
         Focus(OpenButton);
     }
 
-    public void VolumeDown() => SetVolume(Current.MasterVolume - VolumeStep);
+    public void VolumeDown() => SetVolume(-1);
 
-    public void VolumeUp() => SetVolume(Current.MasterVolume + VolumeStep);
+    public void VolumeUp() => SetVolume(1);
 
     public void ToggleMusic()
     {
         Change(Current with { Music = !Current.Music });
+        RefreshMusic();
+    }
+
+    private void RefreshMusic()
+    {
         music.Clear();
         Scene.FindObjectsOfType(music);
         foreach (var m in music) m.Refresh();
@@ -219,6 +227,13 @@ public sealed class OptionsMenu : Behaviour
 
     public void PreviousDifficulty() => SetDifficulty(-1);
 
+    /// <summary>The volume of <paramref name="kind"/> a step down or up; playing music follows at once.</summary>
+    public void StepVolume(SoundKind kind, int step)
+    {
+        Change(Current.WithVolume(kind, Stepped(Current.VolumeOf(kind), step, VolumeStep, 0f, 1f)));
+        RefreshMusic();
+    }
+
     /// <summary>The pad's dead zone a step smaller or larger; the stick answers so at once.</summary>
     public void StepDeadZone(int step)
         => Change(Current with { Stick = Current.Stick with { DeadZone = Stepped(Current.Stick.DeadZone, step, DeadZoneStep, 0f, StickResponse.MaxDeadZone) } });
@@ -229,9 +244,9 @@ public sealed class OptionsMenu : Behaviour
     public void StepSensitivity(int step)
         => Change(Current with { MouseSensitivity = Stepped(Current.MouseSensitivity, step, SensitivityStep, GameSettings.MinMouseSensitivity, GameSettings.MaxMouseSensitivity) });
 
-    // Whole steps, so that presses from either end land on the same values.
+    // Whole steps, so that presses from either end land on the same values, rounded to the file's two places.
     private static float Stepped(float value, int step, float size, float min, float max)
-        => Math.Clamp(MathF.Round(value / size + step) * size, min, max);
+        => Math.Clamp(MathF.Round(MathF.Round(value / size + step) * size * 100f) / 100f, min, max);
 
     public void ToggleInvertPitch() => Change(Current with { InvertPitch = !Current.InvertPitch });
 
@@ -241,11 +256,9 @@ public sealed class OptionsMenu : Behaviour
 
     public void ToggleCameraShake() => Change(Current with { CameraShake = !Current.CameraShake });
 
-    private void SetVolume(float volume)
+    private void SetVolume(int step)
     {
-        // Whole steps, so ten presses up from 0 reach exactly 1.
-        float stepped = MathF.Round(Math.Clamp(volume, 0f, 1f) / VolumeStep) * VolumeStep;
-        Change(Current with { MasterVolume = stepped });
+        Change(Current with { MasterVolume = Stepped(Current.MasterVolume, step, VolumeStep, 0f, 1f) });
         GameAudio.Apply(Engine);
     }
 
@@ -282,6 +295,10 @@ public sealed class OptionsMenu : Behaviour
         if (ControlsLabel.Exists()) ControlsLabel.Text = ControlKeys.SchemeTitles[(int)s.Controls];
         if (GraphicsLabel.Exists()) GraphicsLabel.Text = s.Graphics.ToUpperInvariant();
         if (DifficultyLabel.Exists()) DifficultyLabel.Text = GameSettings.DifficultyNames[(int)s.Difficulty].ToUpperInvariant();
+        for (int k = 0; k < KindVolumeLabels.Length; k++)
+        {
+            if (KindVolumeLabels[k].Exists()) KindVolumeLabels[k]!.Text = MathF.Round(s.VolumeOf((SoundKind)k) * 100f) + "%";
+        }
         if (DeadZoneLabel.Exists()) DeadZoneLabel.Text = MathF.Round(s.Stick.DeadZone * 100f) + "%";
         if (CurveLabel.Exists()) CurveLabel.Text = s.Stick.Curve == 1f ? "STRAIGHT" : s.Stick.Curve.ToString("0.0", CultureInfo.InvariantCulture);
         if (SensitivityLabel.Exists()) SensitivityLabel.Text = s.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x";

@@ -30,6 +30,9 @@ public static class SettingsFile
             {
                 "master-volume" => TryVolume(value, out float v) ? s with { MasterVolume = v } : null,
                 "music" => TrySwitch(value, out bool b) ? s with { Music = b } : null,
+                "effects-volume" => TryVolume(value, out float v) ? s with { EffectsVolume = v } : null,
+                "music-volume" => TryVolume(value, out float v) ? s with { MusicVolume = v } : null,
+                "interface-volume" => TryVolume(value, out float v) ? s with { InterfaceVolume = v } : null,
                 "fullscreen" => TrySwitch(value, out bool b) ? s with { Fullscreen = b } : null,
                 "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
                 "graphics" => Array.IndexOf(GameSettings.GraphicsNames, value) >= 0 ? s with { Graphics = value } : null,
@@ -57,6 +60,10 @@ public static class SettingsFile
         text.Append("# Contrail settings. The game rewrites this file when a setting changes in the options.\n");
         text.Append("master-volume = ").Append(Number(s.MasterVolume)).Append('\n');
         text.Append("music = ").Append(Switch(s.Music)).Append('\n');
+        text.Append("# under the master volume, 0 to 1: the battle's sounds, the music, the menus' and the HUD's sounds\n");
+        text.Append("effects-volume = ").Append(Number(s.EffectsVolume)).Append('\n');
+        text.Append("music-volume = ").Append(Number(s.MusicVolume)).Append('\n');
+        text.Append("interface-volume = ").Append(Number(s.InterfaceVolume)).Append('\n');
         text.Append("fullscreen = ").Append(Switch(s.Fullscreen)).Append('\n');
         text.Append("# joystick, keyboard, mouse, touch or mouse-aim\n");
         text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');

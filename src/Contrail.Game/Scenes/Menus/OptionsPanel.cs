@@ -12,7 +12,9 @@ namespace Contrail.Game.Scenes.Menus;
 public static class OptionsPanel
 {
     private const float Width = 1100f, Height = 700f, RowHeight = 46f, RowsTop = 84f, ControlX = 310f, ControlWidth = 230f;
-    private const float CardWidth = 504f, CardHeight = 400f, BindingRow = 34f;
+    private const float CardWidth = 504f, CardHeight = 366f, BindingRow = 32f;
+    // The right column's rows start this far right of the left column's.
+    private const float RightColumn = Width - 2 * 36f - CardWidth;
     private const int FlyingRows = 3;
     private static readonly float[] CellWidths = [112f, 90f, 116f];
     private static readonly string[] DeviceCaptions = ["KEY", "MOUSE", "PAD"];
@@ -42,6 +44,14 @@ public static class OptionsPanel
         (_, menu.DeadZoneLabel, _) = Stepper(dialog, 10, "PAD DEAD ZONE", () => menu.StepDeadZone(-1), () => menu.StepDeadZone(1));
         (_, menu.CurveLabel, _) = Stepper(dialog, 11, "PAD STICK CURVE", () => menu.StepCurve(-1), () => menu.StepCurve(1));
         (_, menu.SensitivityLabel, _) = Stepper(dialog, 12, "MOUSE AIM SPEED", () => menu.StepSensitivity(-1), () => menu.StepSensitivity(1));
+        // The volumes of the kinds of sound, in the right column under the controls.
+        string[] kinds = ["EFFECTS VOLUME", "MUSIC VOLUME", "INTERFACE VOLUME"];
+        menu.KindVolumeLabels = new UiText?[kinds.Length];
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            var kind = (SoundKind)k;
+            (_, menu.KindVolumeLabels[k], _) = Stepper(dialog, 8 + k, kinds[k], () => menu.StepVolume(kind, -1), () => menu.StepVolume(kind, 1), RightColumn);
+        }
 
         Bindings(dim, dialog, menu);
 
@@ -118,8 +128,8 @@ public static class OptionsPanel
 
     private static float RowY(int row) => RowsTop + row * RowHeight;
 
-    private static void RowCaption(GameObject dialog, int row, string caption)
-        => MenuKit.Text(dialog, new Rect(36, RowY(row), 264, RowHeight - 4), caption, UiTheme.SmallSize + 2, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
+    private static void RowCaption(GameObject dialog, int row, string caption, float left = 0f)
+        => MenuKit.Text(dialog, new Rect(36 + left, RowY(row), 264, RowHeight - 4), caption, UiTheme.SmallSize + 2, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
 
     private static UiButton Toggle(GameObject dialog, int row, string caption, Action toggle)
     {
@@ -127,12 +137,12 @@ public static class OptionsPanel
         return MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, ControlWidth, RowHeight - 8), "", UiButtonLook.Secondary, toggle, UiAnchor.TopLeft, UiTheme.BodySize);
     }
 
-    private static (UiButton down, UiText value, UiButton up) Stepper(GameObject dialog, int row, string caption, Action down, Action up)
+    private static (UiButton down, UiText value, UiButton up) Stepper(GameObject dialog, int row, string caption, Action down, Action up, float left = 0f)
     {
-        RowCaption(dialog, row, caption);
-        var less = MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, 44, RowHeight - 8), "<", UiButtonLook.Secondary, down, UiAnchor.TopLeft);
-        var value = MenuKit.Text(dialog, new Rect(ControlX + 44, RowY(row), ControlWidth - 88, RowHeight - 4), "", UiTheme.SmallSize + 2, UiTheme.Text, bold: true);
-        var more = MenuKit.Button(dialog, new Rect(ControlX + ControlWidth - 44, RowY(row) + 2, 44, RowHeight - 8), ">", UiButtonLook.Secondary, up, UiAnchor.TopLeft);
+        RowCaption(dialog, row, caption, left);
+        var less = MenuKit.Button(dialog, new Rect(ControlX + left, RowY(row) + 2, 44, RowHeight - 8), "<", UiButtonLook.Secondary, down, UiAnchor.TopLeft);
+        var value = MenuKit.Text(dialog, new Rect(ControlX + left + 44, RowY(row), ControlWidth - 88, RowHeight - 4), "", UiTheme.SmallSize + 2, UiTheme.Text, bold: true);
+        var more = MenuKit.Button(dialog, new Rect(ControlX + left + ControlWidth - 44, RowY(row) + 2, 44, RowHeight - 8), ">", UiButtonLook.Secondary, up, UiAnchor.TopLeft);
         return (less, value, more);
     }
 }
