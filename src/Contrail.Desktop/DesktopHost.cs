@@ -86,6 +86,7 @@ internal sealed class DesktopHost : IDisposable
         services.Joystick = joystick;
         services.Gui = gui;
         services.Audio = audio;
+        services.Rumble = new RaylibRumble();
         window = new WindowSettings(engine);
         var settings = UserSettings.Of(engine);
         input.StickResponse = settings.Current.Stick;

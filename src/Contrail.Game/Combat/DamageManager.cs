@@ -53,7 +53,18 @@ public sealed class DamageManager : Behaviour
             Dead();
         }
         if (_isPlayer && _setHPPlayerClass.Exists()) _setHPPlayerClass.UpdateHPPlayer(HP, HPmax);
+        if (_isPlayer) Rumble();
     }
+
+    // The player feels a hit in the pad, and the loss of the plane longer and harder.
+    private void Rumble()
+    {
+        if (!UserSettings.Of(Engine).Current.Rumble) return;
+        if (dead) Engine.Services.Rumble.Rumble(DeathRumble, DeathRumbleSeconds);
+        else Engine.Services.Rumble.Rumble(HitRumble, HitRumbleSeconds);
+    }
+
+    public const float HitRumble = 0.35f, HitRumbleSeconds = 0.12f, DeathRumble = 1f, DeathRumbleSeconds = 0.7f;
 
     /// <summary>Leaves the wreck, tumbling away with the plane's motion, and removes the plane.</summary>
     public void Dead()

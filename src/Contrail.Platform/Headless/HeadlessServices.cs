@@ -18,6 +18,14 @@ public sealed class ScriptedJoystick : IVirtualJoystick
     public float Vertical { get; set; }
 }
 
+/// <summary>Keeps every rumble asked for, strength and seconds.</summary>
+public sealed class RecordingRumble : IRumble
+{
+    public List<(float Strength, float Seconds)> Rumbles { get; } = new();
+
+    public void Rumble(float strength, float seconds) => Rumbles.Add((strength, seconds));
+}
+
 /// <summary>Records every sound played, by clip name, for tests to inspect.</summary>
 public sealed class RecordingAudio : IAudio
 {

@@ -13,6 +13,7 @@ public sealed class EngineServices
     public IVirtualJoystick Joystick { get; set; } = new Headless.ScriptedJoystick();
     public IGui Gui { get; set; } = new Headless.RecordingGui();
     public IAudio Audio { get; set; } = new Headless.RecordingAudio();
+    public IRumble Rumble { get; set; } = new Headless.RecordingRumble();
     public IProgressStore Store { get; set; } = new MemoryProgressStore();
     public ILog Log { get; set; } = new Headless.MemoryLog();
     public ILinkOpener Links { get; set; } = new Headless.RecordingLinks();

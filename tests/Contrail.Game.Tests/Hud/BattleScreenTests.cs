@@ -108,6 +108,25 @@ public class BattleScreenTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PlayersPad_RumblesOnAHit_AndHarderOnTheLoss_UnlessSwitchedOff(bool rumble)
+    {
+        var battle = Open();
+        var settings = Contrail.Game.Progress.UserSettings.Of(battle.Host.Engine);
+        settings.Change(settings.Current with { Rumble = rumble });
+        var pad = (RecordingRumble)battle.Host.Engine.Services.Rumble;
+        var damage = battle.Player.GetComponent<DamageManager>()!;
+        battle.Host.RunFrame();
+
+        damage.ApplyDamage(new DamagePackage(1, null));
+        damage.ApplyDamage(new DamagePackage(damage.HP + 1, null));
+
+        (float, float)[] expected = rumble ? [(DamageManager.HitRumble, DamageManager.HitRumbleSeconds), (DamageManager.DeathRumble, DamageManager.DeathRumbleSeconds)] : [];
+        Assert.Equal(expected, pad.Rumbles);
+    }
+
     [Fact]
     public void ReboundInputs_FireAndPause_AndTheOldOnesNoLonger()
     {

@@ -48,6 +48,9 @@ public sealed record GameSettings
     /// <summary>How far mouse aim turns for the same mouse motion: 1 the game's own, 0.25 to 4.</summary>
     public float MouseSensitivity { get; init; } = DefaultMouseSensitivity;
 
+    /// <summary>The pad vibrates when the player's plane is hit and when it goes down.</summary>
+    public bool Rumble { get; init; } = true;
+
     /// <summary>The player's inputs for the battle's actions on the keyboard, the mouse and the pad.</summary>
     public ControlBindings Bindings { get; init; } = ControlBindings.Defaults;
 

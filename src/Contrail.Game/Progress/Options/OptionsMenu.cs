@@ -28,7 +28,7 @@ public sealed class OptionsMenu : Behaviour
     public UiText?[] KindVolumeLabels = [];
 
     public const float DeadZoneStep = 0.05f, CurveStep = 0.5f, SensitivityStep = 0.25f;
-    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch;
+    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch, RumbleSwitch;
 
     /// <summary>The rows of the scheme's flying controls: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
@@ -256,6 +256,8 @@ public sealed class OptionsMenu : Behaviour
 
     public void ToggleCameraShake() => Change(Current with { CameraShake = !Current.CameraShake });
 
+    public void ToggleRumble() => Change(Current with { Rumble = !Current.Rumble });
+
     private void SetVolume(int step)
     {
         Change(Current with { MasterVolume = Stepped(Current.MasterVolume, step, VolumeStep, 0f, 1f) });
@@ -308,6 +310,7 @@ public sealed class OptionsMenu : Behaviour
         Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
         Switch(HintsSwitch, s.Hints);
         Switch(ShakeSwitch, s.CameraShake);
+        Switch(RumbleSwitch, s.Rumble);
         var keys = ControlKeys.FlyingIn(s.Controls);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {

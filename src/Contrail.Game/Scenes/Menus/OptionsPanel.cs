@@ -52,10 +52,11 @@ public static class OptionsPanel
             var kind = (SoundKind)k;
             (_, menu.KindVolumeLabels[k], _) = Stepper(dialog, 8 + k, kinds[k], () => menu.StepVolume(kind, -1), () => menu.StepVolume(kind, 1), RightColumn);
         }
+        menu.RumbleSwitch = Toggle(dialog, 11, "PAD RUMBLE", menu.ToggleRumble, RightColumn);
 
         Bindings(dim, dialog, menu);
 
-        var done = MenuKit.Button(dialog, new Rect(0, -18, 240, 56), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.Bottom);
+        var done = MenuKit.Button(dialog, new Rect(0, -14, 240, 50), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.Bottom);
         done.Pivot = UiAnchor.Bottom;
         openButton.OnClick = menu.Open;
         dim.SetActive(false);
@@ -131,10 +132,10 @@ public static class OptionsPanel
     private static void RowCaption(GameObject dialog, int row, string caption, float left = 0f)
         => MenuKit.Text(dialog, new Rect(36 + left, RowY(row), 264, RowHeight - 4), caption, UiTheme.SmallSize + 2, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
 
-    private static UiButton Toggle(GameObject dialog, int row, string caption, Action toggle)
+    private static UiButton Toggle(GameObject dialog, int row, string caption, Action toggle, float left = 0f)
     {
-        RowCaption(dialog, row, caption);
-        return MenuKit.Button(dialog, new Rect(ControlX, RowY(row) + 2, ControlWidth, RowHeight - 8), "", UiButtonLook.Secondary, toggle, UiAnchor.TopLeft, UiTheme.BodySize);
+        RowCaption(dialog, row, caption, left);
+        return MenuKit.Button(dialog, new Rect(ControlX + left, RowY(row) + 2, ControlWidth, RowHeight - 8), "", UiButtonLook.Secondary, toggle, UiAnchor.TopLeft, UiTheme.BodySize);
     }
 
     private static (UiButton down, UiText value, UiButton up) Stepper(GameObject dialog, int row, string caption, Action down, Action up, float left = 0f)
