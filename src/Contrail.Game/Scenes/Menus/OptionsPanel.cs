@@ -56,8 +56,9 @@ public static class OptionsPanel
 
         Bindings(dim, dialog, menu);
 
-        var done = MenuKit.Button(dialog, new Rect(0, -14, 240, 50), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.Bottom);
-        done.Pivot = UiAnchor.Bottom;
+        // In the right column's foot, under the sound rows, so the settings' rows can run to the dialog's foot.
+        var done = MenuKit.Button(dialog, new Rect(-36, -14, 240, 50), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.BottomRight);
+        done.Pivot = UiAnchor.BottomRight;
         openButton.OnClick = menu.Open;
         dim.SetActive(false);
         return menu;
