@@ -10,10 +10,9 @@ namespace Contrail.Game.Progress;
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
 /// first sorties' hints, the camera shake on a hit, the graphics preset and the difficulty, each change saved at
-/// once; the chosen
-/// scheme's flying controls, and the battle's actions with their key, mouse button and pad button, each rebound by
-/// selecting it and pressing the new input. An input another action has is offered as a swap; Escape or the pad's B
-/// cancels.
+/// once; the chosen scheme's flying controls, and the battle's actions with their key, mouse button and pad
+/// button, each rebound by selecting it and pressing the new input. An input another action has is offered as a
+/// swap; Escape or the pad's B cancels.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
