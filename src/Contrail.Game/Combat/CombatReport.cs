@@ -3,12 +3,17 @@ using Contrail.Platform.Core;
 
 namespace Contrail.Game.Combat;
 
-/// <summary>On every plane: passes each hit it takes and its death on to the battle screen's feedback, where there is one.</summary>
+/// <summary>On every plane: passes each hit it takes and its death on to the battle screen's feedback, where there is one, and its death to the engine's <see cref="PlaneLosses"/>.</summary>
 public sealed class CombatReport : Behaviour
 {
     private CombatFeedback? feedback;
+    private PlaneLosses? losses;
 
-    protected override void OnStart() => feedback = Scene.FindObjectOfType<CombatFeedback>();
+    protected override void OnStart()
+    {
+        feedback = Scene.FindObjectOfType<CombatFeedback>();
+        losses = PlaneLosses.Of(Engine);
+    }
 
     /// <summary>Receiver of "ApplyDamage".</summary>
     public void ApplyDamage(DamagePackage dm)
@@ -20,5 +25,6 @@ public sealed class CombatReport : Behaviour
     public void OnDead(GameObject? killer)
     {
         if (feedback.Exists()) feedback.Died(GameObject, killer);
+        losses?.Report(GameObject, killer);
     }
 }

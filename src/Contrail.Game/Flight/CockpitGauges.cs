@@ -20,6 +20,8 @@ public sealed class CockpitGauges : Behaviour
     public const float HeightPerTurn = 500f;
 
     public Camera? Camera;
+    /// <summary>Shown to a replay's viewer sitting in the cockpit, whose camera is not the scene's.</summary>
+    public bool Viewed;
     public Transform? SpeedNeedle, HeightNeedle, HeadingNeedle;
     /// <summary>The plane's outside (body and canopy), hidden while the pilot looks out from inside it.</summary>
     public readonly List<MeshRenderer> Outside = new();
@@ -42,7 +44,7 @@ public sealed class CockpitGauges : Behaviour
 
     protected override void OnLateUpdate()
     {
-        bool on = Camera.Exists() && Camera.IsActiveAndEnabled;
+        bool on = Viewed || (Camera.Exists() && Camera.IsActiveAndEnabled);
         if (on != shown) Show(on);
         if (!on || plane is null) return;
         float speed = body.Exists() ? body.Velocity.Length() : 0f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Contrail.Game.Battle;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Combat;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;
@@ -43,7 +44,12 @@ public sealed class BattleRecorder
         if (recording is not null) recording.Manager = scene.FindObjectOfType<GameManager>();
     }
 
-    private void OnFrameStarting(float dt) => recording?.Tape.BeginFrame(dt);
+    private void OnFrameStarting(float dt)
+    {
+        if (recording is null) return;
+        recording.Tape.BeginFrame(dt);
+        recording.Moments.FrameStarting(engine.Scene, recording.Tape.FrameCount - 1, engine.Time.Time - recording.StartTime);
+    }
 
     private void Finish()
     {
@@ -63,7 +69,7 @@ public sealed class BattleRecorder
         private readonly Engine engine;
         private readonly string scene;
         private readonly int seed;
-        private readonly float startTime;
+        private readonly Action<GameObject, GameObject?> downed;
         private readonly DateTime startedAt;
         private readonly RecordingInput input;
         private readonly RecordingJoystick joystick;
@@ -76,7 +82,7 @@ public sealed class BattleRecorder
             this.engine = engine;
             this.scene = scene;
             this.seed = seed;
-            startTime = engine.Time.Time;
+            StartTime = engine.Time.Time;
             startedAt = DateTime.UtcNow;
             var services = engine.Services;
             services.Input = input = new RecordingInput(services.Input, Tape);
@@ -85,9 +91,13 @@ public sealed class BattleRecorder
             services.Store = store = new RecordingStore(services.Store);
             notes[ReplayRules.ControlsNote] = GameSetup.OptionsOf(engine).Controls ?? "";
             notes[ReplayRules.InvertPitchNote] = UserSettings.Of(engine).Current.InvertPitch ? "1" : "0";
+            downed = (plane, killer) => Moments.Downed(plane, killer, Tape.FrameCount - 1);
+            PlaneLosses.Of(engine).Downed += downed;
         }
 
         public InputTapeWriter Tape { get; } = new();
+        public BattleMoments Moments { get; } = new();
+        public float StartTime { get; }
         public GameManager? Manager { get; set; }
 
         public static Recording Start(Engine engine, string scene)
@@ -101,6 +111,7 @@ public sealed class BattleRecorder
         public Replay Stop()
         {
             var services = engine.Services;
+            PlaneLosses.Of(engine).Downed -= downed;
             // Whoever put other devices in the slots meanwhile keeps theirs.
             if (services.Input == input) services.Input = input.Inner;
             if (services.Joystick == joystick) services.Joystick = joystick.Inner;
@@ -111,7 +122,7 @@ public sealed class BattleRecorder
             var header = new ReplayHeader
             {
                 GameVersion = ReplayRules.GameVersion, SimulationVersion = ReplayRules.SimulationVersion, Scene = scene,
-                Seed = seed, StartTime = startTime, RecordedAt = startedAt, Seconds = engine.Time.Time - startTime,
+                Seed = seed, StartTime = StartTime, RecordedAt = startedAt, Seconds = engine.Time.Time - StartTime,
                 Store = reads, Notes = notes,
             };
             return new Replay(header, Tape.ToBytes());
@@ -125,6 +136,7 @@ public sealed class BattleRecorder
             notes[ReplayRules.KillsNote] = (Manager?.Killed ?? 0).ToString(c);
             notes[ReplayRules.FriendLossesNote] = (Manager?.curentFriend ?? 0).ToString(c);
             notes[ReplayRules.EnemyLossesNote] = (Manager?.curentEnemy ?? 0).ToString(c);
+            Moments.WriteNotes(notes);
             foreach (var read in reads)
                 if (read.Key == StoreKeys.SelectMap) notes[ReplayRules.MapNote] = MissionTables.Map((int)read.Bits).ToString(c);
         }

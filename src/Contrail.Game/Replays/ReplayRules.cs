@@ -30,6 +30,10 @@ public static class ReplayRules
     public const string FriendLossesNote = "friend-losses";
     public const string EnemyLossesNote = "enemy-losses";
     public const string MapNote = "map";
+    public const string KillFramesNote = "kill-frames";
+    public const string DownedFrameNote = "downed-frame";
+    public const string KillCamFrameNote = "killcam-frame";
+    public const string KillCamPlaneNote = "killcam-plane";
 
     public const string Won = "won", Lost = "lost", Left = "left";
 }

@@ -129,14 +129,15 @@ public sealed class ReplayRepeatsTests
         Assert.Equal(BattleState.Hash(plainHost.Scene), BattleState.Hash(chasingHost.Scene));
     }
 
-    private static (ReplayViewer Viewer, HeadlessHost Host) Watch(Replay replay)
+    internal static (ReplayViewer Viewer, HeadlessHost Host) Watch(Replay replay)
     {
         var host = new HeadlessHost(seed: 99);
         GameSetup.Register(host.Engine, ReplayPlayback.OptionsFor(replay, new GameOptions()));
         return (ReplayViewer.Open(host.Engine, replay), host);
     }
 
-    private static (Replay Replay, List<ulong> Hashes) Record(string scene, int map, int seed, string controls, int frames)
+    /// <summary>Records <paramref name="frames"/> of a battle, or fewer when it ends first; an idle pilot touches nothing (and is soon shot down).</summary>
+    internal static (Replay Replay, List<ulong> Hashes) Record(string scene, int map, int seed, string controls, int frames, bool idle = false)
     {
         var host = new HeadlessHost(seed: seed);
         GameSetup.Register(host.Engine, new GameOptions { Seed = seed, Controls = controls });
@@ -152,6 +153,11 @@ public sealed class ReplayRepeatsTests
         var input = host.Input;
         for (int f = 1; f <= frames && host.Scene.Name == scene; f++)
         {
+            if (idle)
+            {
+                host.RunFrame();
+                continue;
+            }
             // A pilot who weaves, holds the trigger in bursts, fires a missile now and then and moves the mouse; the
             // frames last a little more or less, as a real display's do.
             float weave = MathF.Sin(f * 0.013f), climb = MathF.Sin(f * 0.007f + 1f);

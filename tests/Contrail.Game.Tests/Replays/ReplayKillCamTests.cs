@@ -1,0 +1,102 @@
+using Contrail.Game.Combat;
+using Contrail.Game.Flight;
+using Contrail.Game.Replays;
+using Contrail.Game.Scenes.Planes;
+using Contrail.Platform.Core;
+using Contrail.Platform.Replays;
+
+namespace Contrail.Game.Tests.Replays;
+
+public sealed class ReplayKillCamTests
+{
+    // An idle player over map 20's mountains: two planes go down, the player's plane the second, shot by an enemy.
+    private static readonly Lazy<Replay> Lost = new(() => ReplayRepeatsTests.Record("MAIN04", 20, 5, "keyboard", frames: 120 * 60, idle: true).Replay);
+
+    [Fact]
+    public void TheKillCam_StartsFiveSecondsBeforeTheDowning_BehindTheKiller_AndStopsAfterIt()
+    {
+        var moment = KillCamMoment.Of(Lost.Value.Header);
+        Assert.NotNull(moment);
+        var (viewer, host) = ReplayRepeatsTests.Watch(Lost.Value);
+        GameObject? killer = null;
+        int downedAt = -1;
+        double downedPosition = 0;
+        PlaneLosses.Of(host.Engine).Downed += (plane, by) =>
+        {
+            if (!plane.CompareTag(PlaneTemplates.PlayerTag)) return;
+            (killer, downedAt, downedPosition) = (by, viewer.Frame, viewer.Position);
+        };
+        var chase = new ReplayChase();
+
+        moment.Begin(viewer, chase);
+        var followed = chase.Followed;
+        double start = viewer.Position;
+        Assert.Equal(moment.FromFrame, viewer.Frame);
+        Assert.Equal(PlaneTemplates.EnemyTag, followed?.Tag);
+        var players = new List<GameObject>();
+        host.Scene.Tags.FindAll(PlaneTemplates.PlayerTag, players);
+        var player = players[0];
+        var view = chase.View()!;
+        // Behind the killer, looking past it at the player's plane.
+        var towardsPlayer = System.Numerics.Vector3.Normalize(player.Transform.Position - view.Transform.Position);
+        Assert.True(System.Numerics.Vector3.Dot(towardsPlayer, view.Transform.Forward) > 0.99f);
+        Assert.True(System.Numerics.Vector3.Distance(view.Transform.Position, followed!.Transform.Position) < 30f);
+
+        for (int i = 0; i < 20 * 60 && !viewer.Ended; i++)
+        {
+            viewer.Tick();
+            Assert.NotNull(chase.View());
+        }
+
+        Assert.Same(followed, killer);
+        Assert.Equal(moment.DownedFrame, downedAt);
+        Assert.InRange(downedPosition - start, KillCamMoment.LeadSeconds, KillCamMoment.LeadSeconds + 0.6);
+        Assert.Equal(moment.DownedFrame + KillCamMoment.After, viewer.Frame);
+    }
+
+    [Fact]
+    public void KillJumps_LandAFewSecondsBeforeEachPlaneGoesDown_ForwardAndBack()
+    {
+        var (viewer, host) = ReplayRepeatsTests.Watch(Lost.Value);
+        var downed = new List<int>();
+        PlaneLosses.Of(host.Engine).Downed += (_, _) => downed.Add(viewer.Frame);
+        var kills = viewer.KillFrames;
+        Assert.Equal(2, kills.Count);
+
+        Assert.True(viewer.NextKill());
+        Assert.Equal(kills[0] - ReplayViewer.KillLead, viewer.Frame);
+        Assert.True(viewer.NextKill());
+        Assert.Equal(kills[1] - ReplayViewer.KillLead, viewer.Frame);
+        Assert.False(viewer.NextKill());
+        Assert.Equal([kills[0]], downed);
+        Assert.True(viewer.PreviousKill());
+        Assert.Equal(kills[0] - ReplayViewer.KillLead, viewer.Frame);
+        Assert.False(viewer.PreviousKill());
+
+        while (viewer.Frame < kills[0]) viewer.Tick();
+        Assert.Equal([kills[0], kills[0]], downed);
+    }
+
+    [Fact]
+    public void TheCockpit_SeesFromThePlayersSeat_WithItsDials_AndBackOutBehindThePlane()
+    {
+        var (viewer, host) = ReplayRepeatsTests.Watch(Lost.Value);
+        for (int i = 0; i < 120; i++) viewer.Tick();
+        var chase = new ReplayChase();
+        var gauges = host.Scene.FindObjectOfType<CockpitGauges>()!;
+
+        Assert.True(chase.ToggleCockpit(host.Scene));
+        viewer.Tick();
+        var seat = chase.View()!;
+        Assert.True(chase.InCockpit);
+        Assert.True(gauges.Viewed);
+        Assert.True(System.Numerics.Vector3.Distance(gauges.Transform.RenderMatrix().Translation, seat.Transform.Position) < 0.01f);
+        Assert.NotEqual(System.Numerics.Vector3.Zero, gauges.NeedleAngles);
+
+        Assert.True(chase.ToggleCockpit(host.Scene));
+        Assert.False(chase.InCockpit);
+        Assert.False(gauges.Viewed);
+        Assert.Equal(PlaneTemplates.PlayerTag, chase.Followed?.Tag);
+        Assert.True(System.Numerics.Vector3.Distance(gauges.Transform.RenderMatrix().Translation, chase.View()!.Transform.Position) > 10f);
+    }
+}
