@@ -56,6 +56,7 @@ internal sealed class DesktopHost : IDisposable
     private ReplayFreeCamera? free;
     private Engine? watching;
     private bool stopWatching;
+    private bool killCam;
     private Vector2 lastMouse;
     private volatile bool quitAsked;
 
@@ -260,7 +261,7 @@ internal sealed class DesktopHost : IDisposable
                 startTimes.AfterSceneChange(shown, engine.Scene);
                 if (ReplayShelf.Of(engine)?.TakeWanted() is { } wanted) Watch(wanted);
             }
-            else if (stopWatching) StopWatching();
+            else if (stopWatching || (killCam && viewer.Ended)) StopWatching();
             textures.EndFrame();
             text.EndFrame();
             if (last) break;
@@ -291,7 +292,7 @@ internal sealed class DesktopHost : IDisposable
         {
             // The battle's GUI marks what the player's camera sees; another plane's view shows without it.
             if (chased is null) viewer.Gui.DrawOnto(gui);
-            ReplayCaption.Paint(gui, viewer, width);
+            ReplayCaption.Paint(gui, viewer, chase, width, killCam);
         }
         try
         {
@@ -303,19 +304,29 @@ internal sealed class DesktopHost : IDisposable
         catch (Exception e) { Report("interface drawing", e); }
     }
 
-    // Escape pauses the replay, up and down change its speed, left and right jump ten seconds, page down and up
-    // chase the next and previous plane, Home goes back to the battle's own camera, End switches the free camera
-    // (W, S, A, D to fly, Shift faster, drag with the left button to look) on or off, Backspace leaves.
+    // Escape pauses the replay, up and down change its speed, left and right jump ten seconds, K and Shift+K jump to
+    // the next and previous kill, page down and up chase the next and previous plane, V sits in the player's cockpit,
+    // Home goes back to the battle's own camera, End switches the free camera (W, S, A, D to fly, Shift faster, drag
+    // with the left button to look) on or off, Backspace leaves. The kill-cam only plays: any of Backspace, Escape or
+    // Enter skips it.
     private void HandleViewerKeys(ReplayViewer viewer)
     {
+        if (killCam)
+        {
+            if (input.GetKeyDown(Key.Backspace) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Enter)) stopWatching = true;
+            return;
+        }
         if (input.GetKeyDown(Key.Escape)) viewer.TogglePause();
         if (input.GetKeyDown(Key.Up)) viewer.Faster();
         if (input.GetKeyDown(Key.Down)) viewer.Slower();
         if (input.GetKeyDown(Key.Left)) viewer.Jump(-ReplayCaption.JumpSeconds);
         if (input.GetKeyDown(Key.Right)) viewer.Jump(ReplayCaption.JumpSeconds);
+        bool shift = input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift);
+        if (input.GetKeyDown(Key.K) && !(shift ? viewer.PreviousKill() : viewer.NextKill())) log.Line("No kill to jump to that way.");
         var scene = (watching ?? engine).Scene;
         if (input.GetKeyDown(Key.PageDown)) chase?.Step(scene, 1);
         if (input.GetKeyDown(Key.PageUp)) chase?.Step(scene, -1);
+        if (input.GetKeyDown(Key.V)) chase?.ToggleCockpit(scene);
         if (input.GetKeyDown(Key.Home)) chase?.Release();
         if (input.GetKeyDown(Key.End)) free?.Toggle(chase?.View() ?? Camera.Current(scene));
         if (input.GetKeyDown(Key.Backspace))
@@ -342,15 +353,17 @@ internal sealed class DesktopHost : IDisposable
     }
 
     // A replay picked from the list plays on an engine of its own, with this window's devices; the game's engine
-    // waits on the list meanwhile, neither run nor drawn.
-    private void Watch(string path)
+    // waits on the list (or, under a kill-cam, on the summary) meanwhile, neither run nor drawn.
+    private void Watch(ReplayPick pick)
     {
-        var reading = ReplayFile.Read(path, ReplayRules.SimulationVersion);
+        var reading = ReplayFile.Read(pick.Path, ReplayRules.SimulationVersion);
         if (reading.Replay is not { } replay)
         {
             log.Notice(reading.Refusal!);
             return;
         }
+        var moment = KillCamMoment.Of(replay.Header);
+        if (pick.KillCam && moment is null) return;
         var own = engine.Services;
         watching = new Engine(new EngineServices
         {
@@ -360,6 +373,8 @@ internal sealed class DesktopHost : IDisposable
         watching.SceneLoaded += OnSceneLoaded;
         OpenViewer(watching, replay);
         GameAudio.Apply(watching);
+        killCam = pick.KillCam;
+        if (killCam) moment!.Begin(viewer!, chase!);
     }
 
     private void StopWatching()
@@ -375,8 +390,15 @@ internal sealed class DesktopHost : IDisposable
         chase = null;
         free = null;
         GameAudio.Apply(engine);
-        // The list again, opened afresh: its music starts over and the battle's sounds stop.
-        engine.LoadScene(ReplaysScene.Name);
+        // After a kill-cam the summary it started from is still there; otherwise the list again, opened afresh: its
+        // music starts over and the battle's sounds stop.
+        if (killCam)
+        {
+            device?.StopLoopsOfEarlierScenes();
+            recorder?.StopLoopsOfEarlierScenes();
+        }
+        else engine.LoadScene(ReplaysScene.Name);
+        killCam = false;
     }
 
     private float Axis(Key plus, Key minus) => (input.GetKey(plus) ? 1f : 0f) - (input.GetKey(minus) ? 1f : 0f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 
@@ -9,23 +10,27 @@ public static class ReplayCaption
 {
     public const float JumpSeconds = 10f;
 
-    public const string Keys = "ESC pause   UP/DOWN speed   LEFT/RIGHT 10 s   PGUP/PGDN planes   HOME own view   END free camera (W A S D, drag)";
+    public const string Keys = "ESC pause   UP/DOWN speed   LEFT/RIGHT 10 s   K/SHIFT+K kills   PGUP/PGDN planes   V cockpit   HOME own view   END free camera (W A S D, drag)";
+    public const string KillCamKeys = "BACKSPACE, ESC or ENTER to skip";
 
     private static readonly GuiStyle StateStyle = new() { FontSize = 20, Bold = true, Shadow = true, Alignment = TextAnchor.MiddleCenter };
     private static readonly GuiStyle KeysStyle = new() { FontSize = 14, Shadow = true, Alignment = TextAnchor.MiddleCenter };
 
-    public static string Text(ReplayViewer viewer)
+    /// <summary>The caption's first line; under a kill-cam, who shot the player down.</summary>
+    public static string Text(ReplayViewer viewer, ReplayChase? chase, bool killCam)
     {
+        if (killCam) return chase?.Followed is { } killer && !killer.CompareTag(PlaneTemplates.PlayerTag) ? $"KILL-CAM  SHOT DOWN BY {killer.Name.ToUpperInvariant()}" : "KILL-CAM";
+        bool inCockpit = chase?.InCockpit == true;
         var c = CultureInfo.InvariantCulture;
         string state = viewer.Ended ? "END" : viewer.Paused ? "PAUSED" : "x" + viewer.Speed.ToString("0.##", c);
-        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}";
+        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}{(inCockpit ? "  COCKPIT" : "")}";
     }
 
-    public static void Paint(IGui gui, ReplayViewer viewer, int screenWidth)
+    public static void Paint(IGui gui, ReplayViewer viewer, ReplayChase? chase, int screenWidth, bool killCam)
     {
         gui.Color = Color.White;
-        gui.Label(new Rect(0, 80, screenWidth, 26), Text(viewer), StateStyle);
-        gui.Label(new Rect(0, 104, screenWidth, 20), Keys, KeysStyle);
+        gui.Label(new Rect(0, 80, screenWidth, 26), Text(viewer, chase, killCam), StateStyle);
+        gui.Label(new Rect(0, 104, screenWidth, 20), killCam ? KillCamKeys : Keys, KeysStyle);
     }
 
     private static string Clock(double seconds)

@@ -45,6 +45,15 @@ public sealed class ReplayFolder(string directory)
         return kept;
     }
 
+    /// <summary>Takes a replay's mark off, so that it goes with the others in its turn; gives its new path.</summary>
+    public static string Unkeep(string path)
+    {
+        if (!IsKept(path)) return path;
+        string plain = path[..^KeptSuffix.Length] + ReplayFile.Extension;
+        File.Move(path, plain);
+        return plain;
+    }
+
     private static string Kept(string path) => path[..^ReplayFile.Extension.Length] + KeptSuffix;
 
     private void Prune()

@@ -24,15 +24,21 @@ public sealed class ReplayShelf
 
     public static ReplayShelf? Of(Engine engine) => ofEngine.TryGetValue(engine, out var shelf) ? shelf : null;
 
-    /// <summary>The replay file the player picked, until the host takes it.</summary>
-    public string? Wanted { get; private set; }
+    /// <summary>The replay the player picked, until the host takes it.</summary>
+    public ReplayPick? Wanted { get; private set; }
 
-    public void Watch(string path) => Wanted = path;
+    public void Watch(string path) => Wanted = new ReplayPick(path, KillCam: false);
 
-    public string? TakeWanted()
+    /// <summary>Shows the kill-cam of the replay at <paramref name="path"/>, if the player's plane was shot down in it.</summary>
+    public void WatchKillCam(string path) => Wanted = new ReplayPick(path, KillCam: true);
+
+    public ReplayPick? TakeWanted()
     {
-        string? path = Wanted;
+        var pick = Wanted;
         Wanted = null;
-        return path;
+        return pick;
     }
 }
+
+/// <summary>A replay to show: the whole of it in the viewer, or only its kill-cam (see <see cref="KillCamMoment"/>).</summary>
+public sealed record ReplayPick(string Path, bool KillCam);

@@ -77,14 +77,24 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Contains(elements.OfType<UiText>(), t => t.Text == "half.replay was skipped: The replay file is cut short: it ends before its recording does.");
         host.Press(row);
 
-        Assert.Equal(path, shelf.TakeWanted());
+        Assert.Equal(new ReplayPick(path, KillCam: false), shelf.TakeWanted());
         Assert.Null(shelf.TakeWanted());
+
+        host.Press("KEEP");
+        host.RunFrame();
+        Assert.True(ReplayFolder.IsKept(Assert.Single(folder.Files(), f => !f.EndsWith("half.replay", StringComparison.Ordinal))));
+        Assert.EndsWith("KEPT", host.All<Canvas>().SelectMany(c => c.Elements).OfType<UiButton>().Single(b => b.Text.StartsWith("MAP 2", StringComparison.Ordinal)).Text);
+        host.Press("UNKEEP");
+        host.RunFrame();
+        Assert.Contains(path, folder.Files());
         host.Press("HANGAR");
         Assert.Equal("SELECT", host.Scene.Name);
     }
 
-    [Fact]
-    public void TheSummary_WatchesTheBattleJustFought()
+    [Theory]
+    [InlineData(1, false)]
+    [InlineData(0, true)]
+    public void TheSummary_WatchesTheBattleJustFought_AndOpensOnTheKillCamOfALoss(int youWin, bool killCam)
     {
         var host = MenuFixture.Game();
         var shelf = ReplayShelf.Install(host.Engine, new ReplayFolder(directory));
@@ -92,12 +102,14 @@ public sealed class ReplayFolderTests : IDisposable
         BattleRecorder.Install(host.Engine, r => saved.Add(shelf.Folder.Save(r)));
         host.Load("MAIN");
         host.RunSeconds(1f);
+        host.Engine.Services.Store.SetInt("YOUWIN", youWin);
         host.Load("SUMMARY");
         host.RunFrame();
 
+        string latest = Assert.Single(saved);
+        Assert.Equal(killCam ? new ReplayPick(latest, KillCam: true) : null, shelf.TakeWanted());
         host.Press("WATCH REPLAY");
-
-        Assert.Equal(Assert.Single(saved), shelf.TakeWanted());
+        Assert.Equal(new ReplayPick(latest, KillCam: false), shelf.TakeWanted());
     }
 
     private static Replay Made(DateTime at, Dictionary<string, string>? notes = null, float seconds = 0f, int simulation = ReplayRules.SimulationVersion) => new(new ReplayHeader

@@ -9,15 +9,16 @@ using Contrail.Platform.UI;
 namespace Contrail.Game.Scenes.Menus;
 
 /// <summary>
-/// "REPLAYS": the recorded battles, newest first (map, date, outcome, length, kills), each a button that watches it;
-/// a line under the list says which files were skipped and why.
+/// "REPLAYS": the recorded battles, newest first (map, date, outcome, length, kills), each a button that watches it
+/// and one beside it that marks it to keep (kept ones are never deleted to make room) or takes the mark off; a line
+/// under the list says which files were skipped and why.
 /// </summary>
 public static class ReplaysScene
 {
     public const string Name = "REPLAYS";
     public const int Shown = 10;
 
-    private const float RowHeight = 44f, RowGap = 6f, Width = 900f;
+    private const float RowHeight = 44f, RowGap = 6f, Width = 900f, KeepWidth = 130f;
 
     [GameScene(Name)]
     public static void Build(Scene scene)
@@ -33,8 +34,11 @@ public static class ReplaysScene
         for (int i = 0; i < list.Entries.Count && i < Shown; i++)
         {
             var entry = list.Entries[i];
-            var row = MenuKit.Button(column, new Rect(0, i * (RowHeight + RowGap), Width, RowHeight), entry.Line(), UiButtonLook.Secondary,
+            float y = i * (RowHeight + RowGap);
+            var row = MenuKit.Button(column, new Rect(0, y, Width - KeepWidth - RowGap, RowHeight), entry.Line(), UiButtonLook.Secondary,
                 () => shelf!.Watch(entry.Path), UiAnchor.TopLeft, UiTheme.BodySize);
+            MenuKit.Button(column, new Rect(Width - KeepWidth, y, KeepWidth, RowHeight), entry.Kept ? "UNKEEP" : "KEEP",
+                entry.Kept ? UiButtonLook.Secondary : UiButtonLook.Primary, () => ToggleKept(scene, entry), UiAnchor.TopLeft, UiTheme.BodySize);
             first ??= row;
         }
         if (list.Entries.Count == 0)
@@ -48,5 +52,20 @@ public static class ReplaysScene
         MenuKit.Back(screen, "HANGAR", () => scene.Engine.LoadScene(MenuScenes.Hub));
         if (first is not null) screen.Canvas.Focus(first);
         scene.Add(root);
+    }
+
+    // The list again, read afresh, shows the new mark.
+    private static void ToggleKept(Scene scene, ReplayEntry entry)
+    {
+        try
+        {
+            if (entry.Kept) ReplayFolder.Unkeep(entry.Path);
+            else ReplayFolder.Keep(entry.Path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            scene.Engine.Services.Log.Notice($"The replay could not be {(entry.Kept ? "unmarked" : "marked to keep")}: {e.Message}");
+        }
+        scene.Engine.LoadScene(Name);
     }
 }

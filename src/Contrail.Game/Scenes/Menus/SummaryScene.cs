@@ -53,9 +53,13 @@ public static class SummaryScene
 
         var advert = root.AddComponent(new QUANGCAO2());
         Add(root, new UiButton { Rect = new Rect(-28, -28, 220, 56), Anchor = UiAnchor.BottomRight, Pivot = UiAnchor.BottomRight, Text = "MORE GAMES", FontSize = UiTheme.BodySize, OnClick = advert.btnMOREGAME });
-        // The battle just fought was saved as the summary opened: it is the newest replay.
+        // The battle just fought was saved as the summary opened: it is the newest replay. A lost one first shows
+        // its kill-cam, when the player's plane was shot down.
         if (Replays.ReplayShelf.Of(scene.Engine) is { } shelf && shelf.Folder.Files() is [var latest, ..])
+        {
             Add(root, new UiButton { Rect = new Rect(28, -28, 240, 56), Anchor = UiAnchor.BottomLeft, Pivot = UiAnchor.BottomLeft, Text = "WATCH REPLAY", FontSize = UiTheme.BodySize, OnClick = () => shelf.Watch(latest) });
+            if (scene.Engine.Services.Store.GetInt(StoreKeys.YouWin) == 0) shelf.WatchKillCam(latest);
+        }
 
         root.AddComponent(summary);
         scene.Add(root);
