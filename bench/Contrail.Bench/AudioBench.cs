@@ -35,7 +35,7 @@ public static class AudioBench
 
         bool clean = Mix("battle", Path.Combine(folder, "battle.wav"), seconds, services =>
         {
-            var (host, _) = BattleBench.Open(new BattleBench.Options("MAIN", 10, seconds, 1, false, false), services: services);
+            var (host, _) = BattleBench.Open(new BattleBench.Options("MAIN", 10, seconds, 1, UntilDecided: false, Deterministic: true), services: services);
             return (host, (Action<float>)(_ => { }));
         });
         clean &= Mix("menus", Path.Combine(folder, "menus.wav"), seconds, services =>

@@ -16,7 +16,7 @@ namespace Contrail.Bench;
 
 /// <summary>
 /// A whole battle run headless at 60 frames a second:
-/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--map M] [--player idle|ai] [--difficulty easy|normal|ace] [--until-decided] [--deterministic]</c>.
+/// <c>battle --scene MAIN --per-side N --seconds S --seed K [--map M] [--player idle|ai] [--difficulty easy|normal|ace] [--until-decided] [--regular-solver]</c>.
 /// The mission is map M's (5 unless given) for a new career, worked out by the loading screen; given a map and no
 /// scene, the loading screen also picks the battle scene, as in play. The player's plane is flown by a computer pilot
 /// that stands in for an average player (<c>ai</c>, the default) or left alone (<c>idle</c>: nothing touches the
@@ -25,8 +25,9 @@ namespace Contrail.Bench;
 /// out of reach and the player's plane alive, so it measures a sustained fight for S seconds; with
 /// <c>--until-decided</c> the mission's real figures and the scene's own spawners apply and the run stops at the
 /// decision (or after S seconds), which is how the battles' balance is measured.
-/// <c>--deterministic</c> switches Jitter2 to its deterministic solver (the raw step too), so that a crowded battle
-/// plays out the same in every run and two builds can be compared on the same fight. Compare two sizes over the same
+/// Jitter2 runs its deterministic solver (the raw step too), as the game's battles do, so that a crowded battle
+/// plays out the same in every run and two builds can be compared on the same fight; <c>--regular-solver</c> runs
+/// the regular one instead, to measure what the deterministic one costs. Compare two sizes over the same
 /// S: the seconds after the warm-up, when the sides have just met, are a crowded battle's busiest (at 200 a side,
 /// about a third more bodies, and of time a frame, than over the minute after); <c>copies</c> gives what the same
 /// growth costs when it is exactly linear, to read the ratio against. The last line is one JSON object.
@@ -114,7 +115,7 @@ public static class BattleBench
         int? perSide = null, map = null;
         int seed = 1;
         float seconds = 60f;
-        bool untilDecided = false, deterministic = false, idle = false;
+        bool untilDecided = false, deterministic = true, idle = false;
         var difficulty = Difficulty.Normal;
         for (int i = 0; i < args.Length; i++)
         {
@@ -126,7 +127,7 @@ public static class BattleBench
                 case "--seconds": seconds = float.Parse(next, CultureInfo.InvariantCulture); i++; break;
                 case "--seed": seed = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
                 case "--until-decided": untilDecided = true; break;
-                case "--deterministic": deterministic = true; break;
+                case "--regular-solver": deterministic = false; break;
                 case "--map": map = int.Parse(next, CultureInfo.InvariantCulture); i++; break;
                 case "--player":
                     idle = next switch { "idle" => true, "ai" => false, _ => throw new ArgumentException($"--player takes idle or ai, not {next}") };

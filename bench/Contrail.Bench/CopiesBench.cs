@@ -5,7 +5,7 @@ namespace Contrail.Bench;
 
 /// <summary>
 /// K independent battles in one process, each frame stepping every one of them in turn:
-/// <c>copies --copies K --scene MAIN --per-side N --seconds S --seed K0 [--deterministic]</c>, battle i with seed K0 + i.
+/// <c>copies --copies K --scene MAIN --per-side N --seconds S --seed K0 [--regular-solver]</c>, battle i with seed K0 + i.
 /// K copies hold exactly K times one battle's planes, shots and effects, and share nothing, so what they cost against
 /// one copy is what growth that is linear in the content costs on the machine at hand: the yardstick for reading how a
 /// battle K times as large scales. Each copy warms up as in <c>battle</c>. The last line is one JSON object, its times

@@ -1,24 +1,34 @@
 using System.Reflection;
 using Contrail.Game.Battle.Setup;
+using Contrail.Platform.Core;
 
 namespace Contrail.Game.Replays;
 
 /// <summary>What makes a replay this game's: the scenes it records, the versions it writes and the notes it keeps.</summary>
 public static class ReplayRules
 {
+    public static string GameVersion { get; } =
+        typeof(ReplayRules).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
+        ?? typeof(ReplayRules).Assembly.GetName().Version?.ToString() ?? "unknown";
+
     /// <summary>
-    /// The version of the battle's rules. Raise it with any change that makes a recorded battle play out otherwise
-    /// (flight, weapons, damage, pilots, spawns, physics, the mission's figures): older replays are then refused by name
-    /// rather than shown going astray.
+    /// The simulation a replay plays under: a fingerprint of the game's version, the builds of the game and the engine
+    /// (their module ids change with any change of their code, the battle's rules and tables included) and the
+    /// engine's libraries (Jitter2) by version, so a replay from another build is refused by name rather than going
+    /// astray. Nothing to raise by hand.
     /// </summary>
-    public const int SimulationVersion = 1;
+    public static int SimulationVersion { get; } = Fingerprint(string.Join('|',
+        [GameVersion,
+         typeof(ReplayRules).Assembly.ManifestModule.ModuleVersionId.ToString(),
+         typeof(Engine).Assembly.ManifestModule.ModuleVersionId.ToString(),
+         .. Array.ConvertAll(typeof(Engine).Assembly.GetReferencedAssemblies(), a => a.FullName)]));
 
     /// <summary>The replays kept besides those the player marked to keep.</summary>
     public const int KeptRecent = 20;
 
-    public static string GameVersion { get; } =
-        typeof(ReplayRules).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
-        ?? typeof(ReplayRules).Assembly.GetName().Version?.ToString() ?? "unknown";
+    // The first bytes of the text's SHA-256, kept positive so that a version read back prints as one.
+    private static int Fingerprint(string build) =>
+        (int)(System.Buffers.Binary.BinaryPrimitives.ReadUInt32LittleEndian(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(build))) & int.MaxValue);
 
     public static bool IsBattle(string scene) => Array.IndexOf(ManagerLoaddingUI.BattleScenes, scene) >= 0;
 

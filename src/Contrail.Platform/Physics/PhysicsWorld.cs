@@ -52,8 +52,9 @@ public sealed class PhysicsWorld : IDisposable
     /// Whether Jitter2 solves contacts in its deterministic mode, so that a seeded battle plays out the same in every
     /// process however crowded; the regular mode repeats within a process, and from one process to the next only
     /// while the sky is sparse (a crowd of wrecks on the ground came out differently). It makes Jitter2's step
-    /// somewhat dearer (a tenth to a fifth in the bench), so the game leaves it off; the bench can switch it on to
-    /// compare builds on identical battles. Set it before the scene's first step: a touch keeps the mode it was made in.
+    /// somewhat dearer (a tenth to a fifth more a step in the bench's most crowded battles, a few per cent at 100
+    /// planes a side). Battles turn it on so that their replays repeat, and the bench with them (its --regular-solver
+    /// leaves it off to measure the cost). Set it before the scene's first step: a touch keeps the mode it was made in.
     /// </summary>
     public bool DeterministicSolver
     {

@@ -55,7 +55,7 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Contains("WON  4:03  3 KILLS  KEPT", entry.Line());
         Assert.Equal(2, list.Skipped.Count);
         Assert.Contains(list.Skipped, s => s == "notes.replay was skipped: The replay file is empty.");
-        Assert.Contains(list.Skipped, s => s.Contains("_MAIN04.replay was skipped: This replay was recorded by Contrail"));
+        Assert.Contains(list.Skipped, s => s.Contains("_MAIN04.replay was skipped: This replay was recorded by another build of the game (Contrail"));
     }
 
     [Fact]
@@ -112,9 +112,9 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Equal(new ReplayPick(latest, KillCam: false), shelf.TakeWanted());
     }
 
-    private static Replay Made(DateTime at, Dictionary<string, string>? notes = null, float seconds = 0f, int simulation = ReplayRules.SimulationVersion) => new(new ReplayHeader
+    private static Replay Made(DateTime at, Dictionary<string, string>? notes = null, float seconds = 0f, int? simulation = null) => new(new ReplayHeader
     {
-        GameVersion = ReplayRules.GameVersion, SimulationVersion = simulation, Scene = "MAIN04",
+        GameVersion = ReplayRules.GameVersion, SimulationVersion = simulation ?? ReplayRules.SimulationVersion, Scene = "MAIN04",
         Seed = 1, StartTime = 0f, RecordedAt = at, Seconds = seconds, Notes = notes ?? new Dictionary<string, string>(),
     }, new InputTapeWriter().ToBytes());
 
