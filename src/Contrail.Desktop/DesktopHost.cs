@@ -292,13 +292,17 @@ internal sealed class DesktopHost : IDisposable
         {
             // The battle's GUI marks what the player's camera sees; another plane's view shows without it.
             if (chased is null) viewer.Gui.DrawOnto(gui);
-            ReplayCaption.Paint(gui, viewer, chase, width, killCam);
+            ReplayCaption.Paint(gui, viewer, chase, width, killCam, free is { Active: true });
         }
         try
         {
-            // The stick lies under the interface, so a dialog covers it.
-            JoystickPainter.Paint(joystick);
-            ui.Paint(shown, width, height);
+            // The stick lies under the interface, so a dialog covers it. A replay seen from outside the player's
+            // camera shows neither: they are the player's, not the view's.
+            if (viewer is null || chased is null)
+            {
+                JoystickPainter.Paint(joystick);
+                ui.Paint(shown, width, height);
+            }
             dev?.Paint(dt, renderer.DrawCallsLastFrame);
         }
         catch (Exception e) { Report("interface drawing", e); }

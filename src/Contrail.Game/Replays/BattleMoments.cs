@@ -47,7 +47,8 @@ internal sealed class BattleMoments
     public void Downed(GameObject plane, GameObject? by, int frame)
     {
         kills.Add(frame);
-        if (downed >= 0 || !plane.CompareTag(PlaneTemplates.PlayerTag) || newest < 0) return;
+        // A crash has no killer, and so no kill-cam.
+        if (downed >= 0 || by is null || !plane.CompareTag(PlaneTemplates.PlayerTag) || newest < 0) return;
         downed = frame;
         int roll = newest;
         for (int back = 0; back < System.Math.Min(taken, Rolls); back++)
@@ -56,7 +57,7 @@ internal sealed class BattleMoments
             if (rollTimes[roll] <= elapsed - KillCamMoment.LeadSeconds) break;
         }
         killCamFrom = rollFrames[roll];
-        killer = by is null ? -1 : rolls[roll].IndexOf(by);
+        killer = rolls[roll].IndexOf(by);
     }
 
     public void WriteNotes(Dictionary<string, string> notes)

@@ -17,7 +17,7 @@ public sealed record KillCamMoment(int FromFrame, int DownedFrame, int KillerPla
     /// <summary>The kill-cam goes on this many recorded frames after the downing, for the blast.</summary>
     public const int After = 90;
 
-    /// <summary>The replay's kill-cam, or null when the player's plane was not shot down in it.</summary>
+    /// <summary>The replay's kill-cam, or null when the player's plane was not shot down in it (a crash has none).</summary>
     public static KillCamMoment? Of(ReplayHeader header) =>
         Number(header.Note(ReplayRules.DownedFrameNote)) is int downed && Number(header.Note(ReplayRules.KillCamFrameNote)) is int from
         && from <= downed
@@ -26,7 +26,7 @@ public sealed record KillCamMoment(int FromFrame, int DownedFrame, int KillerPla
 
     /// <summary>
     /// Jumps <paramref name="viewer"/> to the kill-cam's start and points <paramref name="chase"/> from behind the
-    /// killer at the player's plane (behind the player's plane when the killer is not known); the viewer stops
+    /// killer at the player's plane (behind the player's plane when the killer was not yet in the air then); the viewer stops
     /// <see cref="After"/> frames after the downing.
     /// </summary>
     public void Begin(ReplayViewer viewer, ReplayChase chase)

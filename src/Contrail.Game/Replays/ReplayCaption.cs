@@ -17,19 +17,19 @@ public static class ReplayCaption
     private static readonly GuiStyle KeysStyle = new() { FontSize = 14, Shadow = true, Alignment = TextAnchor.MiddleCenter };
 
     /// <summary>The caption's first line; under a kill-cam, who shot the player down.</summary>
-    public static string Text(ReplayViewer viewer, ReplayChase? chase, bool killCam)
+    public static string Text(ReplayViewer viewer, ReplayChase? chase, bool killCam, bool freeCamera)
     {
         if (killCam) return chase?.Followed is { } killer && !killer.CompareTag(PlaneTemplates.PlayerTag) ? $"KILL-CAM  SHOT DOWN BY {killer.Name.ToUpperInvariant()}" : "KILL-CAM";
-        bool inCockpit = chase?.InCockpit == true;
+        string view = freeCamera ? "  FREE CAMERA" : chase?.InCockpit == true ? "  COCKPIT" : "";
         var c = CultureInfo.InvariantCulture;
         string state = viewer.Ended ? "END" : viewer.Paused ? "PAUSED" : "x" + viewer.Speed.ToString("0.##", c);
-        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}{(inCockpit ? "  COCKPIT" : "")}";
+        return $"REPLAY  {Clock(viewer.Position)} / {Clock(viewer.Length)}  {state}{view}";
     }
 
-    public static void Paint(IGui gui, ReplayViewer viewer, ReplayChase? chase, int screenWidth, bool killCam)
+    public static void Paint(IGui gui, ReplayViewer viewer, ReplayChase? chase, int screenWidth, bool killCam, bool freeCamera)
     {
         gui.Color = Color.White;
-        gui.Label(new Rect(0, 80, screenWidth, 26), Text(viewer, chase, killCam), StateStyle);
+        gui.Label(new Rect(0, 80, screenWidth, 26), Text(viewer, chase, killCam, freeCamera), StateStyle);
         gui.Label(new Rect(0, 104, screenWidth, 20), killCam ? KillCamKeys : Keys, KeysStyle);
     }
 

@@ -86,7 +86,7 @@ public static class ReplayFile
         {
             var parsed = ReadHeader(header, simulation);
             if (simulation != simulationVersion)
-                return Refused($"This replay was recorded by another build of the game (Contrail {parsed.GameVersion}, simulation {simulation}), whose battles play out differently from this one's (simulation {simulationVersion}).");
+                return Refused($"This replay was recorded by another build of Contrail ({parsed.GameVersion}), whose battles play out differently.");
             var replay = new Replay(parsed, Decompress(tape));
             CheckTape(replay);
             return new ReplayReading(replay, null);

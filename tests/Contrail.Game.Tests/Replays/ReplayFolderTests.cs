@@ -55,7 +55,7 @@ public sealed class ReplayFolderTests : IDisposable
         Assert.Contains("WON  4:03  3 KILLS  KEPT", entry.Line());
         Assert.Equal(2, list.Skipped.Count);
         Assert.Contains(list.Skipped, s => s == "notes.replay was skipped: The replay file is empty.");
-        Assert.Contains(list.Skipped, s => s.Contains("_MAIN04.replay was skipped: This replay was recorded by another build of the game (Contrail"));
+        Assert.Contains(list.Skipped, s => s.Contains("_MAIN04.replay was skipped: This replay was recorded by another build of Contrail ("));
     }
 
     [Fact]

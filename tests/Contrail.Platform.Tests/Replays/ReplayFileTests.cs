@@ -94,7 +94,7 @@ public sealed class ReplayFileTests
         { "a byte flipped in the tape", "damaged" },
         { "a byte flipped in the checksum", "damaged" },
         { "bytes after the checksum", "damaged" },
-        { "another simulation", "simulation 6), whose battles play out differently from this one's (simulation 7)" },
+        { "another simulation", "This replay was recorded by another build of Contrail (1.2.3), whose battles play out differently." },
         { "another format", "replay format 2" },
     };
 
