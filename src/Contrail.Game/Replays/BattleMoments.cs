@@ -6,42 +6,32 @@ namespace Contrail.Game.Replays;
 
 /// <summary>
 /// Notes a recorded battle's moments for the viewer: the frame of every plane shot down, and for the player's plane
-/// the frame it went down, where its kill-cam starts and which plane the killer is there. The kill-cam starts at a
-/// roll-call of the planes (<see cref="ReplayChase.Planes"/>) taken every half second, the newest one at least
-/// <see cref="KillCamMoment.LeadSeconds"/> before the downing, so the viewer finds the killer by its place in the
-/// same roll-call at the same frame.
+/// the frame it went down and the frame its kill-cam starts, the newest of the half seconds' first frames at least
+/// <see cref="KillCamMoment.LeadSeconds"/> before the downing.
 /// </summary>
 internal sealed class BattleMoments
 {
-    private const int RollsPerSecond = 2;
-    private const int Rolls = (int)KillCamMoment.LeadSeconds * RollsPerSecond + 3;
+    private const int MarksPerSecond = 2;
+    private const int Marks = (int)KillCamMoment.LeadSeconds * MarksPerSecond + 3;
 
-    private readonly List<GameObject>[] rolls = new List<GameObject>[Rolls];
-    private readonly int[] rollFrames = new int[Rolls];
-    private readonly float[] rollTimes = new float[Rolls];
-    private readonly List<GameObject> scratch = new();
+    private readonly int[] markFrames = new int[Marks];
+    private readonly float[] markTimes = new float[Marks];
     private readonly List<int> kills = new();
-    private int newest = -1, taken, lastRoll = -1;
-    private int downed = -1, killCamFrom, killer = -1;
+    private int newest = -1, taken, lastMark = -1;
+    private int downed = -1, killCamFrom;
     private float elapsed;
 
-    public BattleMoments()
-    {
-        for (int i = 0; i < Rolls; i++) rolls[i] = new List<GameObject>();
-    }
-
     /// <summary>At the start of recorded frame <paramref name="frame"/>, <paramref name="seconds"/> into the battle; the scene is as frame − 1 left it.</summary>
-    public void FrameStarting(Scene scene, int frame, float seconds)
+    public void FrameStarting(int frame, float seconds)
     {
         elapsed = seconds;
-        int roll = (int)(seconds * RollsPerSecond);
-        if (roll == lastRoll) return;
-        lastRoll = roll;
-        newest = (newest + 1) % Rolls;
+        int mark = (int)(seconds * MarksPerSecond);
+        if (mark == lastMark) return;
+        lastMark = mark;
+        newest = (newest + 1) % Marks;
         taken++;
-        ReplayChase.Planes(scene, rolls[newest], scratch);
-        rollFrames[newest] = frame - 1;
-        rollTimes[newest] = seconds;
+        markFrames[newest] = frame - 1;
+        markTimes[newest] = seconds;
     }
 
     public void Downed(GameObject plane, GameObject? by, int frame)
@@ -50,14 +40,13 @@ internal sealed class BattleMoments
         // A crash has no killer, and so no kill-cam.
         if (downed >= 0 || by is null || !plane.CompareTag(PlaneTemplates.PlayerTag) || newest < 0) return;
         downed = frame;
-        int roll = newest;
-        for (int back = 0; back < System.Math.Min(taken, Rolls); back++)
+        int mark = newest;
+        for (int back = 0; back < System.Math.Min(taken, Marks); back++)
         {
-            roll = ((newest - back) % Rolls + Rolls) % Rolls;
-            if (rollTimes[roll] <= elapsed - KillCamMoment.LeadSeconds) break;
+            mark = ((newest - back) % Marks + Marks) % Marks;
+            if (markTimes[mark] <= elapsed - KillCamMoment.LeadSeconds) break;
         }
-        killCamFrom = rollFrames[roll];
-        killer = rolls[roll].IndexOf(by);
+        killCamFrom = markFrames[mark];
     }
 
     public void WriteNotes(Dictionary<string, string> notes)
@@ -67,6 +56,5 @@ internal sealed class BattleMoments
         if (downed < 0) return;
         notes[ReplayRules.DownedFrameNote] = downed.ToString(c);
         notes[ReplayRules.KillCamFrameNote] = killCamFrom.ToString(c);
-        notes[ReplayRules.KillCamPlaneNote] = killer.ToString(c);
     }
 }

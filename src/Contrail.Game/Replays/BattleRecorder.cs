@@ -48,7 +48,7 @@ public sealed class BattleRecorder
     {
         if (recording is null) return;
         recording.Tape.BeginFrame(dt);
-        recording.Moments.FrameStarting(engine.Scene, recording.Tape.FrameCount - 1, engine.Time.Time - recording.StartTime);
+        recording.Moments.FrameStarting(recording.Tape.FrameCount - 1, engine.Time.Time - recording.StartTime);
     }
 
     private void Finish()

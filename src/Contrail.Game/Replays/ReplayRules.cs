@@ -43,7 +43,6 @@ public static class ReplayRules
     public const string KillFramesNote = "kill-frames";
     public const string DownedFrameNote = "downed-frame";
     public const string KillCamFrameNote = "killcam-frame";
-    public const string KillCamPlaneNote = "killcam-plane";
 
     public const string Won = "won", Lost = "lost", Left = "left";
 }

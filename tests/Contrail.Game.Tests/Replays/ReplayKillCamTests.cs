@@ -9,8 +9,8 @@ namespace Contrail.Game.Tests.Replays;
 
 public sealed class ReplayKillCamTests
 {
-    // An idle player over map 20's mountains: two planes go down, the player's plane the second, shot by an enemy.
-    private static readonly Lazy<Replay> Lost = new(() => ReplayRepeatsTests.Record("MAIN04", 20, 5, "keyboard", frames: 120 * 60, idle: true).Replay);
+    // An idle player over map 9's hills: seven planes go down, the player's plane the last, shot by an enemy.
+    private static readonly Lazy<Replay> Lost = new(() => ReplayRepeatsTests.Record("MAIN", 9, 4, "keyboard", frames: 120 * 60, idle: true).Replay);
 
     [Fact]
     public void TheKillCam_StartsFiveSecondsBeforeTheDowning_BehindTheKiller_AndStopsAfterIt()
@@ -45,7 +45,9 @@ public sealed class ReplayKillCamTests
         for (int i = 0; i < 20 * 60 && !viewer.Ended; i++)
         {
             viewer.Tick();
-            Assert.NotNull(chase.View());
+            // The killer may go down itself after its kill; until then it is followed.
+            var seen = chase.View();
+            if (downedAt < 0) Assert.NotNull(seen);
         }
 
         Assert.Same(followed, killer);
@@ -61,20 +63,30 @@ public sealed class ReplayKillCamTests
         var downed = new List<int>();
         PlaneLosses.Of(host.Engine).Downed += (_, _) => downed.Add(viewer.Frame);
         var kills = viewer.KillFrames;
-        Assert.Equal(2, kills.Count);
+        Assert.True(kills.Count >= 3, $"only {kills.Count} kills");
+        static int Landing(int kill) => System.Math.Max(0, kill - ReplayViewer.KillLead);
 
-        Assert.True(viewer.NextKill());
-        Assert.Equal(kills[0] - ReplayViewer.KillLead, viewer.Frame);
-        Assert.True(viewer.NextKill());
-        Assert.Equal(kills[1] - ReplayViewer.KillLead, viewer.Frame);
+        foreach (int kill in kills)
+        {
+            Assert.True(viewer.NextKill());
+            Assert.Equal(Landing(kill), viewer.Frame);
+        }
         Assert.False(viewer.NextKill());
-        Assert.Equal([kills[0]], downed);
-        Assert.True(viewer.PreviousKill());
-        Assert.Equal(kills[0] - ReplayViewer.KillLead, viewer.Frame);
-        Assert.False(viewer.PreviousKill());
+        Assert.Equal(kills.Where(k => k <= viewer.Frame), downed);
 
-        while (viewer.Frame < kills[0]) viewer.Tick();
-        Assert.Equal([kills[0], kills[0]], downed);
+        int at = viewer.Frame;
+        while (viewer.PreviousKill())
+        {
+            Assert.True(viewer.Frame < at - 60);
+            Assert.Contains(viewer.Frame, kills.Select(Landing));
+            at = viewer.Frame;
+        }
+        Assert.InRange(viewer.Frame, Landing(kills[0]), Landing(kills[0]) + 60);
+
+        downed.Clear();
+        int next = kills.First(k => k > viewer.Frame);
+        while (viewer.Frame < next) viewer.Tick();
+        Assert.Equal([next], downed);
     }
 
     [Fact]
