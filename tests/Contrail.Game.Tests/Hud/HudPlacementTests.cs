@@ -1,16 +1,47 @@
+using Contrail.Game.Assets;
 using Contrail.Game.Battle.Hud;
+using Contrail.Platform.Core;
+using Contrail.Platform.Input;
 using Contrail.Platform.Math;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Tests.Hud;
 
 public class HudPlacementTests
 {
-    // The read-outs placed in the GUI pass: speed, height, the kill confirmation and the kill feed's four lines.
-    private static List<Rect> Placed(int w, int h)
+    // Every element of the battle screen in window pixels: the retained screen's panels and controls as its canvas
+    // lays them out, the stick's ring, the radar's disc, and the read-outs placed in the GUI pass.
+    private static List<(string Name, Rect Rect)> Placed(int w, int h)
     {
-        var rects = new List<Rect> { FlightReadout.SpeedPlace.On(w, h), FlightReadout.HeightPlace.On(w, h), KillConfirmation.Place.On(w, h) };
+        var root = BattleScreenLayout.Build(new GameObject("Player"));
+        HudScene.Load(scene => scene.Add(root));
+        var canvas = root.GetComponent<Canvas>()!;
+        canvas.Layout(w, h);
+        var rects = new List<(string, Rect)>();
+        foreach (var e in canvas.Elements)
+        {
+            // Only an element's own outermost box: what is inside a panel or on a button lies within it.
+            var parent = e.GameObject.Transform.Parent?.GameObject;
+            if (parent != root && parent?.Name != "Flight controls") continue;
+            var r = e.LayoutRect;
+            rects.Add((e.GameObject.Name, new Rect(r.X * canvas.Scale, r.Y * canvas.Scale, r.Width * canvas.Scale, r.Height * canvas.Scale)));
+        }
+        var stick = root.GetComponentInChildren<VirtualJoystickArea>()!;
+        float s = UiScaling.Scale(w, h), ring = stick.Radius * s;
+        rects.Add(("stick", new Rect(stick.Center.X * s - ring, h - stick.Center.Y * s - ring, 2f * ring, 2f * ring)));
+        float disc = HudTextures.RadarSquare - 2f * HudTextures.RadarMargin;
+        rects.Add(("radar", new Rect(w - 16f - disc, 16f, disc, disc)));
+
+        rects.Add(("speed", FlightReadout.SpeedPlace.On(w, h)));
+        rects.Add(("altitude", FlightReadout.HeightPlace.On(w, h)));
+        rects.Add(("kill confirmation", KillConfirmation.Place.On(w, h)));
         var line = KillFeed.FirstLine.On(w, h);
-        rects.Add(line with { Height = line.Height * KillFeed.Lines });
+        rects.Add(("kill feed", line with { Height = line.Height * KillFeed.Lines }));
+        for (int slot = 0; slot < 2; slot++)
+        {
+            rects.Add(($"weapon icon {slot}", GameUI.InSlot(GameUI.IconPlace, slot).On(w, h)));
+            rects.Add(($"ammunition {slot}", GameUI.InSlot(GameUI.AmmoPlace, slot).On(w, h)));
+        }
         return rects;
     }
 
@@ -21,14 +52,18 @@ public class HudPlacementTests
     [InlineData(1280, 800)]
     [InlineData(1024, 768)]
     [InlineData(2560, 1080)]
-    public void ReadOuts_StayOnTheScreen_AndClearOfEachOther(int w, int h)
+    public void EveryElement_StaysOnTheScreen_AndClearOfTheOthers(int w, int h)
     {
         var rects = Placed(w, h);
-        foreach (var r in rects)
-            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= w && r.YMax <= h, $"{r} leaves a {w}x{h} screen");
+        Assert.Contains(rects, r => r.Name == "FIRE");
+        foreach (var (name, r) in rects)
+            Assert.True(r.X >= 0f && r.Y >= 0f && r.XMax <= w && r.YMax <= h, $"{name} {r} leaves a {w}x{h} screen");
         for (int i = 0; i < rects.Count; i++)
             for (int j = i + 1; j < rects.Count; j++)
-                Assert.False(rects[i].X < rects[j].XMax && rects[j].X < rects[i].XMax && rects[i].Y < rects[j].YMax && rects[j].Y < rects[i].YMax,
-                    $"{rects[i]} overlaps {rects[j]} on a {w}x{h} screen");
+            {
+                var (a, b) = (rects[i].Rect, rects[j].Rect);
+                Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax,
+                    $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} on a {w}x{h} screen");
+            }
     }
 }

@@ -1,9 +1,11 @@
+using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;
 
@@ -24,7 +26,13 @@ public sealed class GameUI : Behaviour
     public PlayerController? play;
     public WeaponController? weapon;
 
-    private readonly AlignedStyle upperRight = new(TextAnchor.UpperRight);
+    /// <summary>The current weapon's icon and, above it, its ammunition, at the bottom right clear of the FIRE and WPN buttons.</summary>
+    public static readonly HudPlacement IconPlace = new(UiAnchor.BottomRight, new Vector2(-20f, -150f), new Vector2(80f, 80f));
+    public static readonly HudPlacement AmmoPlace = new(UiAnchor.BottomRight, new Vector2(-30f, -232f), new Vector2(200f, 30f));
+    /// <summary>How far the other weapon's read-out sits above the current one's, in reference pixels.</summary>
+    public const float SlotRise = 120f;
+
+    private readonly ScaledStyle ammoStyle = new(new GuiStyle { FontSize = 24, Bold = true, Alignment = TextAnchor.UpperRight, Shadow = true });
     // One cache of each text per slot, so two read-outs do not rebuild each other's text every pass.
     private readonly NumberText[] roundsText = [new("ROUNDS "), new("ROUNDS ")];
     private readonly NumberText[] missilesText = [new("MISSILES "), new("MISSILES ")];
@@ -62,20 +70,21 @@ public sealed class GameUI : Behaviour
             DrawReadout(gui, other, 1);
     }
 
-    private const float SlotRise = 110f;
-
     // The launcher's icon and its ammunition or reload progress; slot 1 sits above the Part's slot 0.
     private void DrawReadout(IGui gui, WeaponLauncher launcher, int slot)
     {
         var screen = Engine.Services.Screen;
-        float w = screen.Width, h = screen.Height - slot * SlotRise;
-        if (launcher.Icon is not null) gui.DrawTexture(new Rect(w - 100f, h - 230f, 80f, 80f), launcher.Icon);
+        int w = screen.Width, h = screen.Height;
+        if (launcher.Icon is not null) gui.DrawTexture(InSlot(IconPlace, slot).On(w, h), launcher.Icon);
         if (launcher.InfinityAmmo) return;
         string text = launcher.Ammo < 1 && launcher.ReloadingProcess > 0f
             ? reloadText[slot].For(MathF.Floor((1f - launcher.ReloadingProcess) * 100f))
             : (launcher.Seeker ? missilesText : roundsText)[slot].For(launcher.Ammo);
-        gui.Label(new Rect(w - 230f, h - 250f, 200f, 30f), text, upperRight.For(gui));
+        gui.Label(InSlot(AmmoPlace, slot).On(w, h), text, ammoStyle.For(w, h));
     }
+
+    /// <summary><paramref name="place"/> for the read-out of <paramref name="slot"/>: slot 1 sits above the Part's slot 0.</summary>
+    public static HudPlacement InSlot(HudPlacement place, int slot) => place with { Offset = place.Offset - new Vector2(0f, slot * SlotRise) };
 
     private WeaponLauncher? CurrentLauncher()
     {
