@@ -5,6 +5,7 @@ using Contrail.Game.Battle.End;
 using Contrail.Game.Battle.Hud;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
+using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
@@ -60,6 +61,15 @@ public class BattleScreenTests
         });
         host.RunFrames(2);
         return new Battle(host, game, player);
+    }
+
+    // The on-screen buttons work in every scheme; the touch scheme shows them from the start.
+    private static Battle OpenInTouchScheme()
+    {
+        var battle = Open();
+        battle.Player.GetComponent<PlayerController>()!.Scheme = ControlScheme.Touch;
+        battle.Host.RunFrames(2);
+        return battle;
     }
 
     [Fact]
@@ -243,7 +253,7 @@ public class BattleScreenTests
     [Fact]
     public void MissileButton_OnScreen_FiresTheSelectedWeaponAndMovesOn()
     {
-        var battle = Open();
+        var battle = OpenInTouchScheme();
         battle.Host.RunSeconds(0.5f);
         var gun = battle.Weapons.Gun()!;
         int rounds = gun.Ammo;
@@ -328,10 +338,60 @@ public class BattleScreenTests
         return (Centre(nose), Centre(aim));
     }
 
+    private static void Tap(Battle battle, Vector2 at)
+    {
+        battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Began));
+        battle.Host.RunFrame();
+        battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Ended));
+        battle.Host.RunFrame();
+        battle.Host.Input.ClearTouches();
+        battle.Host.RunFrame();
+    }
+
+    [Fact]
+    public void OnScreenControls_OutsideTheTouchScheme_ShowOnlyOnceTouched_AndGiveWayToTheKeyStrip()
+    {
+        var battle = Open();
+        var controls = battle.Host.Scene.FindObjectOfType<TouchControls>()!;
+        var strip = battle.Host.Scene.FindObjectOfType<KeyHints>()!;
+        Assert.False(controls.Shown);
+        Assert.Null(VirtualJoystickArea.Of(battle.Host.Scene));
+        Assert.StartsWith("SPACE  fire gun     F  fire missile", strip.Text);
+
+        // A tap away from the controls changes nothing; one where FIRE sits (touches come from the bottom-left) shows them all.
+        Tap(battle, new Vector2(640f, 360f));
+        Assert.False(controls.Shown);
+        Tap(battle, new Vector2(1280f - 96f, 86f));
+        Assert.True(controls.Shown);
+        Assert.NotNull(VirtualJoystickArea.Of(battle.Host.Scene));
+        Assert.Equal("", strip.Text);
+
+        battle.Host.RunSeconds(TouchControls.HideAfter + 0.5f);
+        Assert.False(controls.Shown);
+        // The pad's buttons once the pad is used, and nothing once the options turn the strip off.
+        battle.Host.Input.SetPadButton(PadButton.Y, true);
+        battle.Host.RunFrame();
+        battle.Host.Input.SetPadButton(PadButton.Y, false);
+        battle.Host.RunFrame();
+        Assert.StartsWith("RIGHT TRIGGER  fire gun", strip.Text);
+        UserSettings.Of(battle.Host.Engine).Change(new GameSettings { KeyHints = false });
+        battle.Host.RunFrame();
+        Assert.Equal("", strip.Text);
+    }
+
+    [Fact]
+    public void TouchScheme_ShowsTheControlsThroughout_AndNoKeyStrip()
+    {
+        var battle = OpenInTouchScheme();
+        battle.Host.RunSeconds(TouchControls.HideAfter + 1f);
+        Assert.True(battle.Host.Scene.FindObjectOfType<TouchControls>()!.Shown);
+        Assert.Equal("", battle.Host.Scene.FindObjectOfType<KeyHints>()!.Text);
+    }
+
     [Fact]
     public void FireButton_FiresWhileAFingerHoldsIt()
     {
-        var battle = Open();
+        var battle = OpenInTouchScheme();
         var gun = battle.Weapons.GetCurrentWeapon()!;
         var fire = battle.Host.Scene.Find("FIRE")!.GetComponent<Contrail.Platform.UI.UiImage>()!;
         // Touches come from the bottom-left.

@@ -10,7 +10,8 @@ namespace Contrail.Game.Tests.Hud;
 public class HudPlacementTests
 {
     // Every element of the battle screen in window pixels: the retained screen's panels and controls as its canvas
-    // lays them out, the stick's ring, the radar's disc, and the read-outs placed in the GUI pass.
+    // lays them out, the stick's ring, the radar's disc, and the read-outs, plates and
+    // key strip placed in the GUI pass.
     private static List<(string Name, Rect Rect)> Placed(int w, int h)
     {
         var root = BattleScreenLayout.Build(new GameObject("Player"));
@@ -22,7 +23,7 @@ public class HudPlacementTests
         {
             // Only an element's own outermost box: what is inside a panel or on a button lies within it.
             var parent = e.GameObject.Transform.Parent?.GameObject;
-            if (parent != root && parent?.Name != "Flight controls") continue;
+            if (parent != root && parent?.Name is not ("Flight controls" or "Touch controls")) continue;
             var r = e.LayoutRect;
             rects.Add((e.GameObject.Name, new Rect(r.X * canvas.Scale, r.Y * canvas.Scale, r.Width * canvas.Scale, r.Height * canvas.Scale)));
         }
@@ -37,6 +38,11 @@ public class HudPlacementTests
         rects.Add(("kill confirmation", KillConfirmation.Place.On(w, h)));
         var line = KillFeed.FirstLine.On(w, h);
         rects.Add(("kill feed", line with { Height = line.Height * KillFeed.Lines }));
+        rects.Add(("key hints", KeyHints.Place.On(w, h)));
+        rects.Add(("sortie hint", FirstSortieHints.Place.On(w, h)));
+        rects.Add(("missile warning", MissileWarning.Place.On(w, h)));
+        rects.Add(("area warning", AreaWarning.Place.On(w, h)));
+        rects.Add(("area distance", AreaWarning.DistancePlace.On(w, h)));
         for (int slot = 0; slot < 2; slot++)
         {
             rects.Add(($"weapon icon {slot}", GameUI.InSlot(GameUI.IconPlace, slot).On(w, h)));

@@ -10,7 +10,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, CameraShake = false, Graphics = "medium", Difficulty = Difficulty.Ace };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, CameraShake = false, KeyHints = false, Graphics = "medium", Difficulty = Difficulty.Ace };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 

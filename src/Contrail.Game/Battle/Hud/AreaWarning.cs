@@ -5,6 +5,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;
 
@@ -20,11 +21,11 @@ public sealed class AreaWarning : Behaviour
     /// <summary>How far inside the screen's edges the arrow runs, in pixels.</summary>
     public Vector2 EdgeInset = new(80f, 140f);
 
-    private static readonly Vector2 Plate = new(330f, 32f);
-    // Below the missile warning's plate, so both can show.
-    private const float PlateTop = 120f;
+    /// <summary>The caption's plate below the missile warning's, so both can show, and the distance line under it.</summary>
+    public static readonly HudPlacement Place = new(UiAnchor.Top, new Vector2(0f, 116f), new Vector2(330f, 32f));
+    public static readonly HudPlacement DistancePlace = new(UiAnchor.Top, new Vector2(0f, 150f), new Vector2(330f, 26f));
     private static readonly Color Amber = Color.FromHex(0xFFB020);
-    private readonly AlignedStyle centred = new(TextAnchor.MiddleCenter);
+    private readonly ScaledStyle centred = new(new GuiStyle { FontSize = 24, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
     private int shownDistance = -1;
     private string distanceText = "";
 
@@ -53,10 +54,10 @@ public sealed class AreaWarning : Behaviour
         var gui = Engine.Services.Gui;
         var screen = Engine.Services.Screen;
         var colour = gui.Color;
-        var plate = new Rect(screen.Width / 2 - Plate.X / 2, PlateTop, Plate.X, Plate.Y);
-        WarningPlate.Draw(gui, plate, Caption, centred.For(gui), Amber);
+        int w = screen.Width, h = screen.Height;
+        WarningPlate.Draw(gui, Place.On(w, h), Caption, centred.For(w, h), Amber);
         gui.Color = Amber;
-        gui.Label(new Rect(plate.X, plate.Y + plate.Height + 2f, plate.Width, Plate.Y * 0.8f), distanceText, centred.For(gui));
+        gui.Label(DistancePlace.On(w, h), distanceText, centred.For(w, h));
         gui.Color = Color.White;
         var camera = Camera.Current(Scene);
         if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, Area.Heading, screen, EdgeInset);

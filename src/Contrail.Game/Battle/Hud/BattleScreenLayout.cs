@@ -25,7 +25,7 @@ public static class BattleScreenLayout
         var root = new GameObject("Battle screen");
         var canvas = root.AddComponent(new Canvas());
         var screen = root.AddComponent(new BattleScreen { Player = player });
-        Child(root, "Stick").AddComponent(new VirtualJoystickArea());
+        var stick = Child(root, "Stick").AddComponent(new VirtualJoystickArea());
 
         HullReadout(root, player);
         (screen.FriendLabel, screen.FriendBar) = Gauge(root, -116f, "ALLIES", HudTextures.Ally);
@@ -42,11 +42,16 @@ public static class BattleScreenLayout
 
         // The touch controls work the current weapon as they always have; the desktop's keys and pad buttons fire the
         // gun and the selected missile on triggers of their own (the player's controls read them), so these carry none.
-        var fire = Control(controls, UiAnchor.BottomRight, -96f, -86f, 116f, UiTheme.Accent, screen.Fire, Key.None, PadButton.None, "FIRE");
+        var touch = Child(controls, "Touch controls");
+        var fire = Control(touch, UiAnchor.BottomRight, -96f, -86f, 116f, UiTheme.Accent, screen.Fire, Key.None, PadButton.None, "FIRE");
         fire.WhileHeld = true;
-        Control(controls, UiAnchor.BottomRight, -232f, -64f, 88f, HudTextures.Foe, screen.Missile, Key.None, PadButton.None, "MSL");
-        Control(controls, UiAnchor.BottomRight, -196f, -176f, 70f, UiTheme.SecondaryHover, screen.SwitchWeapon, Key.None, PadButton.None, "WPN");
-        Control(controls, UiAnchor.BottomRight, -350f, -52f, 66f, UiTheme.SecondaryHover, screen.SwitchCamera, Key.None, PadButton.None, "CAM", ControlKeys.Camera.Key.ToString());
+        Control(touch, UiAnchor.BottomRight, -232f, -64f, 88f, HudTextures.Foe, screen.Missile, Key.None, PadButton.None, "MSL");
+        Control(touch, UiAnchor.BottomRight, -196f, -176f, 70f, UiTheme.SecondaryHover, screen.SwitchWeapon, Key.None, PadButton.None, "WPN");
+        Control(touch, UiAnchor.BottomRight, -350f, -52f, 66f, UiTheme.SecondaryHover, screen.SwitchCamera, Key.None, PadButton.None, "CAM", ControlKeys.Camera.Key.ToString());
+
+        var shown = root.AddComponent(new TouchControls { Buttons = touch, Stick = stick, Pilot = player.GetComponent<PlayerController>() });
+        foreach (var face in touch.Transform.Children) shown.Faces.Add(face.GameObject.GetComponent<UiImage>()!);
+        root.AddComponent(new KeyHints { Controls = shown });
 
         screen.Victory = EndPanel(root, "Victory panel", "VICTORY", "The enemy squadron is broken", UiTheme.Good);
         screen.Victory.AddComponent(new YouWinUI());

@@ -35,8 +35,8 @@ public sealed class FirstSortieHints : Behaviour
     private const int AllDone = (1 << 4) - 1;
     private const float LockMemory = 0.25f;
     // Between the on-screen stick and the weapon buttons, below the crosshair.
-    private static readonly Vector2 Plate = new(660f, 40f);
-    private const float PlateFromBottom = 210f;
+    /// <summary>The prompt's plate, centred above the bottom controls.</summary>
+    public static readonly HudPlacement Place = new(UiAnchor.Bottom, new Vector2(0f, -170f), new Vector2(660f, 40f));
 
     private static readonly string[] KeyHints =
     [
@@ -71,7 +71,7 @@ public sealed class FirstSortieHints : Behaviour
     private Vector3 nearestEnemy;
     private bool enemyInSky;
     private Camera? camera;
-    private readonly GuiStyle style = new() { FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true };
+    private readonly ScaledStyle style = new(new GuiStyle { FontSize = 20, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
 
     /// <summary>The prompt on the screen, or null between prompts and once all are done.</summary>
     public SortieHint? Showing => shown < 0 ? null : (SortieHint)shown;
@@ -196,13 +196,13 @@ public sealed class FirstSortieHints : Behaviour
         var gui = Engine.Services.Gui;
         var screen = Engine.Services.Screen;
         var colour = gui.Color;
-        var plate = new Rect(screen.Width / 2 - Plate.X / 2, screen.Height - PlateFromBottom, Plate.X, Plate.Y);
+        var plate = Place.On(screen.Width, screen.Height);
         gui.Color = UiTheme.Panel;
         gui.DrawRect(plate);
         gui.Color = UiTheme.Accent;
         gui.DrawRect(new Rect(plate.X, plate.Y, 4f, plate.Height));
         gui.Color = Color.White;
-        gui.Label(plate, texts[shown], style);
+        gui.Label(plate, texts[shown], style.For(screen.Width, screen.Height));
         if (shown == (int)SortieHint.FindEnemies && enemyInSky && Arrow is not null && camera.Exists())
             EdgeArrow.Draw(gui, camera, Arrow, nearestEnemy, screen, EdgeInset);
         gui.Color = colour;

@@ -31,10 +31,9 @@ public sealed class MissileWarning : Behaviour
     private float nextTone;
     private Vector3 threat;
     private Camera? camera;
-    private readonly AlignedStyle centred = new(TextAnchor.MiddleCenter);
-    // The caption's plate, centred under the strength gauges: red text alone is lost against a sunset or a blast.
-    private static readonly Vector2 Plate = new(150f, 32f);
-    private const float PlateTop = 82f;
+    private readonly ScaledStyle centred = new(new GuiStyle { FontSize = 24, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+    /// <summary>The caption's plate, centred under the strength gauges: red text alone is lost against a sunset or a blast.</summary>
+    public static readonly HudPlacement Place = new(UiAnchor.Top, new Vector2(0f, 82f), new Vector2(150f, 32f));
 
     /// <summary>True in the frames in which a missile homes on the player.</summary>
     public bool Active { get; private set; }
@@ -88,8 +87,7 @@ public sealed class MissileWarning : Behaviour
         var colour = gui.Color;
         // Flashes twice a second on the unscaled clock, so it keeps flashing in the slow motion.
         float alpha = ((int)(Time.UnscaledTime * 4f) & 1) == 0 ? 1f : 0.45f;
-        var plate = new Rect(screen.Width / 2 - Plate.X / 2, PlateTop, Plate.X, Plate.Y);
-        WarningPlate.Draw(gui, plate, Caption, centred.For(gui), HudTextures.Alarm.WithAlpha(alpha));
+        WarningPlate.Draw(gui, Place.On(screen.Width, screen.Height), Caption, centred.For(screen.Width, screen.Height), HudTextures.Alarm.WithAlpha(alpha));
         gui.Color = Color.White.WithAlpha(alpha);
         if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, threat, screen, EdgeInset);
         gui.Color = colour;

@@ -63,6 +63,9 @@ public sealed record GameSettings
     /// <summary>The view shakes a little when the player's plane is hit.</summary>
     public bool CameraShake { get; init; } = true;
 
+    /// <summary>A battle shows a strip of its keys (or pad buttons) while the on-screen controls are hidden.</summary>
+    public bool KeyHints { get; init; } = true;
+
     /// <summary>The names the settings file and the command line use for the control schemes, in the order of <see cref="ControlScheme"/>.</summary>
     public static readonly string[] SchemeNames = ["joystick", "keyboard", "mouse", "touch", "mouse-aim"];
 

@@ -9,7 +9,7 @@ namespace Contrail.Game.Progress;
 
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
-/// first sorties' hints, the camera shake on a hit, the graphics preset and the difficulty, each change saved at
+/// first sorties' hints, the camera shake on a hit, the battle's key strip, the graphics preset and the difficulty, each change saved at
 /// once; the chosen scheme's flying controls, and the battle's actions with their key, mouse button and pad
 /// button, each rebound by selecting it and pressing the new input. An input another action has is offered as a
 /// swap; Escape or the pad's B cancels.
@@ -27,7 +27,7 @@ public sealed class OptionsMenu : Behaviour
     public UiText?[] KindVolumeLabels = [];
 
     public const float DeadZoneStep = 0.05f, CurveStep = 0.5f, SensitivityStep = 0.25f;
-    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch, RumbleSwitch;
+    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch, RumbleSwitch, KeyHintsSwitch;
 
     /// <summary>The rows of the scheme's flying controls: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
@@ -257,6 +257,8 @@ public sealed class OptionsMenu : Behaviour
 
     public void ToggleRumble() => Change(Current with { Rumble = !Current.Rumble });
 
+    public void ToggleKeyHints() => Change(Current with { KeyHints = !Current.KeyHints });
+
     private void SetVolume(int step)
     {
         Change(Current with { MasterVolume = Stepped(Current.MasterVolume, step, VolumeStep, 0f, 1f) });
@@ -310,6 +312,7 @@ public sealed class OptionsMenu : Behaviour
         Switch(HintsSwitch, s.Hints);
         Switch(ShakeSwitch, s.CameraShake);
         Switch(RumbleSwitch, s.Rumble);
+        Switch(KeyHintsSwitch, s.KeyHints);
         var keys = ControlKeys.FlyingIn(s.Controls);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {

@@ -42,6 +42,7 @@ public static class SettingsFile
                 "camera-shake" => TrySwitch(value, out bool b) ? s with { CameraShake = b } : null,
                 "difficulty" => Array.IndexOf(GameSettings.DifficultyNames, value) is int d and >= 0 ? s with { Difficulty = (Difficulty)d } : null,
                 "rumble" => TrySwitch(value, out bool b) ? s with { Rumble = b } : null,
+                "key-hints" => TrySwitch(value, out bool b) ? s with { KeyHints = b } : null,
                 "pad-dead-zone" => TryNumber(value, 0f, StickResponse.MaxDeadZone, out float z) ? s with { Stick = s.Stick with { DeadZone = z } } : null,
                 "pad-curve" => TryNumber(value, StickResponse.MinCurve, StickResponse.MaxCurve, out float c) ? s with { Stick = s.Stick with { Curve = c } } : null,
                 "mouse-sensitivity" => TryNumber(value, GameSettings.MinMouseSensitivity, GameSettings.MaxMouseSensitivity, out float m) ? s with { MouseSensitivity = m } : null,
@@ -83,6 +84,8 @@ public static class SettingsFile
         text.Append("pad-curve = ").Append(Number(s.Stick.Curve)).Append('\n');
         text.Append("# the pad vibrates when the player's plane is hit and when it goes down\n");
         text.Append("rumble = ").Append(Switch(s.Rumble)).Append('\n');
+        text.Append("# the strip of the battle's keys while the on-screen controls are hidden\n");
+        text.Append("key-hints = ").Append(Switch(s.KeyHints)).Append('\n');
         text.Append("# mouse aim's turn for the same mouse motion, 0.25 to 4\n");
         text.Append("mouse-sensitivity = ").Append(Number(s.MouseSensitivity)).Append('\n');
         text.Append("# The inputs of the battle's actions: key.ACTION = a key (Space, F, F1, Alpha1...),\n");

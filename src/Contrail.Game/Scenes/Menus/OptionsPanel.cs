@@ -26,7 +26,7 @@ public static class OptionsPanel
         dim.Name = "Options";
         var dialog = UiTree.Add(dim, new UiPanel { Rect = new Rect(0, 0, Width, Height), Anchor = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
         MenuKit.Text(dialog, new Rect(36, 24, 400, 44), "OPTIONS", UiTheme.HeadingSize, UiTheme.Accent, TextAnchor.MiddleLeft, bold: true);
-        MenuKit.Text(dialog, new Rect(-36, 24, 400, 44), "Saved as you change them", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleRight, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
+        MenuKit.Text(dialog, new Rect(250, 24, 400, 44), "Saved as you change them", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft);
 
         var menu = dim.AddComponent(new OptionsMenu { Panel = dim, OpenButton = openButton });
         var (down, volume, _) = Stepper(dialog, 0, "MASTER VOLUME", menu.VolumeDown, menu.VolumeUp);
@@ -53,12 +53,13 @@ public static class OptionsPanel
             (_, menu.KindVolumeLabels[k], _) = Stepper(dialog, 8 + k, kinds[k], () => menu.StepVolume(kind, -1), () => menu.StepVolume(kind, 1), RightColumn);
         }
         menu.RumbleSwitch = Toggle(dialog, 11, "PAD RUMBLE", menu.ToggleRumble, RightColumn);
+        menu.KeyHintsSwitch = Toggle(dialog, 12, "KEY HINTS IN BATTLE", menu.ToggleKeyHints, RightColumn);
 
         Bindings(dim, dialog, menu);
 
-        // In the right column's foot, under the sound rows, so the settings' rows can run to the dialog's foot.
-        var done = MenuKit.Button(dialog, new Rect(-36, -14, 240, 50), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.BottomRight);
-        done.Pivot = UiAnchor.BottomRight;
+        // At the top right, beside the title, so the settings' rows can run to the dialog's foot in both columns.
+        var done = MenuKit.Button(dialog, new Rect(-36, 20, 200, 50), "DONE", UiButtonLook.Primary, menu.Close, UiAnchor.TopRight);
+        done.Pivot = UiAnchor.TopRight;
         openButton.OnClick = menu.Open;
         dim.SetActive(false);
         return menu;
