@@ -31,7 +31,7 @@ public class HudPlacementTests
         float s = UiScaling.Scale(w, h), ring = stick.Radius * s;
         rects.Add(("stick", new Rect(stick.Center.X * s - ring, h - stick.Center.Y * s - ring, 2f * ring, 2f * ring)));
         float disc = HudTextures.RadarSquare - 2f * HudTextures.RadarMargin;
-        rects.Add(("radar", new Rect(w - 16f - disc, 16f, disc, disc)));
+        rects.Add(("radar", new Rect(w - (16f + disc) * s, 16f * s, disc * s, disc * s)));
 
         rects.Add(("speed", FlightReadout.SpeedPlace.On(w, h)));
         rects.Add(("altitude", FlightReadout.HeightPlace.On(w, h)));

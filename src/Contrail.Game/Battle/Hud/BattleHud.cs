@@ -44,6 +44,7 @@ public static class BattleHud
         {
             Size = HudTextures.RadarSquare,
             PositionAlignment = Alignment.RightTop,
+            ScaleWithWindow = true,
             // The square's empty margin may leave the screen; the disc sits 16 pixels inside the corner.
             PositionOffset = new Vector2(HudTextures.RadarMargin - 16f, 16f - HudTextures.RadarMargin),
             // Twelve units a pixel: the 96-pixel blip images show 8 pixels across. The rim test takes the image's

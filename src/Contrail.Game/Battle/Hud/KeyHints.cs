@@ -24,7 +24,7 @@ public sealed class KeyHints : Behaviour
     /// <summary>The on-screen controls: the strip gives way while they show.</summary>
     public TouchControls? Controls;
 
-    private readonly ScaledStyle style = new(new GuiStyle { FontSize = 15, Bold = true, Alignment = TextAnchor.MiddleLeft, Shadow = true, TextColor = UiTheme.Text.WithAlpha(0.8f) });
+    private readonly ScaledStyle style = new(new GuiStyle { FontSize = 17, Bold = true, Alignment = TextAnchor.MiddleLeft, Shadow = true, TextColor = UiTheme.Text.WithAlpha(0.8f) });
     private UserSettings settings = null!;
     private string keys = "", mouseKeys = "", pad = "";
     private bool padInUse;

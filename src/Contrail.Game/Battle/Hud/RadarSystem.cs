@@ -3,6 +3,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;
 
@@ -13,9 +14,9 @@ namespace Contrail.Game.Battle.Hud;
 /// </summary>
 public sealed class RadarSystem : Behaviour
 {
-    /// <summary>Top-left corner of the radar square on the screen, in pixels; computed every frame.</summary>
+    /// <summary>Top-left corner of the radar square on the screen, in pixels (reference pixels with <see cref="ScaleWithWindow"/>); computed every frame.</summary>
     public Vector2 inposition;
-    /// <summary>Side of the radar square, in pixels.</summary>
+    /// <summary>Side of the radar square, in pixels (reference pixels with <see cref="ScaleWithWindow"/>).</summary>
     public float Size = 400f;
     /// <summary>Range at <see cref="Scale"/> 1, in world units.</summary>
     public float Distance = 100f;
@@ -33,6 +34,11 @@ public sealed class RadarSystem : Behaviour
     /// <summary>The centre of the radar; empty: the radar's own object.</summary>
     public GameObject? Player;
     public bool Show = true;
+    /// <summary>
+    /// Sizes and places are on the 1280×720 reference and the radar is drawn scaled with the window, as the rest of
+    /// the HUD; otherwise they are window pixels.
+    /// </summary>
+    public bool ScaleWithWindow;
     /// <summary>Tint; its alpha is not used (<see cref="Alpha"/> is).</summary>
     public Color ColorMult = Color.White;
 
@@ -41,7 +47,8 @@ public sealed class RadarSystem : Behaviour
         if (Player is null) Player = GameObject;
         if (Scale <= 0f) Scale = 1f;
         var screen = Engine.Services.Screen;
-        float w = screen.Width, h = screen.Height, halfW = screen.Width / 2;
+        windowScale = ScaleWithWindow ? UiScaling.Scale(screen.Width, screen.Height) : 1f;
+        float w = screen.Width / windowScale, h = screen.Height / windowScale, halfW = w / 2;
         Vector2? anchor = PositionAlignment switch
         {
             Alignment.None or Alignment.LeftTop => Vector2.Zero,
@@ -56,7 +63,9 @@ public sealed class RadarSystem : Behaviour
         if (anchor is { } a) inposition = a + PositionOffset;
     }
 
-    /// <summary>The radar's centre on the screen.</summary>
+    private float windowScale = 1f;
+
+    /// <summary>The radar's centre on the screen, in the units of <see cref="inposition"/>.</summary>
     public Vector2 Centre => inposition + new Vector2(Size / 2f, Size / 2f);
 
     /// <summary>Where the blip of world position <paramref name="pos"/> goes on the screen; height is ignored.</summary>
@@ -99,6 +108,7 @@ public sealed class RadarSystem : Behaviour
         var colour = gui.Color;
         var matrix = gui.Matrix;
         gui.Color = new Color(ColorMult.R, ColorMult.G, ColorMult.B, Alpha);
+        gui.Matrix = Matrix3x2.CreateScale(windowScale) * matrix;
         var c = Centre;
         float heading = Transform.EulerAngles.Y;
         if (MapRotation) gui.RotateAroundPivot(-heading, c);
