@@ -23,7 +23,7 @@ public static class HubScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "HANGAR", new Vector3(-6f, 60f, 0f));
-        var root = screen.Root;
+        var root = screen.Body;
         var nav = screen.Navigation;
 
         var bay = MenuKit.Card(root, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, BayWidth, BayHeight), UiAnchor.TopLeft, "Plane bay");
@@ -62,13 +62,13 @@ public static class HubScene
             else back?.Invoke();
         };
         screen.Canvas.Focus(fly);
-        scene.Add(root);
+        scene.Add(screen.Root);
     }
 
     /// <summary>The armed interstitial as the hangar opens, the banner while it is open, and a video to watch in the bottom-right corner.</summary>
     private static void Adverts(MenuScreen screen)
     {
-        var root = screen.Root;
+        var root = screen.Body;
         root.AddComponent(new AutoQuangCao());
         var adverts = root.AddComponent(new QuangCao());
         root.AddComponent(new BannerWhileOpen { _quangCao = adverts });

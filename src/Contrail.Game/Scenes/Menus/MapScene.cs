@@ -37,12 +37,13 @@ public static class MapScene
         root.AddComponent(new MngTabMAP());
         root.AddComponent(new AutoQuangCao());
 
-        var range = Put(root, new UiText { Rect = new Rect(0, 100, 600, 40), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
-        Add(root, new UiText { Rect = new Rect(0, 142, 700, 28), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "Win a mission on your newest map to unlock the next", FontSize = UiTheme.BodySize, Color = UiTheme.Text, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+        var body = MenuKit.Body(root);
+        var range = Put(body, new UiText { Rect = new Rect(0, 100, 600, 40), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter, Shadow = true });
+        Add(body, new UiText { Rect = new Rect(0, 142, 700, 28), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "Win a mission on your newest map to unlock the next", FontSize = UiTheme.BodySize, Color = UiTheme.Text, Alignment = TextAnchor.MiddleCenter, Shadow = true });
 
-        var (strip, pager) = Strip(root);
-        var previous = Arrow(root, -1, "<", pager.PreviousPage);
-        var next = Arrow(root, 1, ">", pager.NextPage);
+        var (strip, pager) = Strip(body);
+        var previous = Arrow(body, -1, "<", pager.PreviousPage);
+        var next = Arrow(body, 1, ">", pager.NextPage);
         pager.PreviousButton = previous;
         pager.NextButton = next;
         // The keys start on the newest unlocked map.
@@ -52,7 +53,7 @@ public static class MapScene
             var pick = Card(strip, pager, map, MapPictures.Of(scene.Engine).For(map));
             if (map == newest) canvas.Focus(pick);
         }
-        Dots(root, pager, range);
+        Dots(body, pager, range);
 
         var back = Put(root, new UiButton { Rect = new Rect(28, -28, 200, 60), Anchor = UiAnchor.BottomLeft, Pivot = UiAnchor.BottomLeft, Text = "BACK" });
         back.OnClick = () => SceneChoice.LoadFirstOf(root.Scene.Engine, BackScene, BackStandIn);

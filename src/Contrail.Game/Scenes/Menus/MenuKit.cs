@@ -13,6 +13,12 @@ namespace Contrail.Game.Scenes.Menus;
 public sealed class MenuScreen
 {
     public required GameObject Root { get; init; }
+
+    /// <summary>
+    /// The 1280×720 reference area, centred in the canvas and as wide as it: a screen's content goes here, so that
+    /// on a window taller than 16:9 it sits in the middle of the height, between the top bar and the corner buttons.
+    /// </summary>
+    public required GameObject Body { get; init; }
     public required Canvas Canvas { get; init; }
     public required OnClickButtonUISTART Navigation { get; init; }
 
@@ -52,6 +58,7 @@ public static class MenuKit
         LoadLevelUI? level = null;
         if (title is not null) (_, gold, level) = ProgressHeader.TopBar(root, title);
         SaveNotices.NotSavingLine(root);
+        var body = Body(root);
 
         var music = Child(root, "Music");
         music.AddComponent<MenuMusic>();
@@ -60,7 +67,19 @@ public static class MenuKit
         clicks.AddComponent<LoaddingMute>();
         var click = clicks.AddComponent(new ClickSoundBTN { _source = clicks, _sound = SoundBank.Get(SoundBank.ButtonClick) });
         canvas.ButtonClicked = _ => click.ClickSound();
-        return new MenuScreen { Root = root, Canvas = canvas, Navigation = navigation, Music = music, Gold = gold, Level = level };
+        return new MenuScreen { Root = root, Body = body, Canvas = canvas, Navigation = navigation, Music = music, Gold = gold, Level = level };
+    }
+
+    /// <summary>The reference area a screen's content goes in (see <see cref="MenuScreen.Body"/>).</summary>
+    public static GameObject Body(GameObject root)
+    {
+        var body = Add(root, new UiPanel
+        {
+            Rect = new Rect(0f, 0f, UiScaling.ReferenceWidth, UiScaling.ReferenceHeight),
+            Anchor = UiAnchor.Center, Stretch = UiStretch.Width, Color = Color.Clear,
+        });
+        body.Name = "Body";
+        return body;
     }
 
     /// <summary>The way back, in the bottom-left corner; Escape and the pad's B press it too.</summary>

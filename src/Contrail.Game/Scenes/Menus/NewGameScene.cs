@@ -21,7 +21,7 @@ public static class NewGameScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, title: null, new Vector3(-4f, 100f, 0f));
-        var root = screen.Root;
+        var root = screen.Body;
         var heading = MenuKit.Text(root, new Rect(0, 40, 1000, 56), "CHOOSE YOUR FIRST PLANE", UiTheme.TitleSize - 12, UiTheme.Text, bold: true, anchor: UiAnchor.Top);
         heading.Pivot = UiAnchor.Top;
         heading.Shadow = true;
@@ -37,7 +37,7 @@ public static class NewGameScene
         manager._iconMB03 = Card(root, 3, Spacing, store, manager.SELECTMB03).GameObject;
         MenuKit.Back(screen, "BACK", screen.Navigation.STARTGAME);
         screen.Canvas.Focus(first);
-        scene.Add(root);
+        scene.Add(screen.Root);
     }
 
     /// <summary>A starter plane's card: its model, name and figures (its hit points with the upgrade and armour of <paramref name="store"/>); returns the button that picks it.</summary>

@@ -27,7 +27,7 @@ public static class PlanesScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "PLANES", new Vector3(-6f, 160f, 0f));
-        var root = screen.Root;
+        var root = screen.Body;
         var payment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
         root.AddComponent<WalletWatch>();
         // The cards show the hit points the battle gives: the plane's own, the hit-point upgrade's and the armour's.
@@ -40,7 +40,7 @@ public static class PlanesScene
             Card(grid, plane, store, new itemSelectMB { _MSSkin = plane, _goldbuy = HangarBalance.Planes[plane].Gold, _LevelItemRequired = HangarBalance.Planes[plane].Level, _managerMyGoldClass = payment, _manager = selected });
         payment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
-        scene.Add(root);
+        scene.Add(screen.Root);
     }
 
     /// <summary>The plane flown: one icon per plane (its model, name, top speed and turn rate), its hit points and their bar.</summary>

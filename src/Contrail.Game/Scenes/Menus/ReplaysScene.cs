@@ -24,7 +24,7 @@ public static class ReplaysScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, Name, new Vector3(-8f, 150f, 0f));
-        var root = screen.Root;
+        var root = screen.Body;
         var shelf = ReplayShelf.Of(scene.Engine);
         var list = shelf is null ? new ReplayList([], []) : ReplayList.Of(shelf.Folder);
         var column = MenuKit.Group(root, "Replay list", new Rect(0, MenuKit.ContentTop, Width, Shown * (RowHeight + RowGap)), UiAnchor.Top);
@@ -51,7 +51,7 @@ public static class ReplaysScene
 
         MenuKit.Back(screen, "HANGAR", () => scene.Engine.LoadScene(MenuScenes.Hub));
         if (first is not null) screen.Canvas.Focus(first);
-        scene.Add(root);
+        scene.Add(screen.Root);
     }
 
     // The list again, read afresh, shows the new mark.

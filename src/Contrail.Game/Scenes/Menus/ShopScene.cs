@@ -32,7 +32,7 @@ public static class ShopScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "SHOP", new Vector3(-8f, 300f, 0f));
-        var root = screen.Root;
+        var root = screen.Body;
         var shop = root.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
         var tiersPayment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
         var tabs = root.AddComponent(new ShopTabs { Shop = shop });
@@ -67,7 +67,7 @@ public static class ShopScene
         // Made after the pages, so it lies over them.
         shop._msg = tiersPayment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
-        scene.Add(root);
+        scene.Add(screen.Root);
     }
 
     private static Rect TabRect(int i) => new(i * (TabWidth + TabGap), 0, TabWidth, TabHeight);

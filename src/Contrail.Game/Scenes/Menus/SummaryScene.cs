@@ -33,7 +33,7 @@ public static class SummaryScene
         SaveNotices.NotSavingLine(root);
         var summary = new ManagerSummary { _MyGoldClass = gold, _MyLevelClass = level };
 
-        var card = Add(root, new UiPanel { Rect = new Rect(0, 92, CardWidth, CardHeight), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, BorderColor = UiTheme.PanelBorder });
+        var card = Add(MenuKit.Body(root), new UiPanel { Rect = new Rect(0, 92, CardWidth, CardHeight), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, BorderColor = UiTheme.PanelBorder });
         summary._lbMapselect = Put(card, new UiText { Rect = new Rect(0, 22, CardWidth, 22), FontSize = UiTheme.SmallSize, Bold = true, Color = UiTheme.TextMuted, Alignment = TextAnchor.MiddleCenter });
         summary._groupyouwin = Outcome(card, "VICTORY", UiTheme.Good);
         summary._groupyoulose = Outcome(card, "DEFEAT", UiTheme.Warning);

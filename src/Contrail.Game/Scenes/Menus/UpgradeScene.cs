@@ -19,7 +19,7 @@ public static class UpgradeScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "UPGRADES", new Vector3(-10f, 20f, 0f));
-        var root = screen.Root;
+        var root = screen.Body;
         var payment = root.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
         var hint = MenuKit.Text(root, new Rect(0, MenuKit.ContentTop, 1100, 32), "Every level costs the same, with no limit.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
         hint.Pivot = UiAnchor.Top;
@@ -37,7 +37,7 @@ public static class UpgradeScene
         root.AddComponent<WalletWatch>();
         payment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
-        scene.Add(root);
+        scene.Add(screen.Root);
     }
 
     /// <summary>One upgrade's card; returns the label of its figure.</summary>
