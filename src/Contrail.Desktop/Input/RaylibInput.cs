@@ -6,7 +6,7 @@ namespace Contrail.Desktop.Input;
 
 /// <summary>
 /// Keyboard, mouse, the first gamepad and touch points, read once per frame by <see cref="Poll"/> before the
-/// game's frame. Named axes: "Horizontal" and "Vertical" from arrows, WASD and the left stick; "Mouse X" and
+/// game's frame. Named axes: "Horizontal" and "Vertical" from arrows, WASD and the left stick, "Pad Vertical" the stick's part; "Mouse X" and
 /// "Mouse Y" from mouse motion (0.1 per pixel, up positive). Named buttons: "Fire1" from the left mouse button,
 /// Space, the pad's A or right trigger; "Fire2" from the right mouse button or the pad's B. Touches are the
 /// screen's touch points, or the left mouse button as one finger. Positions have the origin at the bottom-left.
@@ -21,7 +21,7 @@ internal sealed class RaylibInput : IInput
     private const int MaxTouches = 10;
 
     private SmoothedAxis horizontalKeys, verticalKeys;
-    private float horizontal, vertical, mouseX, mouseY;
+    private float horizontal, vertical, padVertical, mouseX, mouseY;
     private bool fire1, fire1Before, fire2, fire2Before;
     private bool padPresent;
     private int screenHeight;
@@ -73,7 +73,8 @@ internal sealed class RaylibInput : IInput
         verticalKeys.Step(KeyAxis(Key.W, Key.Up, Key.S, Key.Down), dt);
         horizontal = Math.Clamp(horizontalKeys.Value + Stick(GamepadAxis.LeftX), -1f, 1f);
         // The pad reports its stick's y downward.
-        vertical = Math.Clamp(verticalKeys.Value - Stick(GamepadAxis.LeftY), -1f, 1f);
+        padVertical = -Stick(GamepadAxis.LeftY);
+        vertical = Math.Clamp(verticalKeys.Value + padVertical, -1f, 1f);
 
         var delta = Raylib.GetMouseDelta();
         mouseX = delta.X * MouseAxisPerPixel;
@@ -171,6 +172,7 @@ internal sealed class RaylibInput : IInput
     {
         "Horizontal" => horizontal,
         "Vertical" => vertical,
+        "Pad Vertical" => padVertical,
         "Mouse X" => mouseX,
         "Mouse Y" => mouseY,
         _ => 0f,

@@ -41,8 +41,6 @@ public sealed class PlayerController : Behaviour
     /// <summary>The battle screen's on-screen stick; empty: the platform's.</summary>
     public IVirtualJoystick? _moveLeft;
 
-    /// <summary>Up lowers the nose instead of raising it (the player's setting).</summary>
-    public bool InvertPitch;
 
     /// <summary>Which scheme the per-frame update runs.</summary>
     public ControlScheme Scheme = ControlScheme.Joystick;
@@ -97,7 +95,8 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         rx = _moveLeft?.Horizontal ?? 0f;
-        ry = Pitch(_moveLeft?.Vertical ?? 0f);
+        // A finger or the mouse holding the on-screen stick is no pad.
+        ry = _moveLeft is VirtualJoystick { Held: true } held ? MousePitch(held.Vertical) : KeysAndPadPitch(_moveLeft?.Vertical ?? 0f);
         flight.SimpleControl = SimpleControl;
         LENXUONG = new Vector2(rx, -(ry * TocDoController));
         flight.AxisControl(LENXUONG);
@@ -105,7 +104,17 @@ public sealed class PlayerController : Behaviour
         flight.TurnControl(TRAIPHAI);
     }
 
-    private float Pitch(float axis) => InvertPitch ? -axis : axis;
+    private PitchInversion Inverted => settings.Current.InvertedPitch;
+
+    // The pad stick's part of a keys-and-stick pitch axis follows the pad's setting, the rest the keyboard's.
+    private float KeysAndPadPitch(float vertical)
+    {
+        float pad = Input.GetAxis("Pad Vertical");
+        var inverted = Inverted;
+        return Math.Clamp(inverted.Apply(InputDevice.Keyboard, vertical - pad) + inverted.Apply(InputDevice.Pad, pad), -1f, 1f);
+    }
+
+    private float MousePitch(float axis) => Inverted.Apply(InputDevice.Mouse, axis);
 
     public void BTNFire() => Weapons?.LaunchWeapon();
 
@@ -140,7 +149,7 @@ public sealed class PlayerController : Behaviour
     {
         if (!flight.Exists()) return;
         flight.SimpleControl = SimpleControl;
-        float h = Input.GetAxis("Horizontal"), v = Pitch(Input.GetAxis("Vertical"));
+        float h = Input.GetAxis("Horizontal"), v = KeysAndPadPitch(Input.GetAxis("Vertical"));
         LENXUONG = new Vector2(h, -(v * TocDoController));
         flight.AxisControl(LENXUONG);
         TRAIPHAI = h * TocDoController;
@@ -154,7 +163,7 @@ public sealed class PlayerController : Behaviour
         flight.SimpleControl = SimpleControl;
         mouseLock.MouseLocked = true;
         float mouseX = Input.GetAxis("Mouse X");
-        flight.AxisControl(new Vector2(mouseX, Pitch(Input.GetAxis("Mouse Y"))));
+        flight.AxisControl(new Vector2(mouseX, MousePitch(Input.GetAxis("Mouse Y"))));
         if (SimpleControl)
         {
             flight.DirectVelocity = false;
@@ -187,7 +196,7 @@ public sealed class PlayerController : Behaviour
             flight.FixedY = false;
             flight.FixedZ = true;
             var g = ClampLength(controllerTouch.OnDragDirection(true), 1f);
-            flight.AxisControl(new Vector2(g.X, -Pitch(g.Y)) * AccelerationSensitivity * 0.7f);
+            flight.AxisControl(new Vector2(g.X, -MousePitch(g.Y)) * AccelerationSensitivity * 0.7f);
             turn = g.X * AccelerationSensitivity * 0.3f;
         }
         flight.TurnControl(turn);
@@ -220,7 +229,7 @@ public sealed class PlayerController : Behaviour
         else if (settled)
         {
             float degrees = MouseAimDegrees * settings.Current.MouseSensitivity;
-            Aim.Turn(Input.GetAxis("Mouse X") * degrees, Pitch(Input.GetAxis("Mouse Y")) * degrees);
+            Aim.Turn(Input.GetAxis("Mouse X") * degrees, MousePitch(Input.GetAxis("Mouse Y")) * degrees);
         }
         flight.AimDirection = Aim.Direction;
         flight.SpeedUp(Input.GetAxis("Vertical"));

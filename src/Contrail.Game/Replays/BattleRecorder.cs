@@ -90,7 +90,7 @@ public sealed class BattleRecorder
             services.Screen = screen = new RecordingScreen(services.Screen, Tape);
             services.Store = store = new RecordingStore(services.Store);
             notes[ReplayRules.ControlsNote] = GameSetup.OptionsOf(engine).Controls ?? "";
-            notes[ReplayRules.InvertPitchNote] = UserSettings.Of(engine).Current.InvertPitch ? "1" : "0";
+            notes[ReplayRules.InvertPitchNote] = ReplayRules.PitchNote(UserSettings.Of(engine).Current.InvertedPitch);
             downed = (plane, killer) => Moments.Downed(plane, killer, Tape.FrameCount - 1);
             PlaneLosses.Of(engine).Downed += downed;
         }

@@ -44,7 +44,7 @@ public sealed class ReplayPlayback
         services.Joystick = new TapeJoystick(playback.tape);
         services.Screen = new TapeScreen(playback.tape);
         var settings = UserSettings.Of(engine);
-        settings.Change(settings.Current with { InvertPitch = header.Note(ReplayRules.InvertPitchNote) == "1" });
+        settings.Change(settings.Current with { InvertedPitch = ReplayRules.PitchOf(header.Note(ReplayRules.InvertPitchNote)) });
 
         playback.tape.Advance(out _);
         engine.Time.TimeScale = 1f;

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Replays;
@@ -35,6 +36,14 @@ public static class ReplayRules
     // The game's notes in a replay's header.
     public const string ControlsNote = "controls";
     public const string InvertPitchNote = "invert-pitch";
+
+    /// <summary>The inverted pitch as the note says it: "1" or "0" a device, keyboard, mouse, pad.</summary>
+    public static string PitchNote(PitchInversion p) => string.Concat(p.Keyboard ? "1" : "0", p.Mouse ? "1" : "0", p.Pad ? "1" : "0");
+
+    /// <summary>The inverted pitch of a note; replays of earlier versions have one "1" or "0" for every device.</summary>
+    public static PitchInversion PitchOf(string? note) => note is { Length: 3 }
+        ? new PitchInversion(note[0] == '1', note[1] == '1', note[2] == '1')
+        : note == "1" ? PitchInversion.All : PitchInversion.None;
     public const string OutcomeNote = "outcome";
     public const string KillsNote = "kills";
     public const string FriendLossesNote = "friend-losses";

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Contrail.Platform.Input;
 
 /// <summary>
-/// The player's devices as the game reads them each frame. Named axes: "Horizontal", "Vertical", "Mouse X",
-/// "Mouse Y"; named buttons: "Fire1", "Fire2". Positions are pixels with the origin at the bottom-left.
+/// The player's devices as the game reads them each frame. Named axes: "Horizontal", "Vertical", "Pad Vertical"
+/// (the pad stick's part of "Vertical"), "Mouse X", "Mouse Y"; named buttons: "Fire1", "Fire2". Positions are pixels with the origin at the bottom-left.
 /// </summary>
 public interface IInput
 {

@@ -1,6 +1,7 @@
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Progress;
+using Contrail.Platform.Headless;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 
 namespace Contrail.Game.Tests.Menus;
@@ -10,7 +11,7 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertPitch = true, PauseOnFocusLoss = false, Hints = false, CameraShake = false, KeyHints = false, Graphics = "medium", Difficulty = Difficulty.Ace };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertedPitch = new PitchInversion(true, false, true), PauseOnFocusLoss = false, Hints = false, CameraShake = false, KeyHints = false, Graphics = "medium", Difficulty = Difficulty.Ace };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
@@ -30,7 +31,8 @@ public class SettingsTests
     {
         var reports = new List<string>();
         var s = SettingsFile.Parse("fullscreen = on\n" + line + "\ninvert-pitch = yes\n", reports.Add);
-        Assert.Equal(new GameSettings { Fullscreen = true, InvertPitch = true }, s);
+        // An earlier version's one switch inverts every device.
+        Assert.Equal(new GameSettings { Fullscreen = true, InvertedPitch = PitchInversion.All }, s);
         Assert.Single(reports);
     }
 
@@ -161,21 +163,40 @@ public class SettingsTests
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
     }
 
-    [Fact]
-    public void InvertedPitch_FromTheSettings_ReachesThePlayersPlaneInBattle()
+    // Up on each device, with each device's switch: the nose rises unless that device's own switch is on.
+    [Theory]
+    [InlineData(ControlScheme.Keyboard, "Vertical", 0f, InputDevice.Keyboard)]
+    [InlineData(ControlScheme.Keyboard, "Vertical", 1f, InputDevice.Pad)]
+    [InlineData(ControlScheme.Joystick, "Vertical", 1f, InputDevice.Pad)]
+    [InlineData(ControlScheme.Joystick, "Vertical", 0f, InputDevice.Keyboard)]
+    [InlineData(ControlScheme.MouseAim, "Mouse Y", 0f, InputDevice.Mouse)]
+    public void InvertedPitch_OfEachDevice_IsFeltAtOnce_AndOnlyOnThatDevice(ControlScheme scheme, string axis, float padPart, InputDevice device)
     {
         var host = MenuFixture.Game();
-        UserSettings.Of(host.Engine).Change(new GameSettings { InvertPitch = true });
         host.Load("MAIN");
         host.RunFrame();
         var pilot = host.Find<PlayerController>();
-        Assert.True(pilot.InvertPitch);
-        pilot.Scheme = ControlScheme.Keyboard;
-        host.Input.SetAxis("Vertical", 1f);
+        var settings = UserSettings.Of(host.Engine);
+        pilot.Scheme = scheme;
+        host.Input.SetAxis(axis, 1f);
+        host.Input.SetAxis("Pad Vertical", padPart);
+        // The battle's stick follows the keys and the pad's stick on a desktop.
+        ((ScriptedJoystick)host.Engine.Services.Joystick).Vertical = 1f;
         host.RunFrame();
-        // With the setting, up lowers the nose instead of raising it.
-        Assert.True(pilot.LENXUONG.Y > 0f);
+        foreach (var other in Enum.GetValues<InputDevice>())
+        {
+            settings.Change(new GameSettings { Controls = scheme, InvertedPitch = PitchInversion.None.With(other, true) });
+            float aimBefore = pilot.Aim.Direction.Y;
+            host.RunFrame();
+            // Mouse aim turns its aim; the other schemes send the flight model a pitch command, up negative.
+            bool noseDown = scheme == ControlScheme.MouseAim ? pilot.Aim.Direction.Y < aimBefore : pilot.LENXUONG.Y > 0f;
+            Assert.Equal(other == device, noseDown);
+        }
+    }
 
+    [Fact]
+    public void ControlScheme_ChosenInTheOptions_FliesTheNextBattle()
+    {
         var options = MenuFixture.Open("SELECT");
         options.Press("OPTIONS");
         options.Find<OptionsMenu>().NextControls();

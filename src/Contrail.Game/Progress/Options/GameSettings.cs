@@ -37,8 +37,8 @@ public sealed record GameSettings
     public bool Fullscreen { get; init; }
     public ControlScheme Controls { get; init; } = ControlScheme.Joystick;
 
-    /// <summary>Up lowers the nose, as in a flight simulator, instead of raising it.</summary>
-    public bool InvertPitch { get; init; }
+    /// <summary>Per device: up lowers the nose, as in a flight simulator, instead of raising it.</summary>
+    public PitchInversion InvertedPitch { get; init; } = PitchInversion.None;
 
     /// <summary>The pad's left stick: dead zone and response curve.</summary>
     public StickResponse Stick { get; init; } = StickResponse.Default;

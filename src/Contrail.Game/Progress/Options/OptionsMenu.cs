@@ -8,9 +8,9 @@ using Contrail.Platform.UI;
 namespace Contrail.Game.Progress;
 
 /// <summary>
-/// The options dialog: master volume, music, full screen, control scheme, inverted pitch, pausing on focus loss, the
-/// first sorties' hints, the camera shake on a hit, the battle's key strip, the graphics preset and the difficulty, each change saved at
-/// once; the chosen scheme's flying controls, and the battle's actions with their key, mouse button and pad
+/// The options dialog: master volume, music, full screen, control scheme, inverted pitch per device, pausing on focus
+/// loss, the first sorties' hints, the camera shake on a hit, the battle's key strip, the graphics preset and the
+/// difficulty, each change saved at once; the chosen scheme's flying controls, and the battle's actions with their key, mouse button and pad
 /// button, each rebound by selecting it and pressing the new input. An input another action has is offered as a
 /// swap; Escape or the pad's B cancels.
 /// </summary>
@@ -27,7 +27,9 @@ public sealed class OptionsMenu : Behaviour
     public UiText?[] KindVolumeLabels = [];
 
     public const float DeadZoneStep = 0.05f, CurveStep = 0.5f, SensitivityStep = 0.25f;
-    public UiButton? MusicSwitch, FullscreenSwitch, InvertSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch, RumbleSwitch, KeyHintsSwitch;
+    /// <summary>Per <see cref="InputDevice"/>: its inverted pitch switch.</summary>
+    public UiButton?[] InvertSwitches = [];
+    public UiButton? MusicSwitch, FullscreenSwitch, FocusPauseSwitch, HintsSwitch, ShakeSwitch, RumbleSwitch, KeyHintsSwitch;
 
     /// <summary>The rows of the scheme's flying controls: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
@@ -247,7 +249,9 @@ public sealed class OptionsMenu : Behaviour
     private static float Stepped(float value, int step, float size, float min, float max)
         => Math.Clamp(MathF.Round(MathF.Round(value / size + step) * size * 100f) / 100f, min, max);
 
-    public void ToggleInvertPitch() => Change(Current with { InvertPitch = !Current.InvertPitch });
+    /// <summary>Inverts the pitch of <paramref name="device"/> or puts it back; a plane in flight answers so at once.</summary>
+    public void ToggleInvertPitch(InputDevice device)
+        => Change(Current with { InvertedPitch = Current.InvertedPitch.With(device, !Current.InvertedPitch.Of(device)) });
 
     public void TogglePauseOnFocusLoss() => Change(Current with { PauseOnFocusLoss = !Current.PauseOnFocusLoss });
 
@@ -307,7 +311,7 @@ public sealed class OptionsMenu : Behaviour
         if (SensitivityLabel.Exists()) SensitivityLabel.Text = s.MouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x";
         Switch(MusicSwitch, s.Music);
         Switch(FullscreenSwitch, s.Fullscreen);
-        Switch(InvertSwitch, s.InvertPitch);
+        for (int d = 0; d < InvertSwitches.Length; d++) Switch(InvertSwitches[d], s.InvertedPitch.Of((InputDevice)d), DeviceTitles[d]);
         Switch(FocusPauseSwitch, s.PauseOnFocusLoss);
         Switch(HintsSwitch, s.Hints);
         Switch(ShakeSwitch, s.CameraShake);
@@ -332,10 +336,13 @@ public sealed class OptionsMenu : Behaviour
         }
     }
 
-    private static void Switch(UiButton? button, bool on)
+    private static readonly string[] DeviceTitles = ["KEYS", "MOUSE", "PAD"];
+
+    // A switch of its own says ON or OFF; one of a row of devices names its device too.
+    private static void Switch(UiButton? button, bool on, string? device = null)
     {
         if (!button.Exists()) return;
-        button.Text = on ? "ON" : "OFF";
+        button.Text = device is null ? on ? "ON" : "OFF" : device + (on ? " ON" : " OFF");
         button.Look = on ? UiButtonLook.Primary : UiButtonLook.Secondary;
     }
 

@@ -36,7 +36,11 @@ public static class SettingsFile
                 "fullscreen" => TrySwitch(value, out bool b) ? s with { Fullscreen = b } : null,
                 "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
                 "graphics" => Array.IndexOf(GameSettings.GraphicsNames, value) >= 0 ? s with { Graphics = value } : null,
-                "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertPitch = b } : null,
+                // Earlier versions had one switch for every device.
+                "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertedPitch = b ? PitchInversion.All : PitchInversion.None } : null,
+                "invert-pitch-keyboard" => TrySwitch(value, out bool b) ? s with { InvertedPitch = s.InvertedPitch.With(InputDevice.Keyboard, b) } : null,
+                "invert-pitch-mouse" => TrySwitch(value, out bool b) ? s with { InvertedPitch = s.InvertedPitch.With(InputDevice.Mouse, b) } : null,
+                "invert-pitch-pad" => TrySwitch(value, out bool b) ? s with { InvertedPitch = s.InvertedPitch.With(InputDevice.Pad, b) } : null,
                 "pause-on-focus-loss" => TrySwitch(value, out bool b) ? s with { PauseOnFocusLoss = b } : null,
                 "hints" => TrySwitch(value, out bool b) ? s with { Hints = b } : null,
                 "camera-shake" => TrySwitch(value, out bool b) ? s with { CameraShake = b } : null,
@@ -71,7 +75,10 @@ public static class SettingsFile
         text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');
         text.Append("# auto, low, medium or high\n");
         text.Append("graphics = ").Append(s.Graphics).Append('\n');
-        text.Append("invert-pitch = ").Append(Switch(s.InvertPitch)).Append('\n');
+        text.Append("# up lowers the nose on the keyboard, the mouse and the pad's stick\n");
+        text.Append("invert-pitch-keyboard = ").Append(Switch(s.InvertedPitch.Keyboard)).Append('\n');
+        text.Append("invert-pitch-mouse = ").Append(Switch(s.InvertedPitch.Mouse)).Append('\n');
+        text.Append("invert-pitch-pad = ").Append(Switch(s.InvertedPitch.Pad)).Append('\n');
         text.Append("pause-on-focus-loss = ").Append(Switch(s.PauseOnFocusLoss)).Append('\n');
         text.Append("# the first sorties' hints on flying, finding the enemy, firing and locking\n");
         text.Append("hints = ").Append(Switch(s.Hints)).Append('\n');

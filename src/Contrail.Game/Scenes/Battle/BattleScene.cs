@@ -82,11 +82,7 @@ public static class BattleScene
         escort.AddComponent(new BattleCenter { FixedFloor = false });
         player.AddComponent(new BattleArea { Center = battleCentre });
         var pilot = player.GetComponent<PlayerController>();
-        if (pilot is not null)
-        {
-            pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
-            pilot.InvertPitch = Progress.UserSettings.Of(scene.Engine).Current.InvertPitch;
-        }
+        if (pilot is not null) pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
         scene.Add(player);
         scene.Add(ChaseCamera.Build(player.Transform.Position));
         BattleHud.AddTo(scene, player);

@@ -35,7 +35,7 @@ public static class OptionsPanel
         menu.MusicSwitch = Toggle(dialog, 1, "MUSIC", menu.ToggleMusic);
         menu.FullscreenSwitch = Toggle(dialog, 2, "FULL SCREEN", menu.ToggleFullscreen);
         (_, menu.ControlsLabel, _) = Stepper(dialog, 3, "CONTROLS", menu.PreviousControls, menu.NextControls);
-        menu.InvertSwitch = Toggle(dialog, 4, "INVERT PITCH", menu.ToggleInvertPitch);
+        InvertRow(dialog, 4, menu);
         menu.FocusPauseSwitch = Toggle(dialog, 5, "PAUSE WHEN IN BACKGROUND", menu.TogglePauseOnFocusLoss);
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
         menu.ShakeSwitch = Toggle(dialog, 7, "CAMERA SHAKE ON HITS", menu.ToggleCameraShake);
@@ -138,6 +138,21 @@ public static class OptionsPanel
     {
         RowCaption(dialog, row, caption, left);
         return MenuKit.Button(dialog, new Rect(ControlX + left, RowY(row) + 2, ControlWidth, RowHeight - 8), "", UiButtonLook.Secondary, toggle, UiAnchor.TopLeft, UiTheme.BodySize);
+    }
+
+    // One switch a device, side by side where a single switch would be.
+    private static void InvertRow(GameObject dialog, int row, OptionsMenu menu)
+    {
+        RowCaption(dialog, row, "INVERT PITCH");
+        menu.InvertSwitches = new UiButton?[ControlBindings.Devices];
+        const float gap = 6f;
+        float width = (ControlWidth + 100f - 2 * gap) / ControlBindings.Devices;
+        for (int d = 0; d < ControlBindings.Devices; d++)
+        {
+            var device = (InputDevice)d;
+            menu.InvertSwitches[d] = MenuKit.Button(dialog, new Rect(ControlX - 100f + d * (width + gap), RowY(row) + 2, width, RowHeight - 8), "", UiButtonLook.Secondary,
+                () => menu.ToggleInvertPitch(device), UiAnchor.TopLeft, UiTheme.SmallSize);
+        }
     }
 
     private static (UiButton down, UiText value, UiButton up) Stepper(GameObject dialog, int row, string caption, Action down, Action up, float left = 0f)
