@@ -56,6 +56,35 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(0, host.Engine.FaultCount);
     }
 
+    // A damaged settings file is told like damaged progress, after it when both are, and once in a run.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void DamagedSettings_AreToldOnTheTitleOnce_AfterDamagedProgress(bool progressDamaged)
+    {
+        File.WriteAllBytes(Path.Combine(folder, SettingsFile.FileName), [0xff, 0xfe, 0x00, 0x81]);
+        if (progressDamaged) File.WriteAllText(StorePath, "this is not a database, whatever it once was");
+        var host = Open("START", store: OpenStore(folder), options: new GameOptions { ConfigDirectory = folder });
+        var panel = host.Find<KeptProgressPanel>();
+        if (progressDamaged)
+        {
+            Assert.Equal(KeptProgressPanel.ProgressHeading, panel.Heading!.Text);
+            host.Press("OK");
+        }
+
+        Assert.True(panel.IsOpen);
+        Assert.Equal(KeptProgressPanel.SettingsHeading, panel.Heading!.Text);
+        string kept = Assert.Single(Directory.GetFiles(folder, SettingsFile.FileName + ".unreadable-*"));
+        Assert.Equal($"It was kept as {Path.GetFileName(kept)}\nin the folder {folder}.\nThe default settings apply.", panel.Where!.Text);
+        host.Press("OK");
+        Assert.False(panel.IsOpen);
+        Assert.Equal("START CAREER", host.Find<Platform.UI.Canvas>().Focused?.Text);
+
+        host.Load("START");
+        host.RunFrame();
+        Assert.False(host.Find<KeptProgressPanel>().IsOpen);
+    }
+
     [Fact]
     public void EmptyFileOfAnInterruptedFirstStart_IsUsedSilently()
     {

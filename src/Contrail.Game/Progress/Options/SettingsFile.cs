@@ -114,10 +114,14 @@ public static class SettingsFile
     /// <summary>
     /// The settings in <paramref name="directory"/>, or the defaults when there is no file. A file that cannot be
     /// read as text (a disk error, binary garbage, a folder in its place) is moved aside under a dated name, never
-    /// deleted, so the next save does not overwrite what the player may want back.
+    /// deleted, so the next save does not overwrite what the player may want back; <paramref name="kept"/> is then
+    /// its new path.
     /// </summary>
-    public static GameSettings Load(string directory, Action<string> report)
+    public static GameSettings Load(string directory, Action<string> report) => Load(directory, report, out _);
+
+    public static GameSettings Load(string directory, Action<string> report, out string? kept)
     {
+        kept = null;
         string path = Path.Combine(directory, FileName);
         if (!Path.Exists(path)) return new GameSettings();
         string reason;
@@ -134,6 +138,7 @@ public static class SettingsFile
         try
         {
             string aside = UnreadableStoreFile.MoveAside(path, DateTime.Now);
+            kept = aside;
             report($"The settings in {path} could not be read ({reason}), so the defaults apply and the old file was moved to {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

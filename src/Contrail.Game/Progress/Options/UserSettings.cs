@@ -23,6 +23,16 @@ public sealed class UserSettings
 
     public GameSettings Current { get; private set; }
 
+    /// <summary>The full path an unreadable settings file was moved to at start-up; null when none was.</summary>
+    public string? KeptFile { get; private init; }
+
+    private bool keptFileTold;
+
+    /// <summary>Whether the kept file is still to be told: once in a run of the game.</summary>
+    public bool KeptFileToTell => KeptFile is not null && !keptFileTold;
+
+    public void KeptFileTold() => keptFileTold = true;
+
     /// <summary>Called after every change, with the new settings (the desktop host applies the window's part).</summary>
     public event Action<GameSettings>? Changed;
 
@@ -34,8 +44,9 @@ public sealed class UserSettings
     public static UserSettings Open(Engine engine, string? directory)
     {
         var log = engine.Services.Log;
-        var current = directory is null ? new GameSettings() : SettingsFile.Load(directory, log.Notice);
-        var settings = new UserSettings(directory, current, log.Notice);
+        string? kept = null;
+        var current = directory is null ? new GameSettings() : SettingsFile.Load(directory, log.Notice, out kept);
+        var settings = new UserSettings(directory, current, log.Notice) { KeptFile = kept };
         ofEngine.AddOrUpdate(engine, settings);
         return settings;
     }

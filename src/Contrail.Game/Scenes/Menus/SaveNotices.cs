@@ -9,7 +9,7 @@ namespace Contrail.Game.Scenes.Menus;
 
 /// <summary>
 /// What the menus tell the player about the saved progress: the panel on the title screen when an old file could not
-/// be read and was kept, and the line along the bottom of every menu screen while progress is not being saved.
+/// be read and was kept (and so of the settings file), and the line along the bottom of every menu screen while progress is not being saved.
 /// </summary>
 internal static class SaveNotices
 {
@@ -38,9 +38,9 @@ internal static class SaveNotices
             Rect = new Rect(0, 0, PanelWidth, PanelHeight), Anchor = UiAnchor.Center, Color = UiTheme.PanelRaised,
             BorderColor = UiTheme.Warning, Modal = true,
         });
-        MenuKit.Text(dialog, new Rect(0, 28, PanelWidth, 44), "YOUR OLD PROGRESS COULD NOT BE READ", UiTheme.HeadingSize, UiTheme.Text, bold: true);
+        var heading = MenuKit.Text(dialog, new Rect(0, 28, PanelWidth, 44), KeptProgressPanel.ProgressHeading, UiTheme.HeadingSize, UiTheme.Text, bold: true);
         var where = MenuKit.Text(dialog, new Rect(0, 84, PanelWidth, 96), "", UiTheme.BodySize, UiTheme.TextMuted);
-        var panel = screen.Root.AddComponent(new KeptProgressPanel { Panel = dim, Where = where, Canvas = screen.Canvas, BackTo = backTo });
+        var panel = screen.Root.AddComponent(new KeptProgressPanel { Panel = dim, Where = where, Heading = heading, Canvas = screen.Canvas, BackTo = backTo });
         var ok = MenuKit.Button(dialog, new Rect(0, -28, 240, 64), "OK", UiButtonLook.Primary, panel.Close, UiAnchor.Bottom);
         ok.Pivot = UiAnchor.Bottom;
         dim.AddComponent(new FocusOnShow { Canvas = screen.Canvas, Button = ok });
