@@ -42,10 +42,27 @@ public sealed class Canvas : Behaviour, IEngineRegistered
 
     public UiButton? Focused { get; private set; }
 
-    /// <summary>The focus is drawn once the keys or the pad have been used, and hidden again by the pointer; a screen may show it from the start.</summary>
+    /// <summary>
+    /// The focus is drawn once the keys or the pad have been used, and hidden again by the pointer; a screen opened
+    /// while the player is on the keys (<see cref="NavigationHabit"/>) shows it from the start, and any may.
+    /// </summary>
     public bool ShowFocus { get; set; }
 
-    void IEngineRegistered.SetRegistered(Scene scene, bool registered) => scene.Registry.Set(this, registered);
+    void IEngineRegistered.SetRegistered(Scene scene, bool registered)
+    {
+        scene.Registry.Set(this, registered);
+        habit = NavigationHabit.Of(scene.Engine);
+        if (registered && habit.ByKeys) ShowFocus = true;
+    }
+
+    private NavigationHabit? habit;
+
+    // The keys or the pad show the focus, a pointer hides it, here and on the screens that follow.
+    private void ShowFocusBy(bool keys)
+    {
+        ShowFocus = keys;
+        if (habit is not null) habit.ByKeys = keys;
+    }
 
     protected internal override void OnUpdate()
     {
@@ -149,7 +166,7 @@ public sealed class Canvas : Behaviour, IEngineRegistered
                 if (pressed is null) continue;
                 pressedPointer = p.Id;
                 pressed.held = true;
-                ShowFocus = false;
+                ShowFocusBy(keys: false);
             }
             if (p.Id != pressedPointer || pressed is null) continue;
             seenPressed = true;
@@ -221,7 +238,7 @@ public sealed class Canvas : Behaviour, IEngineRegistered
     private void PressFocused()
     {
         if (Focused is null) { MoveInOrder(1); return; }
-        ShowFocus = true;
+        ShowFocusBy(keys: true);
         Focused.flash = UiButton.KeyPressFlash;
         flashing = Focused;
         Focused.Click();
@@ -230,7 +247,7 @@ public sealed class Canvas : Behaviour, IEngineRegistered
     /// <summary>Tab order: the drawing order, wrapping round.</summary>
     private void MoveInOrder(int step)
     {
-        ShowFocus = true;
+        ShowFocusBy(keys: true);
         if (navigableCount == 0) return;
         int n = elements.Count;
         int from = Focused is null ? (step > 0 ? -1 : n) : Focused.LayoutIndex;
@@ -245,7 +262,7 @@ public sealed class Canvas : Behaviour, IEngineRegistered
     private void MoveToward(Vector2 direction)
     {
         if (Focused is null) { MoveInOrder(1); return; }
-        ShowFocus = true;
+        ShowFocusBy(keys: true);
         var from = Focused.LayoutRect.Center;
         UiButton? best = null;
         float bestScore = float.MaxValue;

@@ -36,8 +36,8 @@ public class DeviceOnlyWalkTests
                 Move(MathF.Abs(d.Y) >= MathF.Abs(d.X) ? new Vector2(0f, MathF.Sign(d.Y)) : new Vector2(MathF.Sign(d.X), 0f));
             }
             Assert.True(Focused() == target, $"{host.Scene.Name}: the focus did not reach {text}, it is on {Focused()?.Text ?? "nothing"}");
-            // A screen opens with its first button focused but unmarked until a key or button moves the focus.
-            Assert.True(move == 0 || target.Canvas!.ShowFocus, $"{host.Scene.Name}: the focus on {text} is not shown");
+            // Only the first screen of the run, before any key or button, may leave its focus unmarked.
+            Assert.True(!tapped || target.Canvas!.ShowFocus, $"{host.Scene.Name}: the focus on {text} is not shown");
             Confirm();
         }
 
@@ -68,8 +68,11 @@ public class DeviceOnlyWalkTests
 
         public void Press(Key key, PadButton button) => Tap(key, button);
 
+        private bool tapped;
+
         private void Tap(Key key, PadButton button)
         {
+            tapped = true;
             if (pad) host.Input.SetPadButton(button, true);
             else host.Input.SetKey(key, true);
             host.RunFrame();
@@ -117,5 +120,29 @@ public class DeviceOnlyWalkTests
         walk.Back();
         Assert.Equal("START", host.Scene.Name);
         Assert.Equal(0, host.Engine.FaultCount);
+    }
+
+    [Fact]
+    public void FocusRing_ShowsAtOnceOnNewScreens_AfterAKey_AndNotAfterAClick()
+    {
+        var host = MenuFixture.Open(GameSetup.DefaultScene);
+        Assert.False(host.Find<Canvas>().ShowFocus);
+        host.Input.SetKey(Key.Tab, true);
+        host.RunFrame();
+        host.Input.SetKey(Key.Tab, false);
+        host.Load("SELECT");
+        host.RunFrame();
+        var canvas = host.Find<Canvas>();
+        Assert.True(canvas.ShowFocus);
+
+        var shop = host.Button("SHOP");
+        var centre = shop.LayoutRect.Center * canvas.Scale;
+        host.Input.MousePosition = new Vector2(centre.X, host.Engine.Services.Screen.Height - centre.Y);
+        host.Input.SetMouseButton(0, true);
+        host.RunFrame();
+        host.Input.SetMouseButton(0, false);
+        host.RunFrames(2);
+        Assert.Equal("SHOP", host.Scene.Name);
+        Assert.False(host.Find<Canvas>().ShowFocus);
     }
 }
