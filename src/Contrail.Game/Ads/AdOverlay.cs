@@ -37,6 +37,7 @@ public sealed class AdOverlay : Behaviour
 
     private readonly List<PointerEvent> pointers = new();
     private HouseAd? bannerShown, cardShown;
+    private bool bannerCovered;
     private AdScreen screenShown;
     private string[] countdownTexts = [];
     private int secondsLeftShown = -1;
@@ -60,10 +61,12 @@ public sealed class AdOverlay : Behaviour
     private void PresentBanner(HouseAdService service)
     {
         var banner = service.Banner;
-        if (banner != bannerShown)
+        bool covered = banner is not null && DialogOpen();
+        if (banner != bannerShown || covered != bannerCovered)
         {
             bannerShown = banner;
-            Looks.Show(BannerGroup, banner is not null);
+            bannerCovered = covered;
+            Looks.Show(BannerGroup, banner is not null && !covered);
             if (banner is not null) BannerView.Show(banner);
         }
         if (banner is null || !BannerPanel.Exists()) return;
@@ -73,6 +76,17 @@ public sealed class AdOverlay : Behaviour
         // Kept off whichever edges it sits against.
         var inset = (Vector2.One - 2f * anchor) * BannerMargin;
         BannerPanel.Rect = BannerPanel.Rect with { X = inset.X, Y = inset.Y };
+    }
+
+    // The banner sits above every screen; over a dialog (the options, a question) it would hide the dialog's top.
+    private bool DialogOpen()
+    {
+        var canvases = Scene.Registry.Of<Canvas>();
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            if (canvases[i].SortOrder < SortOrder && canvases[i].ModalShown) return true;
+        }
+        return false;
     }
 
     private void PresentScreen(HouseAdService service)

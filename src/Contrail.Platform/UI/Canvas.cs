@@ -42,6 +42,9 @@ public sealed class Canvas : Behaviour, IEngineRegistered
 
     public UiButton? Focused { get; private set; }
 
+    /// <summary>A modal panel (a dialog) was shown in the last layout.</summary>
+    public bool ModalShown { get; private set; }
+
     /// <summary>
     /// The focus is drawn once the keys or the pad have been used, and hidden again by the pointer; a screen opened
     /// while the player is on the keys (<see cref="NavigationHabit"/>) shows it from the start, and any may.
@@ -87,6 +90,7 @@ public sealed class Canvas : Behaviour, IEngineRegistered
         elements.Clear();
         modalStart = 0;
         modalEnd = int.MaxValue;
+        ModalShown = false;
         Walk(GameObject, new Rect(0f, 0f, Size.X, Size.Y));
         navigableCount = 0;
         for (int i = 0; i < elements.Count; i++)
@@ -129,7 +133,7 @@ public sealed class Canvas : Behaviour, IEngineRegistered
         var children = go.Transform.Children;
         for (int i = 0; i < children.Count; i++) Walk(children[i].GameObject, own);
         // The modal panel laid out last is the one on top.
-        if (modal) { modalStart = start; modalEnd = elements.Count; }
+        if (modal) { modalStart = start; modalEnd = elements.Count; ModalShown = true; }
     }
 
     /// <summary>Shown, interactable, of this canvas's last layout, and not behind a modal panel.</summary>

@@ -132,4 +132,24 @@ public class AdScenesTests
         host.Press("ADS OFF");
         Assert.True(host.Button("ADS OFF").IsActiveAndEnabled);
     }
+
+    [Fact]
+    public void HangarBanner_GivesWayToTheOptionsDialog_AndComesBackAfter()
+    {
+        var host = MenuFixture.Game();
+        HouseAds.Install(host.Engine, new GameOptions());
+        host.Store().SetInt("QUANGCAO", 1);
+        Open(host, "SELECT");
+        host.RunSeconds(3f);
+        var overlay = host.Find<AdOverlay>();
+        Assert.True(overlay.BannerGroup!.ActiveInHierarchy);
+
+        host.Press("OPTIONS");
+        host.RunFrame();
+        Assert.True(host.Find<OptionsMenu>().IsOpen);
+        Assert.False(overlay.BannerGroup.ActiveInHierarchy);
+        host.Find<OptionsMenu>().Close();
+        host.RunFrame();
+        Assert.True(overlay.BannerGroup.ActiveInHierarchy);
+    }
 }
