@@ -10,8 +10,8 @@ namespace Contrail.Game.Progress;
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch per device, pausing on focus
 /// loss, the first sorties' hints, the camera shake on a hit, the battle's key strip, the graphics preset and the
-/// difficulty, each change saved at once; the chosen scheme's flying controls, and the battle's actions with their key, mouse button and pad
-/// button, each rebound by selecting it and pressing the new input. An input another action has is offered as a
+/// difficulty, each change saved at once; the chosen scheme's flying controls, and the battle's actions with their
+/// key, mouse button and pad button, each rebound by selecting it and pressing the new input. An input another action has is offered as a
 /// swap; Escape or the pad's B cancels.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
