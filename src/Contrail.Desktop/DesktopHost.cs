@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IDisposable
     private readonly Engine engine;
     private readonly FileLog log;
     private readonly RaylibInput input = new();
+    private readonly UserSettings settings;
     private readonly RaylibScreen screen = new();
     private readonly VirtualJoystick joystick = new();
     private readonly GuiText text;
@@ -89,7 +90,7 @@ internal sealed class DesktopHost : IDisposable
         services.Audio = audio;
         services.Rumble = new RaylibRumble();
         window = new WindowSettings(engine);
-        var settings = UserSettings.Of(engine);
+        settings = UserSettings.Of(engine);
         input.StickResponse = settings.Current.Stick;
         settings.Changed += next => input.StickResponse = next.Stick;
         quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality);
@@ -411,7 +412,7 @@ internal sealed class DesktopHost : IDisposable
     {
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullscreen();
-        if (input.GetKeyDown(Key.F12)) pictureWanted = true;
+        if (settings.Current.Bindings.Pressed(input, Game.Flight.ControlKeys.Screenshot, mouseScheme: false)) pictureWanted = true;
     }
 
     private void UpdateListener(Scene scene)

@@ -137,7 +137,7 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
         {
             codes[a * Devices + (int)InputDevice.Keyboard] = (int)actions[a].Key;
             codes[a * Devices + (int)InputDevice.Mouse] = actions[a].MouseButton;
-            codes[a * Devices + (int)InputDevice.Pad] = (int)actions[a].Pad;
+            codes[a * Devices + (int)InputDevice.Pad] = actions[a].Pad == PadButton.None ? None : (int)actions[a].Pad;
         }
         return codes;
     }

@@ -35,15 +35,16 @@ public static class ControlKeys
     public static readonly Trigger Camera = new("camera", "Camera", Key.V, PadButton.Y);
     public static readonly Trigger Pause = new("pause", "Pause", Key.Escape, PadButton.Start);
     public static readonly Trigger Help = new("help", "Controls help", Key.F1, PadButton.Back);
+    /// <summary>Read by the desktop host, in every scene.</summary>
+    public static readonly Trigger Screenshot = new("screenshot", "Screenshot", Key.F12, PadButton.None);
 
     /// <summary>The battle's actions, the same in every scheme, after the scheme's own flying rows.</summary>
-    public static readonly Trigger[] Actions = [Gun, Missile, NextMissile, Camera, Pause, Help];
+    public static readonly Trigger[] Actions = [Gun, Missile, NextMissile, Camera, Pause, Help, Screenshot];
 
     /// <summary>The window's keys, in every scene (the desktop host reads them).</summary>
     public static readonly Binding[] Window =
     [
         new("Full screen", "F11 or Alt+Enter", ""),
-        new("Screenshot", "F12", ""),
     ];
 
     /// <summary>How each scheme flies, in the order of <see cref="ControlScheme"/>.</summary>

@@ -22,6 +22,9 @@ public sealed class BindingTests : IDisposable
         { "camera", InputDevice.Mouse, 2, "MIDDLE" },
         { "next-missile", InputDevice.Pad, (int)PadButton.X, "X" },
         { "missile", InputDevice.Pad, (int)PadButton.RightStickUp, "RIGHT STICK UP" },
+        // Unbound on the pad by default.
+        { "screenshot", InputDevice.Pad, (int)PadButton.DPadDown, "D PAD DOWN" },
+        { "screenshot", InputDevice.Keyboard, (int)Key.F10, "F10" },
     };
 
     [Theory]

@@ -12,7 +12,7 @@ namespace Contrail.Game.Scenes.Menus;
 public static class OptionsPanel
 {
     private const float Width = 1100f, Height = 700f, RowHeight = 46f, RowsTop = 84f, ControlX = 310f, ControlWidth = 230f;
-    private const float CardWidth = 504f, CardHeight = 366f, BindingRow = 32f;
+    private const float CardWidth = 504f, CardHeight = 366f, BindingRow = 29f;
     // The right column's rows start this far right of the left column's.
     private const float RightColumn = Width - 2 * 36f - CardWidth;
     private const int FlyingRows = 3;
