@@ -10,6 +10,7 @@ using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.Tests;
 using static Contrail.Game.Tests.Hud.HudScene;
 
 namespace Contrail.Game.Tests.Hud;
@@ -170,11 +171,9 @@ public class CombatFeedbackTests
             }
         }
         Volley(12);
+        Assert.Equal(12, sky.Played(SoundBank.HitMarker));
         sky.Host.Audio.Played.Capacity = 256;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        Volley(12);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = SteadyAllocation.BytesOf(() => Volley(12));
         Assert.True(allocated == 0, $"{allocated} bytes for 12 hits");
-        Assert.Equal(24, sky.Played(SoundBank.HitMarker));
     }
 }
