@@ -23,10 +23,10 @@ public static class HubScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "HANGAR", new Vector3(-6f, 60f, 0f));
-        var root = screen.Body;
+        var body = screen.Body;
         var nav = screen.Navigation;
 
-        var bay = MenuKit.Card(root, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, BayWidth, BayHeight), UiAnchor.TopLeft, "Plane bay");
+        var bay = MenuKit.Card(body, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, BayWidth, BayHeight), UiAnchor.TopLeft, "Plane bay");
         // Glass, so the plane behind it shows in its own colours.
         bay.GetComponent<UiPanel>()!.Color = UiTheme.Panel.WithAlpha(0.16f);
         MenuKit.Caption(bay, new Rect(24, 16, 400, 24), "YOUR PLANE", TextAnchor.MiddleLeft);
@@ -40,7 +40,7 @@ public static class HubScene
         PlaneModel(slot);
 
         float x = -MenuKit.SideMargin;
-        var column = MenuKit.Group(root, "Hub menu", new Rect(x, MenuKit.ContentTop, ColumnWidth, BayHeight), UiAnchor.TopRight);
+        var column = MenuKit.Group(body, "Hub menu", new Rect(x, MenuKit.ContentTop, ColumnWidth, BayHeight), UiAnchor.TopRight);
         column.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         var fly = MenuKit.Button(column, new Rect(0, 0, ColumnWidth, 84), "FLY A MISSION", UiButtonLook.Primary, nav.MAPGAME, UiAnchor.TopLeft, UiTheme.HeadingSize);
         float third = (ColumnWidth - 2 * 12f) / 3f;
@@ -68,7 +68,7 @@ public static class HubScene
     /// <summary>The armed interstitial as the hangar opens, the banner while it is open, and a video to watch in the bottom-right corner.</summary>
     private static void Adverts(MenuScreen screen)
     {
-        var root = screen.Body;
+        var root = screen.Root;
         root.AddComponent(new AutoQuangCao());
         var adverts = root.AddComponent(new QuangCao());
         root.AddComponent(new BannerWhileOpen { _quangCao = adverts });

@@ -21,29 +21,29 @@ public static class NewGameScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, title: null, new Vector3(-4f, 100f, 0f));
-        var root = screen.Body;
-        var heading = MenuKit.Text(root, new Rect(0, 40, 1000, 56), "CHOOSE YOUR FIRST PLANE", UiTheme.TitleSize - 12, UiTheme.Text, bold: true, anchor: UiAnchor.Top);
+        var body = screen.Body;
+        var heading = MenuKit.Text(body, new Rect(0, 40, 1000, 56), "CHOOSE YOUR FIRST PLANE", UiTheme.TitleSize - 12, UiTheme.Text, bold: true, anchor: UiAnchor.Top);
         heading.Pivot = UiAnchor.Top;
         heading.Shadow = true;
-        var hint = MenuKit.Text(root, new Rect(0, 100, 1000, 30), "You fly it from your first mission. More planes wait in the hangar.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
+        var hint = MenuKit.Text(body, new Rect(0, 100, 1000, 30), "You fly it from your first mission. More planes wait in the hangar.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
         hint.Pivot = UiAnchor.Top;
         hint.Shadow = true;
 
-        var manager = root.AddComponent(new NewGameUImanager());
+        var manager = body.AddComponent(new NewGameUImanager());
         var store = scene.Engine.Services.Store;
-        var first = Card(root, 1, -Spacing, store, manager.SELECTMB01);
+        var first = Card(body, 1, -Spacing, store, manager.SELECTMB01);
         manager._iconMB01 = first.GameObject;
-        manager._iconMB02 = Card(root, 2, 0f, store, manager.SELECTMB02).GameObject;
-        manager._iconMB03 = Card(root, 3, Spacing, store, manager.SELECTMB03).GameObject;
+        manager._iconMB02 = Card(body, 2, 0f, store, manager.SELECTMB02).GameObject;
+        manager._iconMB03 = Card(body, 3, Spacing, store, manager.SELECTMB03).GameObject;
         MenuKit.Back(screen, "BACK", screen.Navigation.STARTGAME);
         screen.Canvas.Focus(first);
         scene.Add(screen.Root);
     }
 
     /// <summary>A starter plane's card: its model, name and figures (its hit points with the upgrade and armour of <paramref name="store"/>); returns the button that picks it.</summary>
-    private static UiButton Card(GameObject root, int plane, float x, IProgressStore store, Action pick)
+    private static UiButton Card(GameObject body, int plane, float x, IProgressStore store, Action pick)
     {
-        var (card, window) = MenuKit.ModelCard(root, new Rect(x, 150, CardWidth, CardHeight), UiAnchor.Top, ModelHeight, PlaneModels.Player[plane].Name);
+        var (card, window) = MenuKit.ModelCard(body, new Rect(x, 150, CardWidth, CardHeight), UiAnchor.Top, ModelHeight, PlaneModels.Player[plane].Name);
         card.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
         MenuModels.StandWith(window, plane, heading: 200f + 40f * plane);
         MenuKit.Text(card, new Rect(0, ModelHeight + 20, CardWidth, 40), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.HeadingSize, UiTheme.Text, bold: true, anchor: UiAnchor.Top).Pivot = UiAnchor.Top;

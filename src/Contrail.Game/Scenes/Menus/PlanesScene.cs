@@ -27,14 +27,14 @@ public static class PlanesScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "PLANES", new Vector3(-6f, 160f, 0f));
-        var root = screen.Body;
-        var payment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
-        root.AddComponent<WalletWatch>();
+        var body = screen.Body;
+        var payment = body.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
+        body.AddComponent<WalletWatch>();
         // The cards show the hit points the battle gives: the plane's own, the hit-point upgrade's and the armour's.
         var store = scene.Engine.Services.Store;
-        var selected = Selected(root);
+        var selected = Selected(body);
 
-        var grid = MenuKit.Group(root, "Plane items", new Rect(-MenuKit.SideMargin, MenuKit.ContentTop, GridWidth, Height), UiAnchor.TopRight);
+        var grid = MenuKit.Group(body, "Plane items", new Rect(-MenuKit.SideMargin, MenuKit.ContentTop, GridWidth, Height), UiAnchor.TopRight);
         grid.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         for (int plane = 0; plane < PlaneHitPointsView.PlaneCount; plane++)
             Card(grid, plane, store, new itemSelectMB { _MSSkin = plane, _goldbuy = HangarBalance.Planes[plane].Gold, _LevelItemRequired = HangarBalance.Planes[plane].Level, _managerMyGoldClass = payment, _manager = selected });
@@ -44,9 +44,9 @@ public static class PlanesScene
     }
 
     /// <summary>The plane flown: one icon per plane (its model, name, top speed and turn rate), its hit points and their bar.</summary>
-    private static ManagerSELECTMB Selected(GameObject root)
+    private static ManagerSELECTMB Selected(GameObject body)
     {
-        var (card, window) = MenuKit.ModelCard(root, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, SideWidth, Height), UiAnchor.TopLeft, 300f, "Flying");
+        var (card, window) = MenuKit.ModelCard(body, new Rect(MenuKit.SideMargin, MenuKit.ContentTop, SideWidth, Height), UiAnchor.TopLeft, 300f, "Flying");
         MenuKit.Caption(card, new Rect(24, 16, 300, 24), "YOU FLY", TextAnchor.MiddleLeft);
         var manager = card.AddComponent(new ManagerSELECTMB());
         for (int plane = 0; plane < manager._icons.Length; plane++)

@@ -24,10 +24,10 @@ public static class ReplaysScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, Name, new Vector3(-8f, 150f, 0f));
-        var root = screen.Body;
+        var body = screen.Body;
         var shelf = ReplayShelf.Of(scene.Engine);
         var list = shelf is null ? new ReplayList([], []) : ReplayList.Of(shelf.Folder);
-        var column = MenuKit.Group(root, "Replay list", new Rect(0, MenuKit.ContentTop, Width, Shown * (RowHeight + RowGap)), UiAnchor.Top);
+        var column = MenuKit.Group(body, "Replay list", new Rect(0, MenuKit.ContentTop, Width, Shown * (RowHeight + RowGap)), UiAnchor.Top);
         column.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
 
         UiButton? first = null;
@@ -46,7 +46,7 @@ public static class ReplaysScene
         if (list.Skipped.Count > 0)
         {
             string skipped = list.Skipped.Count == 1 ? list.Skipped[0] : $"{list.Skipped.Count} files were skipped; the first: {list.Skipped[0]}";
-            MenuKit.Text(root, new Rect(0, -MenuKit.BottomMargin - MenuKit.BackHeight - 12f, 1100f, 28f), skipped, UiTheme.SmallSize, UiTheme.TextMuted, anchor: UiAnchor.Bottom);
+            MenuKit.Text(body, new Rect(0, -MenuKit.BottomMargin - MenuKit.BackHeight - 12f, 1100f, 28f), skipped, UiTheme.SmallSize, UiTheme.TextMuted, anchor: UiAnchor.Bottom);
         }
 
         MenuKit.Back(screen, "HANGAR", () => scene.Engine.LoadScene(MenuScenes.Hub));

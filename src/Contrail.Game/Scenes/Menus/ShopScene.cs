@@ -32,14 +32,14 @@ public static class ShopScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "SHOP", new Vector3(-8f, 300f, 0f));
-        var root = screen.Body;
-        var shop = root.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
-        var tiersPayment = root.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
-        var tabs = root.AddComponent(new ShopTabs { Shop = shop });
-        root.AddComponent<WalletWatch>();
+        var body = screen.Body;
+        var shop = body.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
+        var tiersPayment = body.AddComponent(new ManagerMyGold { _mygoldClass = screen.Gold });
+        var tabs = body.AddComponent(new ShopTabs { Shop = shop });
+        body.AddComponent<WalletWatch>();
         var store = scene.Engine.Services.Store;
 
-        var strip = MenuKit.Group(root, "Tabs", new Rect(0, MenuKit.ContentTop, 5 * TabWidth + 4 * TabGap, TabHeight), UiAnchor.Top);
+        var strip = MenuKit.Group(body, "Tabs", new Rect(0, MenuKit.ContentTop, 5 * TabWidth + 4 * TabGap, TabHeight), UiAnchor.Top);
         strip.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
         (shop._tabWeaponON, shop._tabWeaponOFF) = MenuKit.Tab(strip, TabRect(0), "WEAPONS", tabs.ShowWeapons);
         (shop._tabArmorON, shop._tabArmorOFF) = MenuKit.Tab(strip, TabRect(1), "ARMOUR", tabs.ShowArmour);
@@ -50,15 +50,15 @@ public static class ShopScene
             (tabs.TierOn[line], tabs.TierOff[line]) = MenuKit.Tab(strip, TabRect(2 + line), lineNames[line], () => tabs.ShowTierLine(shown));
         }
 
-        shop._TABWEAPON = WeaponPage(root, shop, out shop._WeaponGroup);
-        shop._TABARMOR = ArmourPage(root, shop, out shop._ArmorGroup);
-        tabs.TierPages[0] = TierPage<TabWeapon01, ItemWeapon01>(root, "Each tier raises the damage of your shots. Tiers are bought in order.",
+        shop._TABWEAPON = WeaponPage(body, shop, out shop._WeaponGroup);
+        shop._TABARMOR = ArmourPage(body, shop, out shop._ArmorGroup);
+        tabs.TierPages[0] = TierPage<TabWeapon01, ItemWeapon01>(body, "Each tier raises the damage of your shots. Tiers are bought in order.",
             HangarBalance.DamageTiers, tiersPayment, (item, tab) => item._manager = tab, (item, button) => button.OnClick = item.BuyWeapon01,
             tier => [("DAMAGE", MissionTables.PlayerDamage(tier + 1).ToString())]);
-        tabs.TierPages[1] = TierPage<TabWeapon02, ItemWeapon02>(root, "Each tier gives you more rounds and a quicker reload. Tiers are bought in order.",
+        tabs.TierPages[1] = TierPage<TabWeapon02, ItemWeapon02>(body, "Each tier gives you more rounds and a quicker reload. Tiers are bought in order.",
             HangarBalance.AmmoTiers, tiersPayment, (item, tab) => item._manager = tab, (item, button) => button.OnClick = item.BuyWeapon02,
             tier => { var (ammo, reload) = MissionTables.PlayerAmmo(tier + 1); return [("AMMO", ammo.ToString()), ("RELOAD", Seconds(reload))]; });
-        tabs.TierPages[2] = TierPage<TabFriend01, ItemFriend01>(root, "Each tier gives your wingmen more hit points and damage. Tiers are bought in order.",
+        tabs.TierPages[2] = TierPage<TabFriend01, ItemFriend01>(body, "Each tier gives your wingmen more hit points and damage. Tiers are bought in order.",
             HangarBalance.WingmanTiers, tiersPayment, (item, tab) => item._manager = tab, (item, button) => button.OnClick = item.BuyWeapon03,
             // With the wingman upgrades bought so far, as the battle adds them.
             tier => { var (hp, damage) = WingmanFigures.ForTier(store, tier + 1); return [("HIT POINTS", hp.ToString()), ("DAMAGE", damage.ToString())]; });
@@ -74,9 +74,9 @@ public static class ShopScene
 
     private static string Seconds(float s) => GoldText.Format(s) + " s";
 
-    private static GameObject Page(GameObject root, string name, string hint)
+    private static GameObject Page(GameObject body, string name, string hint)
     {
-        var page = MenuKit.Group(root, name, new Rect(0, 0, 0, 0));
+        var page = MenuKit.Group(body, name, new Rect(0, 0, 0, 0));
         page.GetComponent<UiPanel>()!.Stretch = UiStretch.Both;
         var text = MenuKit.Text(page, new Rect(0, 156, 1100, 32), hint, UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
         text.Pivot = UiAnchor.Top;
@@ -98,9 +98,9 @@ public static class ShopScene
         return new Rect(slot % columns * (width + Gap), slot / columns * (height + Gap), width, height);
     }
 
-    private static GameObject WeaponPage(GameObject root, ManagerUISHOP shop, out GameObject group)
+    private static GameObject WeaponPage(GameObject body, ManagerUISHOP shop, out GameObject group)
     {
-        var page = Page(root, "Weapons", "Buy a weapon once, then equip it.");
+        var page = Page(body, "Weapons", "Buy a weapon once, then equip it.");
         group = Grid(page, "Weapon items", ItemColumns, ItemWidth, ItemHeight);
         var marker = Marker(page);
         var pager = group.AddComponent(new ItemPager { PerPage = ItemsPerPage, Marker = marker });
@@ -120,9 +120,9 @@ public static class ShopScene
         return page;
     }
 
-    private static GameObject ArmourPage(GameObject root, ManagerUISHOP shop, out GameObject group)
+    private static GameObject ArmourPage(GameObject body, ManagerUISHOP shop, out GameObject group)
     {
-        var page = Page(root, "Armour", "Buy armour once, then fit it: it adds hit points to whichever plane you fly.");
+        var page = Page(body, "Armour", "Buy armour once, then fit it: it adds hit points to whichever plane you fly.");
         group = Grid(page, "Armour items", ItemColumns, ItemWidth, ItemHeight);
         var marker = Marker(page);
         for (int n = 1; n <= HangarBalance.Armour.Length; n++)
@@ -189,11 +189,11 @@ public static class ShopScene
     }
 
     /// <summary>One tier line's page: its tab on the group of tier cards, tier 1 first.</summary>
-    private static GameObject TierPage<TTab, TItem>(GameObject root, string hint, Price[] tiers, ManagerMyGold payment,
+    private static GameObject TierPage<TTab, TItem>(GameObject body, string hint, Price[] tiers, ManagerMyGold payment,
         Action<TItem, TTab> joinTab, Action<TItem, UiButton> bindBuy, Func<int, (string, string)[]> figures)
         where TTab : TierTab<TItem>, new() where TItem : TierItem, new()
     {
-        var page = Page(root, typeof(TItem).Name, hint);
+        var page = Page(body, typeof(TItem).Name, hint);
         var group = Grid(page, "Tiers", TierColumns, TierWidth, TierHeight);
         var tab = group.AddComponent(new TTab { _transformGroupweapon01 = group });
         for (int k = 1; k <= tiers.Length; k++)

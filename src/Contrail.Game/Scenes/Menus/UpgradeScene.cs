@@ -19,32 +19,32 @@ public static class UpgradeScene
     public static void Build(Scene scene)
     {
         var screen = MenuKit.Open(scene, "UPGRADES", new Vector3(-10f, 20f, 0f));
-        var root = screen.Body;
-        var payment = root.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
-        var hint = MenuKit.Text(root, new Rect(0, MenuKit.ContentTop, 1100, 32), "Every level costs the same, with no limit.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
+        var body = screen.Body;
+        var payment = body.AddComponent(new ManagerUISHOP { _mygoldClass = screen.Gold });
+        var hint = MenuKit.Text(body, new Rect(0, MenuKit.ContentTop, 1100, 32), "Every level costs the same, with no limit.", UiTheme.BodySize, UiTheme.Text, anchor: UiAnchor.Top);
         hint.Pivot = UiAnchor.Top;
         hint.Shadow = true;
 
         var hp = new ItemHPUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.HitPointsUpgrade };
-        hp._myHP = Card(root, 0, "YOUR PLANE", hp, hp.BUYUPGRADEHP);
+        hp._myHP = Card(body, 0, "YOUR PLANE", hp, hp.BUYUPGRADEHP);
         var friends = new ItemFriendUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.WingmenUpgrade };
-        friends._myFriend = Card(root, 1, "SQUADRON SIZE", friends, friends.BUYUPGRADEFRIEND);
+        friends._myFriend = Card(body, 1, "SQUADRON SIZE", friends, friends.BUYUPGRADEFRIEND);
         var friendHp = new ItemHPFriend { _managerUIShop = payment, _goldbuy = HangarBalance.WingmanHitPointsUpgrade };
-        friendHp._myHPFriend = Card(root, 2, "WINGMAN ARMOUR", friendHp, friendHp.BUYUPGRADEHPFRIEND);
+        friendHp._myHPFriend = Card(body, 2, "WINGMAN ARMOUR", friendHp, friendHp.BUYUPGRADEHPFRIEND);
         var friendDamage = new ItemDAMFriendUpgrade { _managerUIShop = payment, _goldbuy = HangarBalance.WingmanDamageUpgrade };
-        friendDamage._myDamFriend = Card(root, 3, "WINGMAN GUNS", friendDamage, friendDamage.BUYUPGRADEDAMFRIEND);
+        friendDamage._myDamFriend = Card(body, 3, "WINGMAN GUNS", friendDamage, friendDamage.BUYUPGRADEDAMFRIEND);
 
-        root.AddComponent<WalletWatch>();
+        body.AddComponent<WalletWatch>();
         payment._msg = MenuKit.NotEnoughGold(screen);
         MenuKit.Back(screen, "BACK", screen.Navigation.SELECTGAME);
         scene.Add(screen.Root);
     }
 
     /// <summary>One upgrade's card; returns the label of its figure.</summary>
-    private static UiText Card(GameObject root, int index, string title, UpgradeItem item, Action buy)
+    private static UiText Card(GameObject body, int index, string title, UpgradeItem item, Action buy)
     {
         float x = (index - 1.5f) * (CardWidth + Gap);
-        var card = MenuKit.Card(root, new Rect(x, MenuKit.ContentTop + 52, CardWidth, CardHeight), UiAnchor.Top, title);
+        var card = MenuKit.Card(body, new Rect(x, MenuKit.ContentTop + 52, CardWidth, CardHeight), UiAnchor.Top, title);
         card.GetComponent<UiPanel>()!.Pivot = UiAnchor.Top;
         MenuKit.Caption(card, new Rect(0, 22, CardWidth, 24), title);
         var figure = MenuKit.Text(card, new Rect(0, 70, CardWidth, 110), "", UiTheme.HeadingSize, UiTheme.Accent, bold: true);
