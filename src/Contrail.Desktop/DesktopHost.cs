@@ -91,8 +91,8 @@ internal sealed class DesktopHost : IDisposable
         services.Rumble = new RaylibRumble();
         window = new WindowSettings(engine);
         settings = UserSettings.Of(engine);
-        input.StickResponse = settings.Current.Stick;
-        settings.Changed += next => input.StickResponse = next.Stick;
+        ApplyControls(settings.Current);
+        settings.Changed += ApplyControls;
         quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality);
     }
 
@@ -407,6 +407,13 @@ internal sealed class DesktopHost : IDisposable
     }
 
     private float Axis(Key plus, Key minus) => (input.GetKey(plus) ? 1f : 0f) - (input.GetKey(minus) ? 1f : 0f);
+
+    // The sticks' response and the fly axes' inputs follow the settings, at start and at every change in the options.
+    private void ApplyControls(GameSettings next)
+    {
+        input.StickResponse = next.Stick;
+        input.FlyAxes = next.Bindings.FlyAxes;
+    }
 
     private void HandleWindowKeys()
     {

@@ -6,7 +6,8 @@ namespace Contrail.Desktop.Input;
 
 /// <summary>
 /// Keyboard, mouse, the first gamepad and touch points, read once per frame by <see cref="Poll"/> before the
-/// game's frame. Named axes: "Horizontal" and "Vertical" from arrows, WASD and the left stick, "Pad Vertical" the stick's part; "Mouse X" and
+/// game's frame. Named axes: "Horizontal" (turn left to right) and "Vertical" (pitch down to up) from the player's
+/// <see cref="FlyAxes"/> (arrows, WASD and the left stick unless rebound), "Pad Vertical" the pad's part; "Mouse X" and
 /// "Mouse Y" from mouse motion (0.1 per pixel, up positive). Named buttons: "Fire1" from the left mouse button,
 /// Space, the pad's A or right trigger; "Fire2" from the right mouse button or the pad's B. Touches are the
 /// screen's touch points, or the left mouse button as one finger. Positions have the origin at the bottom-left.
@@ -20,7 +21,8 @@ internal sealed class RaylibInput : IInput
     private const float TriggerPressed = 0.5f, StickPushed = 0.5f;
     private const int MaxTouches = 10;
 
-    private SmoothedAxis horizontalKeys, verticalKeys;
+    // Keys and pad buttons are smoothed apart, so the pad's part of the pitch can be told from the keys'.
+    private SmoothedAxis horizontalKeys, horizontalPad, verticalKeys, verticalPad;
     private float horizontal, vertical, padVertical, mouseX, mouseY;
     private bool fire1, fire1Before, fire2, fire2Before;
     private bool padPresent;
@@ -36,15 +38,21 @@ internal sealed class RaylibInput : IInput
 
     private readonly ButtonEdges[] keys = NewEdges(DeviceMap.KeyCount);
     private readonly ButtonEdges[] mouse = NewEdges(3);
-    // The right stick's directions, up, down, left, right, as buttons (PadButton.RightStickUp onwards).
-    private readonly ButtonEdges[] stickDirections = NewEdges(4);
+    // The sticks' directions as buttons, in the order of StickDirections.
+    private readonly ButtonEdges[] stickDirections = NewEdges(StickDirections.Count);
+    private readonly Func<PadButton, float> stickDeflection;
 
     private bool cursorVisible = true;
     private CursorLockMode cursorLock;
     private bool windowFocused;
 
-    /// <summary>The left stick's dead zone and curve, the player's setting.</summary>
+    /// <summary>The sticks' dead zone and curve, the player's setting.</summary>
     public StickResponse StickResponse { get; set; } = StickResponse.Default;
+
+    /// <summary>The player's inputs of the fly axes; nothing flies until the host sets them from the settings.</summary>
+    public FlyAxisBindings FlyAxes { get; set; } = FlyAxisBindings.Unbound;
+
+    public RaylibInput() => stickDeflection = StickDeflection;
 
     private static ButtonEdges[] NewEdges(int count)
     {
@@ -69,11 +77,13 @@ internal sealed class RaylibInput : IInput
             ApplyCursor();
         }
 
-        horizontalKeys.Step(KeyAxis(Key.D, Key.Right, Key.A, Key.Left), dt);
-        verticalKeys.Step(KeyAxis(Key.W, Key.Up, Key.S, Key.Down), dt);
-        horizontal = Math.Clamp(horizontalKeys.Value + Stick(GamepadAxis.LeftX), -1f, 1f);
-        // The pad reports its stick's y downward.
-        padVertical = -Stick(GamepadAxis.LeftY);
+        var fly = FlyAxes;
+        horizontalKeys.Step(fly.Keys(this, FlyDirection.TurnLeft, FlyDirection.TurnRight), dt);
+        horizontalPad.Step(fly.PadButtons(this, FlyDirection.TurnLeft, FlyDirection.TurnRight), dt);
+        verticalKeys.Step(fly.Keys(this, FlyDirection.PitchDown, FlyDirection.PitchUp), dt);
+        verticalPad.Step(fly.PadButtons(this, FlyDirection.PitchDown, FlyDirection.PitchUp), dt);
+        horizontal = Math.Clamp(horizontalKeys.Value + horizontalPad.Value + fly.Sticks(stickDeflection, FlyDirection.TurnLeft, FlyDirection.TurnRight), -1f, 1f);
+        padVertical = Math.Clamp(verticalPad.Value + fly.Sticks(stickDeflection, FlyDirection.PitchDown, FlyDirection.PitchUp), -1f, 1f);
         vertical = Math.Clamp(verticalKeys.Value + padVertical, -1f, 1f);
 
         var delta = Raylib.GetMouseDelta();
@@ -103,23 +113,18 @@ internal sealed class RaylibInput : IInput
         for (int i = 1; i < keys.Length; i++)
             keys[i].Step(Raylib.IsKeyDown(DeviceMap.Key((Key)i)) || Raylib.IsKeyDown(DeviceMap.Twin((Key)i)));
         for (int b = 0; b < mouse.Length; b++) mouse[b].Step(Raylib.IsMouseButtonDown((MouseButton)b));
-        float x = padPresent ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX) : 0f;
-        float y = padPresent ? Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY) : 0f;
-        // The pad reports its stick's y downward.
-        stickDirections[0].Step(y < -StickPushed);
-        stickDirections[1].Step(y > StickPushed);
-        stickDirections[2].Step(x < -StickPushed);
-        stickDirections[3].Step(x > StickPushed);
+        for (int i = 0; i < stickDirections.Length; i++)
+        {
+            var direction = StickDirections.At(i);
+            stickDirections[i].Step(StickDirections.Push(direction, Raw(StickDirections.Axis(direction))) > StickPushed);
+        }
     }
 
-    private float KeyAxis(Key plus, Key plusToo, Key minus, Key minusToo)
-        => (GetKey(plus) || GetKey(plusToo) ? 1f : 0f) - (GetKey(minus) || GetKey(minusToo) ? 1f : 0f);
+    private float Raw(GamepadAxis axis) => padPresent ? Raylib.GetGamepadAxisMovement(Pad, axis) : 0f;
 
-    private float Stick(GamepadAxis axis)
-    {
-        if (!padPresent) return 0f;
-        return StickResponse.Apply(Raylib.GetGamepadAxisMovement(Pad, axis));
-    }
+    /// <summary>How far a stick is pushed in <paramref name="direction"/>, past the dead zone and along the curve.</summary>
+    private float StickDeflection(PadButton direction)
+        => StickDirections.Push(direction, StickResponse.Apply(Raw(StickDirections.Axis(direction))));
 
     private bool Trigger(GamepadAxis axis) => padPresent && Raylib.GetGamepadAxisMovement(Pad, axis) > TriggerPressed;
 
@@ -204,12 +209,12 @@ internal sealed class RaylibInput : IInput
     public bool GetKeyUp(Key key) => Edges(keys, (int)key)?.Released == true;
 
     /// <summary>A trigger counts as held when pressed past half way, for pads that report it only as an axis.</summary>
-    public bool GetPadButton(PadButton button) => button >= PadButton.RightStickUp
-        ? Edges(stickDirections, button - PadButton.RightStickUp)?.Held == true
+    public bool GetPadButton(PadButton button) => button.IsStickDirection()
+        ? Edges(stickDirections, button - PadButtons.FirstStickDirection)?.Held == true
         : padPresent && (Raylib.IsGamepadButtonDown(Pad, DeviceMap.Button(button))
             || (button == PadButton.RightTrigger && Trigger(GamepadAxis.RightTrigger)) || (button == PadButton.LeftTrigger && Trigger(GamepadAxis.LeftTrigger)));
-    public bool GetPadButtonDown(PadButton button) => button >= PadButton.RightStickUp
-        ? Edges(stickDirections, button - PadButton.RightStickUp)?.Pressed == true
+    public bool GetPadButtonDown(PadButton button) => button.IsStickDirection()
+        ? Edges(stickDirections, button - PadButtons.FirstStickDirection)?.Pressed == true
         : padPresent && Raylib.IsGamepadButtonPressed(Pad, DeviceMap.Button(button));
 
     public bool GetMouseButton(int button) => Edges(mouse, button)?.Held == true;

@@ -6,9 +6,10 @@ namespace Contrail.Game.Flight;
 public enum InputDevice { Keyboard, Mouse, Pad }
 
 /// <summary>
-/// The player's bindings of the battle's actions (<see cref="ControlKeys.Actions"/>): on each device one input, or
-/// none. A key is a <see cref="Key"/>, a mouse button 0 (left), 1 (right) or 2 (middle), a pad input a
-/// <see cref="PadButton"/>. Immutable; every change gives new bindings, compared by value.
+/// The player's bindings of the battle's actions and the fly directions (<see cref="ControlKeys.Bound"/>): on each
+/// device one input, or none. A key is a <see cref="Key"/>, a mouse button 0 (left), 1 (right) or 2 (middle), a pad
+/// input a <see cref="PadButton"/>. The fly directions take no mouse button (the mouse schemes fly by its motion).
+/// Immutable; every change gives new bindings, compared by value.
 /// </summary>
 public sealed class ControlBindings : IEquatable<ControlBindings>
 {
@@ -16,15 +17,19 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     public const int Devices = 3;
 
     private readonly int[] codes;
+    private FlyAxisBindings? flyAxes;
 
     private ControlBindings(int[] codes) => this.codes = codes;
 
     /// <summary>The bindings of the one controls table.</summary>
     public static ControlBindings Defaults { get; } = new(DefaultCodes());
 
-    public static int Count => ControlKeys.Actions.Length;
+    public static int Count => ControlKeys.Bound.Length;
 
-    /// <summary>The input of <paramref name="action"/> (an index of <see cref="ControlKeys.Actions"/>) on <paramref name="device"/>; <see cref="None"/> when unbound.</summary>
+    /// <summary>Whether <paramref name="action"/> can be bound on <paramref name="device"/>.</summary>
+    public static bool Accepts(int action, InputDevice device) => device != InputDevice.Mouse || !ControlKeys.Bound[action].Flies;
+
+    /// <summary>The input of <paramref name="action"/> (an index of <see cref="ControlKeys.Bound"/>) on <paramref name="device"/>; <see cref="None"/> when unbound.</summary>
     public int Of(int action, InputDevice device) => codes[action * Devices + (int)device];
 
     /// <summary>The other action bound to <paramref name="code"/> on <paramref name="device"/>, or -1.</summary>
@@ -56,6 +61,37 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
         var next = (int[])codes.Clone();
         for (int a = 0; a < Count; a++) next[a * Devices + (int)device] = Defaults.Of(a, device);
         return new ControlBindings(next);
+    }
+
+    /// <summary>
+    /// The second key of a fly direction (W/S/A/D): while the direction keeps its table key and no other action has
+    /// taken it; else <see cref="Key.None"/>.
+    /// </summary>
+    public Key SecondKey(int action)
+    {
+        var second = ControlKeys.Bound[action].SecondKey;
+        bool kept = second != Key.None && Of(action, InputDevice.Keyboard) == Defaults.Of(action, InputDevice.Keyboard);
+        return kept && Conflict(action, InputDevice.Keyboard, (int)second) < 0 ? second : Key.None;
+    }
+
+    /// <summary>An action's keys as the help and the options write them: "Space"; a fly direction with its second key, "Up or W".</summary>
+    public string DescribeKeys(int action)
+    {
+        string key = Describe(InputDevice.Keyboard, Of(action, InputDevice.Keyboard));
+        return SecondKey(action) is var second and not Key.None ? $"{key} or {second}" : key;
+    }
+
+    /// <summary>What the desktop's fly axes read, in the order of <see cref="FlyDirection"/>.</summary>
+    public FlyAxisBindings FlyAxes => flyAxes ??= MakeFlyAxes();
+
+    private FlyAxisBindings MakeFlyAxes()
+    {
+        FlyInputs Inputs(ControlKeys.Trigger direction)
+        {
+            int a = direction.Index;
+            return new FlyInputs((Key)Math.Max(0, Of(a, InputDevice.Keyboard)), SecondKey(a), (PadButton)Math.Max(0, Of(a, InputDevice.Pad)));
+        }
+        return new FlyAxisBindings(Inputs(ControlKeys.PitchUp), Inputs(ControlKeys.PitchDown), Inputs(ControlKeys.TurnLeft), Inputs(ControlKeys.TurnRight));
     }
 
     /// <summary>Held on the keyboard, the pad or, in the mouse schemes, the mouse.</summary>
@@ -131,7 +167,7 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
 
     private static int[] DefaultCodes()
     {
-        var actions = ControlKeys.Actions;
+        var actions = ControlKeys.Bound;
         var codes = new int[actions.Length * Devices];
         for (int a = 0; a < actions.Length; a++)
         {

@@ -19,12 +19,18 @@ public static class ControlKeys
     /// </summary>
     public sealed record Trigger(string Id, string Action, Key Key, PadButton Pad, int MouseButton = -1)
     {
-        /// <summary>The place of the action in <see cref="Actions"/>.</summary>
-        public int Index => Array.IndexOf(Actions, this);
+        /// <summary>A fly direction's second key, which reads only while the direction keeps its table key.</summary>
+        public Key SecondKey { get; init; }
+
+        /// <summary>The place of the action in <see cref="Bound"/>.</summary>
+        public int Index => Array.IndexOf(Bound, this);
+
+        /// <summary>A direction of the fly axes (<see cref="FlyDirections"/>), bound on the keyboard and the pad only.</summary>
+        public bool Flies => Index >= Actions.Length;
 
         /// <summary>The action's row with <paramref name="bindings"/>' inputs.</summary>
         public Binding Binding(ControlBindings bindings) => new(Action,
-            ControlBindings.Describe(InputDevice.Keyboard, bindings.Of(Index, InputDevice.Keyboard)),
+            bindings.DescribeKeys(Index),
             ControlBindings.Describe(InputDevice.Pad, bindings.Of(Index, InputDevice.Pad)),
             bindings.Of(Index, InputDevice.Mouse) is var m and >= 0 ? ControlBindings.Describe(InputDevice.Mouse, m) : null);
     }
@@ -41,24 +47,77 @@ public static class ControlKeys
     /// <summary>The battle's actions, the same in every scheme, after the scheme's own flying rows.</summary>
     public static readonly Trigger[] Actions = [Gun, Missile, NextMissile, Camera, Pause, Help, Screenshot];
 
+    // The fly axes' ends: "Vertical" and "Horizontal" for the keyboard and stick schemes; in the mouse schemes the
+    // turn keys turn and pitch up throttles.
+    public static readonly Trigger PitchUp = new("pitch-up", "Pitch up", Key.Up, PadButton.LeftStickUp) { SecondKey = Key.W };
+    public static readonly Trigger PitchDown = new("pitch-down", "Pitch down", Key.Down, PadButton.LeftStickDown) { SecondKey = Key.S };
+    public static readonly Trigger TurnLeft = new("turn-left", "Turn left", Key.Left, PadButton.LeftStickLeft) { SecondKey = Key.A };
+    public static readonly Trigger TurnRight = new("turn-right", "Turn right", Key.Right, PadButton.LeftStickRight) { SecondKey = Key.D };
+
+    /// <summary>The fly directions, in the order of <see cref="FlyDirection"/>.</summary>
+    public static readonly Trigger[] FlyDirections = [PitchUp, PitchDown, TurnLeft, TurnRight];
+
+    /// <summary>Every action the player binds: the battle's, then the fly directions.</summary>
+    public static readonly Trigger[] Bound = [.. Actions, .. FlyDirections];
+
     /// <summary>The window's keys, in every scene (the desktop host reads them).</summary>
     public static readonly Binding[] Window =
     [
         new("Full screen", "F11 or Alt+Enter", ""),
     ];
 
-    /// <summary>How each scheme flies, in the order of <see cref="ControlScheme"/>.</summary>
-    private static readonly Binding[][] Flying =
-    [
-        [new("Fly", "arrows or W/S/A/D", "left stick"), new("Fly by touch", "drag the on-screen stick", "")],
-        [new("Fly", "arrows or W/S/A/D", "left stick")],
-        [new("Fly", "mouse rolls and pitches", ""), new("Turn", "A / D", ""), new("Throttle", "W", "")],
-        [new("Fly", "drag in the left half", ""), new("Throttle", "bottom strip of the left half", "")],
-        [new("Fly", "mouse aims, the plane follows", ""), new("Throttle", "W", "")],
-    ];
+    /// <summary>How <paramref name="scheme"/> flies on <paramref name="bindings"/>: its rows before the battle's actions.</summary>
+    public static IReadOnlyList<Binding> FlyingIn(ControlScheme scheme, ControlBindings bindings) => scheme switch
+    {
+        ControlScheme.Joystick => [Fly("Fly", bindings), new("Fly by touch", "drag the on-screen stick", "")],
+        ControlScheme.Keyboard => [Fly("Fly", bindings)],
+        ControlScheme.Mouse =>
+        [
+            new("Fly", "mouse rolls and pitches", ""),
+            new("Turn", bindings.DescribeKeys(TurnLeft.Index) + " / " + bindings.DescribeKeys(TurnRight.Index), ""),
+            Throttle(bindings),
+        ],
+        ControlScheme.Touch => [new("Fly", "drag in the left half", ""), new("Throttle", "bottom strip of the left half", "")],
+        _ => [new("Fly", "mouse aims, the plane follows", ""), Throttle(bindings)],
+    };
 
-    /// <summary>The flying row of the overview, over every scheme.</summary>
-    private static readonly Binding FlyingOverview = new("Fly (pitch and roll/turn)", "arrows or W/S/A/D", "left stick", "mouse");
+    private static Binding Throttle(ControlBindings bindings) => new("Throttle", bindings.DescribeKeys(PitchUp.Index), "");
+
+    /// <summary>
+    /// The fly directions in one row, up, down, left, right: "arrows or W/S/A/D" and "left stick" as the table has
+    /// them, "I/K/J/L" or "Up or W/K/Left or A/Right or D" once rebound.
+    /// </summary>
+    private static Binding Fly(string action, ControlBindings bindings)
+    {
+        int n = FlyDirections.Length;
+        var (primary, second, pads, each) = (new Key[n], new Key[n], new PadButton[n], new string[n]);
+        for (int i = 0; i < n; i++)
+        {
+            int at = FlyDirections[i].Index;
+            // An unbound input (-1) reads as None.
+            primary[i] = (Key)Math.Max(0, bindings.Of(at, InputDevice.Keyboard));
+            second[i] = bindings.SecondKey(at);
+            pads[i] = (PadButton)Math.Max(0, bindings.Of(at, InputDevice.Pad));
+            each[i] = bindings.DescribeKeys(at) is { Length: > 0 } keys ? keys : "-";
+        }
+        bool pairs = Array.IndexOf(second, Key.None) < 0;
+        return new Binding(action, pairs ? KeysText(primary) + " or " + KeysText(second) : string.Join("/", each), PadText(pads));
+    }
+
+    private static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
+
+    private static string KeysText(Key[] keys) => keys.AsSpan().SequenceEqual(Arrows) ? "arrows" : string.Join("/", keys);
+
+    // One stick's four directions in order read as the stick.
+    private static string PadText(PadButton[] pads)
+    {
+        foreach (var up in (ReadOnlySpan<PadButton>)[PadButton.LeftStickUp, PadButton.RightStickUp])
+        {
+            if (pads[0] == up && pads[1] == up + 1 && pads[2] == up + 2 && pads[3] == up + 3)
+                return up == PadButton.LeftStickUp ? "left stick" : "right stick";
+        }
+        return string.Join("/", Array.ConvertAll(pads, p => p == PadButton.None ? "-" : PadName(p)));
+    }
 
     /// <summary>The names the options show for the schemes, in the order of <see cref="ControlScheme"/>.</summary>
     public static readonly string[] SchemeTitles = ["STICK", "KEYBOARD", "MOUSE", "TOUCH ZONES", "MOUSE AIM"];
@@ -67,13 +126,10 @@ public static class ControlKeys
     public static IReadOnlyList<Binding> For(ControlScheme scheme, ControlBindings bindings)
     {
         bool mouse = UsesMouse(scheme);
-        var list = new List<Binding>(Flying[(int)scheme]);
+        var list = new List<Binding>(FlyingIn(scheme, bindings));
         foreach (var t in Actions) list.Add(mouse ? WithMouse(t.Binding(bindings), " or {0}") : t.Binding(bindings));
         return list;
     }
-
-    /// <summary>How <paramref name="scheme"/> flies: its rows before the battle's actions.</summary>
-    public static IReadOnlyList<Binding> FlyingIn(ControlScheme scheme) => Flying[(int)scheme];
 
     /// <summary>The mouse schemes, where the mouse buttons fire.</summary>
     public static bool UsesMouse(ControlScheme scheme) => scheme is ControlScheme.Mouse or ControlScheme.MouseAim;
@@ -98,7 +154,7 @@ public static class ControlKeys
     // Every action once, with the mouse schemes' buttons named beside the keys.
     private static IEnumerable<Binding> Overview()
     {
-        yield return WithMouse(FlyingOverview, " ({0} in the mouse schemes)");
+        yield return WithMouse(Fly("Fly (pitch and roll/turn)", ControlBindings.Defaults) with { Mouse = "mouse" }, " ({0} in the mouse schemes)");
         foreach (var t in Actions) yield return WithMouse(t.Binding(ControlBindings.Defaults), "; {0} in the mouse schemes");
         foreach (var b in Window) yield return b;
     }

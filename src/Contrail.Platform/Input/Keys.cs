@@ -14,8 +14,9 @@ public enum Key
 }
 
 /// <summary>
-/// Gamepad buttons (positions on an Xbox-style pad), and the right stick's four directions: the stick pushed past
-/// half way reads as that button held, so an action can be bound to a pad axis.
+/// Gamepad buttons (positions on an Xbox-style pad), and each stick's four directions: the stick pushed past half
+/// way reads as that button held, so an action can be bound to a pad axis. Settings files store the names, so new
+/// values go at the end.
 /// </summary>
 public enum PadButton
 {
@@ -26,6 +27,16 @@ public enum PadButton
     DPadUp, DPadDown, DPadLeft, DPadRight,
     LeftStick, RightStick,
     RightStickUp, RightStickDown, RightStickLeft, RightStickRight,
+    LeftStickUp, LeftStickDown, LeftStickLeft, LeftStickRight,
+}
+
+public static class PadButtons
+{
+    /// <summary>The first of the sticks' directions; they run right stick up, down, left, right, then the left stick's.</summary>
+    public const PadButton FirstStickDirection = PadButton.RightStickUp;
+
+    /// <summary>Whether <paramref name="button"/> is a stick pushed one way rather than a button.</summary>
+    public static bool IsStickDirection(this PadButton button) => button is >= FirstStickDirection and <= PadButton.LeftStickRight;
 }
 
 /// <summary>Phase of a touch in the frame it is read.</summary>

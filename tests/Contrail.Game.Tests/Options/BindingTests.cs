@@ -3,10 +3,11 @@ using Contrail.Game.Progress;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Tests.Options;
 
-/// <summary>Rebinding the battle's actions in the options: a press of the new input, conflicts, reset and the settings file.</summary>
+/// <summary>Rebinding the battle's actions and the fly directions in the options: a press of the new input, conflicts, reset and the settings file.</summary>
 public sealed class BindingTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "contrail-bindings-" + Guid.NewGuid().ToString("N"));
@@ -25,6 +26,9 @@ public sealed class BindingTests : IDisposable
         // Unbound on the pad by default.
         { "screenshot", InputDevice.Pad, (int)PadButton.DPadDown, "D PAD DOWN" },
         { "screenshot", InputDevice.Keyboard, (int)Key.F10, "F10" },
+        { "pitch-up", InputDevice.Keyboard, (int)Key.I, "I" },
+        { "turn-left", InputDevice.Pad, (int)PadButton.X, "X" },
+        { "pitch-down", InputDevice.Pad, (int)PadButton.RightStickDown, "RIGHT STICK DOWN" },
     };
 
     [Theory]
@@ -32,7 +36,7 @@ public sealed class BindingTests : IDisposable
     public void PressingTheNewInput_BindsIt_ShowsIt_AndKeepsItForTheNextStart(string id, InputDevice device, int code, string shown)
     {
         var (host, options) = OpenOptions();
-        int action = Array.FindIndex(ControlKeys.Actions, a => a.Id == id);
+        int action = Array.FindIndex(ControlKeys.Bound, a => a.Id == id);
         host.Press(options.BindingCells[action][(int)device]!);
         Assert.True(options.IsBinding);
         Press(host, device, code);
@@ -42,8 +46,10 @@ public sealed class BindingTests : IDisposable
         var bindings = UserSettings.Of(host.Engine).Current.Bindings;
         Assert.Equal(code, bindings.Of(action, device));
         Assert.Equal(ControlBindings.Defaults.Reset(device), bindings.Reset(device));
-        // The controls help writes its lines from the same bindings.
-        Assert.Contains(ControlKeys.For(ControlScheme.Mouse, bindings), b => b.Action == ControlKeys.Actions[action].Action && ControlKeys.Describe(b).Contains(ControlBindings.Describe(device, code)));
+        // The controls help writes its lines from the same bindings: the fly directions in the line that flies.
+        var trigger = ControlKeys.Bound[action];
+        var (scheme, row) = trigger.Flies ? (ControlScheme.Keyboard, "Fly") : (ControlScheme.Mouse, trigger.Action);
+        Assert.Contains(ControlKeys.For(scheme, bindings), b => b.Action == row && ControlKeys.Describe(b).Contains(ControlBindings.Describe(device, code)));
 
         var next = MenuFixture.Game(options: new GameOptions { ConfigDirectory = folder });
         Assert.Equal(bindings, UserSettings.Of(next.Engine).Current.Bindings);
@@ -68,6 +74,47 @@ public sealed class BindingTests : IDisposable
         var bindings = UserSettings.Of(host.Engine).Current.Bindings;
         var expected = swap ? (Key.F, Key.Space) : (Key.Space, Key.F);
         Assert.Equal(expected, ((Key)bindings.Of(ControlKeys.Gun.Index, InputDevice.Keyboard), (Key)bindings.Of(ControlKeys.Missile.Index, InputDevice.Keyboard)));
+    }
+
+    [Fact]
+    public void AFlyDirection_TakingABattleActionsKey_SwapsWithIt_AndFliesWithoutItsSecondKey()
+    {
+        var (host, options) = OpenOptions();
+        var cell = options.BindingCells[ControlKeys.TurnLeft.Index][(int)InputDevice.Keyboard]!;
+        Assert.Equal("Left or A", cell.Text);
+        Assert.Null(options.BindingCells[ControlKeys.TurnLeft.Index][(int)InputDevice.Mouse]);
+        host.Press(cell);
+        Press(host, InputDevice.Keyboard, (int)Key.Q);
+
+        Assert.StartsWith("Q is already NEXT MISSILE", options.BindingPrompt!.Text);
+        Assert.Contains("NEXT MISSILE takes Left", options.BindingPrompt.Text);
+        host.Tap(Key.Enter);
+
+        var bindings = UserSettings.Of(host.Engine).Current.Bindings;
+        Assert.Equal(new FlyInputs(Key.Q, Key.None, PadButton.LeftStickLeft), bindings.FlyAxes[FlyDirection.TurnLeft]);
+        Assert.Equal((int)Key.Left, bindings.Of(ControlKeys.NextMissile.Index, InputDevice.Keyboard));
+        Assert.Equal("Q", cell.Text);
+        Assert.Equal("Up or W/Down or S/Q/Right or D", ControlKeys.For(ControlScheme.Keyboard, bindings)[0].Keys);
+
+        options.ResetBindings(InputDevice.Keyboard);
+        Assert.Equal(ControlBindings.Defaults.FlyAxes[FlyDirection.TurnLeft], UserSettings.Of(host.Engine).Current.Bindings.FlyAxes[FlyDirection.TurnLeft]);
+        Assert.Equal("Left or A", cell.Text);
+    }
+
+    [Fact]
+    public void TheArrows_ReachTheFlyRows_AndCrossTheirEmptyMouseCell()
+    {
+        var (host, options) = OpenOptions();
+        var cells = options.BindingCells;
+        var gun = cells[ControlKeys.Gun.Index][(int)InputDevice.Keyboard]!;
+        gun.GameObject.GetComponentInParent<Canvas>()!.Focus(gun);
+        foreach (var direction in (ControlKeys.Trigger[])[ControlKeys.TurnRight, ControlKeys.TurnLeft, ControlKeys.PitchDown, ControlKeys.PitchUp])
+        {
+            host.Tap(Key.Up);
+            Assert.Equal(cells[direction.Index][(int)InputDevice.Keyboard], host.Focused());
+        }
+        host.Tap(Key.Right);
+        Assert.Equal(cells[ControlKeys.PitchUp.Index][(int)InputDevice.Pad], host.Focused());
     }
 
     [Fact]
@@ -108,6 +155,28 @@ public sealed class BindingTests : IDisposable
         Assert.Equal(expected, s.Bindings);
         Assert.Equal(2, reports.Count);
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
+    }
+
+    [Fact]
+    public void FlyBindings_RoundTripTheFile_AndAnEarlierFileWithoutThem_KeepsTheirDefaults()
+    {
+        var bindings = ControlBindings.Defaults.Bind(ControlKeys.PitchUp.Index, InputDevice.Keyboard, (int)Key.I)
+            .Bind(ControlKeys.TurnRight.Index, InputDevice.Pad, (int)PadButton.RightStickRight)
+            .Bind(ControlKeys.PitchDown.Index, InputDevice.Pad, (int)PadButton.DPadDown);
+        var s = new GameSettings { Bindings = bindings };
+        string text = SettingsFile.Format(s);
+        Assert.Contains("key.pitch-up = I\n", text);
+        Assert.Contains("pad.turn-right = RightStickRight\n", text);
+        Assert.DoesNotContain("mouse.pitch-up", text);
+        Assert.Equal(s, SettingsFile.Parse(text));
+
+        // Written before the fly directions could be rebound; a mouse button cannot fly.
+        var reports = new List<string>();
+        var earlier = SettingsFile.Parse("key.gun = G\npad.camera = X\nmouse.turn-left = left\n", reports.Add);
+        for (int d = 0; d < ControlKeys.FlyDirections.Length; d++)
+            Assert.Equal(ControlBindings.Defaults.FlyAxes[(FlyDirection)d], earlier.Bindings.FlyAxes[(FlyDirection)d]);
+        Assert.Equal((int)Key.G, earlier.Bindings.Of(ControlKeys.Gun.Index, InputDevice.Keyboard));
+        Assert.Single(reports);
     }
 
     private (HeadlessHost host, OptionsMenu options) OpenOptions()

@@ -10,9 +10,10 @@ namespace Contrail.Game.Progress;
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch per device, pausing on focus
 /// loss, the first sorties' hints, the camera shake on a hit, the battle's key strip, the graphics preset and the
-/// difficulty, each change saved at once; the chosen scheme's flying controls, and the battle's actions with their
-/// key, mouse button and pad button, each rebound by selecting it and pressing the new input. An input another action has is offered as a
-/// swap; Escape or the pad's B cancels.
+/// difficulty, each change saved at once; the chosen scheme's flying controls, the fly directions with their key and
+/// pad input, and the battle's actions with their key, mouse button and pad button, each rebound by selecting it and
+/// pressing the new input (or pushing a stick). An input another action has is offered as a swap; Escape or the pad's
+/// B cancels.
 /// </summary>
 public sealed class OptionsMenu : Behaviour
 {
@@ -34,7 +35,7 @@ public sealed class OptionsMenu : Behaviour
     /// <summary>The rows of the scheme's flying controls: action and keys.</summary>
     public UiText?[] KeyActions = [], KeyBindings = [];
 
-    /// <summary>Per battle action (<see cref="ControlKeys.Actions"/>), per device: the button showing and rebinding its input.</summary>
+    /// <summary>Per bound action (<see cref="ControlKeys.Bound"/>), per device: the button showing and rebinding its input; none where the device takes none.</summary>
     public UiButton?[][] BindingCells = [];
 
     /// <summary>The prompt for a new input, with the swap question of a conflict.</summary>
@@ -93,9 +94,9 @@ public sealed class OptionsMenu : Behaviour
         {
             InputDevice.Keyboard => "Press a key",
             InputDevice.Mouse => "Click a mouse button",
-            _ => "Press a pad button",
+            _ => "Press a pad button or push a stick",
         };
-        ShowPrompt($"{what} for {ControlKeys.Actions[action].Action.ToUpperInvariant()}\n\nEscape or pad B cancels", asking: false);
+        ShowPrompt($"{what} for {ControlKeys.Bound[action].Action.ToUpperInvariant()}\n\nEscape or pad B cancels", asking: false);
     }
 
     /// <summary>The new input for the action being rebound: taken at once, or, when another action has it, asked about.</summary>
@@ -111,7 +112,7 @@ public sealed class OptionsMenu : Behaviour
         }
         offered = code;
         string mine = ControlBindings.Describe(bindingDevice, bindings.Of(bindingAction, bindingDevice)), wanted = ControlBindings.Describe(bindingDevice, code);
-        string action = ControlKeys.Actions[bindingAction].Action.ToUpperInvariant(), holder = ControlKeys.Actions[other].Action.ToUpperInvariant();
+        string action = ControlKeys.Bound[bindingAction].Action.ToUpperInvariant(), holder = ControlKeys.Bound[other].Action.ToUpperInvariant();
         ShowPrompt($"{wanted} is already {holder}.\n\nSWAP: {action} takes {wanted},\n{holder} takes {(mine.Length == 0 ? "no input" : mine)}.", asking: true);
         Focus(SwapButton);
     }
@@ -317,7 +318,7 @@ public sealed class OptionsMenu : Behaviour
         Switch(ShakeSwitch, s.CameraShake);
         Switch(RumbleSwitch, s.Rumble);
         Switch(KeyHintsSwitch, s.KeyHints);
-        var keys = ControlKeys.FlyingIn(s.Controls);
+        var keys = ControlKeys.FlyingIn(s.Controls, s.Bindings);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {
             if (KeyActions[i].Exists()) KeyActions[i]!.Text = i < keys.Count ? keys[i].Action.ToUpperInvariant() : "";
@@ -329,7 +330,7 @@ public sealed class OptionsMenu : Behaviour
             {
                 if (!BindingCells[a][d].Exists()) continue;
                 var device = (InputDevice)d;
-                string text = ControlBindings.Describe(device, s.Bindings.Of(a, device));
+                string text = device == InputDevice.Keyboard ? s.Bindings.DescribeKeys(a) : ControlBindings.Describe(device, s.Bindings.Of(a, device));
                 // The cells' column already says "PAD" and "MOUSE".
                 BindingCells[a][d]!.Text = text.Length == 0 ? "-" : device == InputDevice.Keyboard ? text : text.Replace(" mouse", "").ToUpperInvariant();
             }

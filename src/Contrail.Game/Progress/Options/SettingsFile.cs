@@ -95,15 +95,18 @@ public static class SettingsFile
         text.Append("key-hints = ").Append(Switch(s.KeyHints)).Append('\n');
         text.Append("# mouse aim's turn for the same mouse motion, 0.25 to 4\n");
         text.Append("mouse-sensitivity = ").Append(Number(s.MouseSensitivity)).Append('\n');
-        text.Append("# The inputs of the battle's actions: key.ACTION = a key (Space, F, F1, Alpha1...),\n");
-        text.Append("# mouse.ACTION = left, right or middle (the mouse schemes), pad.ACTION = a pad button\n");
+        text.Append("# The inputs of the battle's actions and the fly directions: key.ACTION = a key (Space, F, F1,\n");
+        text.Append("# Alpha1, Up...), mouse.ACTION = left, right or middle (the mouse schemes), pad.ACTION = a pad button\n");
         text.Append("# (A, B, X, Y, LeftBumper, RightTrigger, Back, Start, DPadUp..., RightStickUp: the right stick pushed\n");
-        text.Append("# up, RightStickDown, RightStickLeft, RightStickRight); none: unbound.\n");
-        foreach (var action in ControlKeys.Actions)
+        text.Append("# up, RightStickDown, RightStickLeft, RightStickRight, LeftStickUp... the same of the left stick);\n");
+        text.Append("# none: unbound. A fly direction on a stick reads how far it is pushed; W/S/A/D fly beside the\n");
+        text.Append("# arrows while the arrows keep their directions.\n");
+        foreach (var action in ControlKeys.Bound)
         {
             for (int d = 0; d < ControlBindings.Devices; d++)
             {
                 var device = (InputDevice)d;
+                if (!ControlBindings.Accepts(action.Index, device)) continue;
                 text.Append(ControlBindings.DeviceNames[d]).Append('.').Append(action.Id).Append(" = ")
                     .Append(ControlBindings.FileName(device, s.Bindings.Of(action.Index, device))).Append('\n');
             }
@@ -196,8 +199,9 @@ public static class SettingsFile
         int dot = name.IndexOf('.');
         if (dot < 0) return false;
         int device = Array.IndexOf(ControlBindings.DeviceNames, name[..dot]);
-        int action = Array.FindIndex(ControlKeys.Actions, a => a.Id == name[(dot + 1)..]);
-        if (device < 0 || action < 0 || !ControlBindings.TryParse((InputDevice)device, value, out int code)) return false;
+        int action = Array.FindIndex(ControlKeys.Bound, a => a.Id == name[(dot + 1)..]);
+        if (device < 0 || action < 0 || !ControlBindings.Accepts(action, (InputDevice)device)
+            || !ControlBindings.TryParse((InputDevice)device, value, out int code)) return false;
         bindings = current.Bind(action, (InputDevice)device, code);
         return true;
     }

@@ -12,11 +12,12 @@ namespace Contrail.Game.Scenes.Menus;
 public static class OptionsPanel
 {
     private const float Width = 1100f, Height = 700f, RowHeight = 46f, RowsTop = 84f, ControlX = 310f, ControlWidth = 230f;
-    private const float CardWidth = 504f, CardHeight = 366f, BindingRow = 29f;
+    // Fourteen rows (the scheme's flying texts, the fly directions, the battle's actions) and the resets fill the card.
+    private const float CardWidth = 504f, CardHeight = 366f, BindingRow = 22f, BindingsTop = 30f;
     // The right column's rows start this far right of the left column's.
     private const float RightColumn = Width - 2 * 36f - CardWidth;
     private const int FlyingRows = 3;
-    private static readonly float[] CellWidths = [112f, 90f, 116f];
+    private static readonly float[] CellWidths = [100f, 76f, 138f];
     private static readonly string[] DeviceCaptions = ["KEY", "MOUSE", "PAD"];
 
     /// <summary>Adds the hidden dialog to <paramref name="screen"/>; <paramref name="openButton"/> opens it.</summary>
@@ -65,45 +66,49 @@ public static class OptionsPanel
         return menu;
     }
 
-    // The card of the controls: the scheme's flying rows, then each battle action with a button per device that
-    // rebinds it, the reset buttons, and the prompt that asks for the new input over it all.
+    // The card of the controls: the scheme's flying rows, then each fly direction and each battle action with a
+    // button per device that rebinds it (the fly directions have none for the mouse), the reset buttons, and the
+    // prompt that asks for the new input over it all.
     private static void Bindings(GameObject dim, GameObject dialog, OptionsMenu menu)
     {
         var keys = MenuKit.Card(dialog, new Rect(-36, RowsTop, CardWidth, CardHeight), UiAnchor.TopRight, "Keys");
         keys.GetComponent<UiPanel>()!.Pivot = UiAnchor.TopRight;
         keys.GetComponent<UiPanel>()!.Color = UiTheme.Panel;
-        MenuKit.Caption(keys, new Rect(18, 8, 200, 24), "CONTROLS", TextAnchor.MiddleLeft);
+        MenuKit.Caption(keys, new Rect(18, 6, 200, 22), "CONTROLS", TextAnchor.MiddleLeft);
         for (int d = 0; d < ControlBindings.Devices; d++)
-            MenuKit.Caption(keys, new Rect(CellX(d), 8, CellWidths[d], 24), DeviceCaptions[d]);
+            MenuKit.Caption(keys, new Rect(CellX(d), 6, CellWidths[d], 22), DeviceCaptions[d]);
         menu.KeyActions = new UiText?[FlyingRows];
         menu.KeyBindings = new UiText?[FlyingRows];
         for (int i = 0; i < FlyingRows; i++)
         {
-            float y = 36 + i * BindingRow;
-            menu.KeyActions[i] = MenuKit.Text(keys, new Rect(18, y, 140, 30), "", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
-            menu.KeyBindings[i] = MenuKit.Text(keys, new Rect(160, y, 330, 30), "", UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft);
+            float y = BindingY(i);
+            menu.KeyActions[i] = MenuKit.Text(keys, new Rect(18, y, 140, BindingRow), "", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+            menu.KeyBindings[i] = MenuKit.Text(keys, new Rect(166, y, 324, BindingRow), "", UiTheme.SmallSize, UiTheme.Text, TextAnchor.MiddleLeft);
         }
-        var actions = ControlKeys.Actions;
-        menu.BindingCells = new UiButton?[actions.Length][];
-        for (int a = 0; a < actions.Length; a++)
+        var bound = ControlKeys.Bound;
+        menu.BindingCells = new UiButton?[bound.Length][];
+        for (int a = 0; a < bound.Length; a++)
         {
-            float y = 36 + (FlyingRows + a) * BindingRow;
-            MenuKit.Text(keys, new Rect(18, y, 140, 30), actions[a].Action.ToUpperInvariant(), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+            // The fly directions under the flying texts, then the battle's actions.
+            int row = FlyingRows + (bound[a].Flies ? a - ControlKeys.Actions.Length : ControlKeys.FlyDirections.Length + a);
+            float y = BindingY(row);
+            MenuKit.Text(keys, new Rect(18, y, 140, BindingRow), bound[a].Action.ToUpperInvariant(), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
             menu.BindingCells[a] = new UiButton?[ControlBindings.Devices];
             for (int d = 0; d < ControlBindings.Devices; d++)
             {
                 int action = a;
                 var device = (InputDevice)d;
-                menu.BindingCells[a][d] = MenuKit.Button(keys, new Rect(CellX(d), y, CellWidths[d], BindingRow - 4), "", UiButtonLook.Secondary,
+                if (!ControlBindings.Accepts(action, device)) continue;
+                menu.BindingCells[a][d] = MenuKit.Button(keys, new Rect(CellX(d), y + 1, CellWidths[d], BindingRow - 2), "", UiButtonLook.Secondary,
                     () => menu.StartBinding(action, device), UiAnchor.TopLeft, UiTheme.SmallSize);
             }
         }
-        float resetY = 36 + (FlyingRows + actions.Length) * BindingRow + 6;
-        MenuKit.Text(keys, new Rect(18, resetY, 140, 34), "RESET TO DEFAULTS", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
+        float resetY = BindingY(FlyingRows + bound.Length) + 2;
+        MenuKit.Text(keys, new Rect(18, resetY, 146, BindingRow + 2), "RESET TO DEFAULTS", UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleLeft, bold: true);
         for (int d = 0; d < ControlBindings.Devices; d++)
         {
             var device = (InputDevice)d;
-            MenuKit.Button(keys, new Rect(CellX(d), resetY, CellWidths[d], 34), "RESET", UiButtonLook.Secondary, () => menu.ResetBindings(device), UiAnchor.TopLeft, UiTheme.SmallSize);
+            MenuKit.Button(keys, new Rect(CellX(d), resetY, CellWidths[d], BindingRow + 2), "RESET", UiButtonLook.Secondary, () => menu.ResetBindings(device), UiAnchor.TopLeft, UiTheme.SmallSize);
         }
 
         // Over the card, but laid out after the dialog, so that it is the modal panel on top.
@@ -122,9 +127,11 @@ public static class OptionsPanel
         prompt.SetActive(false);
     }
 
+    private static float BindingY(int row) => BindingsTop + row * BindingRow;
+
     private static float CellX(int device)
     {
-        float x = 160f;
+        float x = 166f;
         for (int d = 0; d < device; d++) x += CellWidths[d] + 6f;
         return x;
     }

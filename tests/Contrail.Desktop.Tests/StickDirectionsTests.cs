@@ -1,0 +1,36 @@
+using Contrail.Desktop.Input;
+using Contrail.Platform.Input;
+using Raylib_cs;
+
+namespace Contrail.Desktop.Tests;
+
+public class StickDirectionsTests
+{
+    // The pad reports a stick's y downward, so up is a negative reading.
+    [Theory]
+    [InlineData(PadButton.LeftStickUp, GamepadAxis.LeftY, -0.7f, 0.7f)]
+    [InlineData(PadButton.LeftStickUp, GamepadAxis.LeftY, 0.7f, 0f)]
+    [InlineData(PadButton.LeftStickDown, GamepadAxis.LeftY, 0.4f, 0.4f)]
+    [InlineData(PadButton.LeftStickLeft, GamepadAxis.LeftX, -1f, 1f)]
+    [InlineData(PadButton.LeftStickRight, GamepadAxis.LeftX, 0.25f, 0.25f)]
+    [InlineData(PadButton.LeftStickRight, GamepadAxis.LeftX, -0.25f, 0f)]
+    [InlineData(PadButton.RightStickUp, GamepadAxis.RightY, -0.6f, 0.6f)]
+    [InlineData(PadButton.RightStickDown, GamepadAxis.RightY, 0.6f, 0.6f)]
+    [InlineData(PadButton.RightStickLeft, GamepadAxis.RightX, -0.5f, 0.5f)]
+    [InlineData(PadButton.RightStickRight, GamepadAxis.RightX, 0.9f, 0.9f)]
+    public void EachDirection_ReadsItsStickAxis_OnlyItsWay(PadButton direction, GamepadAxis axis, float reading, float push)
+    {
+        Assert.Equal(axis, StickDirections.Axis(direction));
+        Assert.Equal(push, StickDirections.Push(direction, reading));
+    }
+
+    [Fact]
+    public void TheDirections_AreThePadButtonsOfTheSticks_InOrder()
+    {
+        var all = new PadButton[StickDirections.Count];
+        for (int i = 0; i < all.Length; i++) all[i] = StickDirections.At(i);
+        Assert.All(all, d => Assert.True(d.IsStickDirection()));
+        Assert.Equal(PadButton.LeftStickRight, all[^1]);
+        Assert.False(PadButton.RightStick.IsStickDirection());
+    }
+}
