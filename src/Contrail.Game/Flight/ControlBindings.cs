@@ -46,11 +46,19 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     /// <paramref name="action"/> on <paramref name="code"/>; an action that had it before takes the input this one
     /// gives up (a swap), so no input ever does two things.
     /// </summary>
-    public ControlBindings Bind(int action, InputDevice device, int code)
+    public ControlBindings Bind(int action, InputDevice device, int code) => With(action, device, code, swap: true);
+
+    /// <summary>
+    /// <paramref name="action"/> on <paramref name="code"/> as the settings file reads it: an action that had it
+    /// before is left without an input on that device, so the file's last line for an input wins.
+    /// </summary>
+    public ControlBindings Take(int action, InputDevice device, int code) => With(action, device, code, swap: false);
+
+    private ControlBindings With(int action, InputDevice device, int code, bool swap)
     {
         var next = (int[])codes.Clone();
         int other = Conflict(action, device, code);
-        if (other >= 0) next[other * Devices + (int)device] = Of(action, device);
+        if (other >= 0) next[other * Devices + (int)device] = swap ? Of(action, device) : None;
         next[action * Devices + (int)device] = code;
         return new ControlBindings(next);
     }
@@ -64,13 +72,15 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     }
 
     /// <summary>
-    /// The second key of a fly direction (W/S/A/D): while the direction keeps its table key and no other action has
-    /// taken it; else <see cref="Key.None"/>.
+    /// The second key of a fly direction (W/S/A/D): while the direction keeps its table key, or has none (an earlier
+    /// settings file gave its arrow to a battle action), and no other action has taken the letter; else
+    /// <see cref="Key.None"/>.
     /// </summary>
     public Key SecondKey(int action)
     {
         var second = ControlKeys.Bound[action].SecondKey;
-        bool kept = second != Key.None && Of(action, InputDevice.Keyboard) == Defaults.Of(action, InputDevice.Keyboard);
+        int key = Of(action, InputDevice.Keyboard);
+        bool kept = second != Key.None && (key == None || key == Defaults.Of(action, InputDevice.Keyboard));
         return kept && Conflict(action, InputDevice.Keyboard, (int)second) < 0 ? second : Key.None;
     }
 
@@ -78,7 +88,8 @@ public sealed class ControlBindings : IEquatable<ControlBindings>
     public string DescribeKeys(int action)
     {
         string key = Describe(InputDevice.Keyboard, Of(action, InputDevice.Keyboard));
-        return SecondKey(action) is var second and not Key.None ? $"{key} or {second}" : key;
+        var second = SecondKey(action);
+        return second == Key.None ? key : key.Length == 0 ? second.ToString() : $"{key} or {second}";
     }
 
     /// <summary>What the desktop's fly axes read, in the order of <see cref="FlyDirection"/>.</summary>

@@ -100,7 +100,7 @@ public static class ControlKeys
             pads[i] = (PadButton)Math.Max(0, bindings.Of(at, InputDevice.Pad));
             each[i] = bindings.DescribeKeys(at) is { Length: > 0 } keys ? keys : "-";
         }
-        bool pairs = Array.IndexOf(second, Key.None) < 0;
+        bool pairs = Array.IndexOf(primary, Key.None) < 0 && Array.IndexOf(second, Key.None) < 0;
         return new Binding(action, pairs ? KeysText(primary) + " or " + KeysText(second) : string.Join("/", each), PadText(pads));
     }
 

@@ -177,6 +177,12 @@ public sealed class BindingTests : IDisposable
             Assert.Equal(ControlBindings.Defaults.FlyAxes[(FlyDirection)d], earlier.Bindings.FlyAxes[(FlyDirection)d]);
         Assert.Equal((int)Key.G, earlier.Bindings.Of(ControlKeys.Gun.Index, InputDevice.Keyboard));
         Assert.Single(reports);
+
+        // A battle action an earlier file put on an arrow keeps it, and W still pitches up.
+        var onArrow = SettingsFile.Parse("key.gun = Up\n").Bindings;
+        Assert.Equal((int)Key.Up, onArrow.Of(ControlKeys.Gun.Index, InputDevice.Keyboard));
+        Assert.Equal(new FlyInputs(Key.None, Key.W, PadButton.LeftStickUp), onArrow.FlyAxes[FlyDirection.PitchUp]);
+        Assert.Equal("W/Down or S/Left or A/Right or D", ControlKeys.For(ControlScheme.Keyboard, onArrow)[0].Keys);
     }
 
     private (HeadlessHost host, OptionsMenu options) OpenOptions()

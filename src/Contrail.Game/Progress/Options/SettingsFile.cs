@@ -192,7 +192,8 @@ public static class SettingsFile
         return !text.Contains('\0');
     }
 
-    // "pad.gun = RightTrigger": the action on that device.
+    // "pad.gun = RightTrigger": the action on that device. An action that had the input loses it, so the last line
+    // for an input wins, and a saved swap reads back as it was.
     private static bool TryBinding(ControlBindings current, string name, string value, out ControlBindings bindings)
     {
         bindings = current;
@@ -202,7 +203,7 @@ public static class SettingsFile
         int action = Array.FindIndex(ControlKeys.Bound, a => a.Id == name[(dot + 1)..]);
         if (device < 0 || action < 0 || !ControlBindings.Accepts(action, (InputDevice)device)
             || !ControlBindings.TryParse((InputDevice)device, value, out int code)) return false;
-        bindings = current.Bind(action, (InputDevice)device, code);
+        bindings = current.Take(action, (InputDevice)device, code);
         return true;
     }
 
