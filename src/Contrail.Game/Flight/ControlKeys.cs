@@ -67,10 +67,17 @@ public static class ControlKeys
     ];
 
     /// <summary>How <paramref name="scheme"/> flies on <paramref name="bindings"/>: its rows before the battle's actions.</summary>
-    public static IReadOnlyList<Binding> FlyingIn(ControlScheme scheme, ControlBindings bindings) => scheme switch
+    public static IReadOnlyList<Binding> FlyingIn(ControlScheme scheme, ControlBindings bindings) => FlyingIn(scheme, Fly("Fly", bindings), bindings);
+
+    /// <summary>The same rows over the fly directions' own rows, as the options show them: the directions' line points there.</summary>
+    public static IReadOnlyList<Binding> FlyingAboveDirections(ControlScheme scheme, ControlBindings bindings) => FlyingIn(scheme, DirectionsBelow, bindings);
+
+    private static readonly Binding DirectionsBelow = new("Fly", "pitch and turn as in the rows below", "");
+
+    private static IReadOnlyList<Binding> FlyingIn(ControlScheme scheme, Binding directions, ControlBindings bindings) => scheme switch
     {
-        ControlScheme.Joystick => [Fly("Fly", bindings), new("Fly by touch", "drag the on-screen stick", "")],
-        ControlScheme.Keyboard => [Fly("Fly", bindings)],
+        ControlScheme.Joystick => [directions, new("Fly by touch", "drag the on-screen stick", "")],
+        ControlScheme.Keyboard => [directions],
         ControlScheme.Mouse =>
         [
             new("Fly", "mouse rolls and pitches", ""),
@@ -84,39 +91,43 @@ public static class ControlKeys
     private static Binding Throttle(ControlBindings bindings) => new("Throttle", bindings.DescribeKeys(PitchUp.Index), "");
 
     /// <summary>
-    /// The fly directions in one row, up, down, left, right: "arrows or W/S/A/D" and "left stick" as the table has
-    /// them, "I/K/J/L" or "Up or W/K/Left or A/Right or D" once rebound.
+    /// The fly directions in one row: "arrows or W/S/A/D" and "left stick" as the table has them; once some are
+    /// rebound, those after the rest ("arrows or W/S/A/D, pitch up I"; "left stick, turn left X"), and once all are,
+    /// each in turn, up, down, left, right ("I/K/J/L").
     /// </summary>
     private static Binding Fly(string action, ControlBindings bindings)
     {
         int n = FlyDirections.Length;
-        var (primary, second, pads, each) = (new Key[n], new Key[n], new PadButton[n], new string[n]);
+        var (keys, keptKeys, pads, keptPads) = (new string[n], new bool[n], new string[n], new bool[n]);
+        bool rightStick = true;
         for (int i = 0; i < n; i++)
         {
             int at = FlyDirections[i].Index;
-            // An unbound input (-1) reads as None.
-            primary[i] = (Key)Math.Max(0, bindings.Of(at, InputDevice.Keyboard));
-            second[i] = bindings.SecondKey(at);
-            pads[i] = (PadButton)Math.Max(0, bindings.Of(at, InputDevice.Pad));
-            each[i] = bindings.DescribeKeys(at) is { Length: > 0 } keys ? keys : "-";
+            keys[i] = bindings.DescribeKeys(at);
+            keptKeys[i] = keys[i] == ControlBindings.Defaults.DescribeKeys(at);
+            var pad = (PadButton)bindings.Of(at, InputDevice.Pad);
+            pads[i] = ControlBindings.Describe(InputDevice.Pad, (int)pad);
+            keptPads[i] = pad == FlyDirections[i].Pad;
+            rightStick &= pad == PadButton.RightStickUp + i;
         }
-        bool pairs = Array.IndexOf(primary, Key.None) < 0 && Array.IndexOf(second, Key.None) < 0;
-        return new Binding(action, pairs ? KeysText(primary) + " or " + KeysText(second) : string.Join("/", each), PadText(pads));
+        string tableKeys = KeysText(Array.ConvertAll(FlyDirections, d => d.Key)) + " or " + KeysText(Array.ConvertAll(FlyDirections, d => d.SecondKey));
+        return new Binding(action, Row(tableKeys, keys, keptKeys), rightStick ? "right stick" : Row("left stick", pads, keptPads));
     }
 
     private static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
 
     private static string KeysText(Key[] keys) => keys.AsSpan().SequenceEqual(Arrows) ? "arrows" : string.Join("/", keys);
 
-    // One stick's four directions in order read as the stick.
-    private static string PadText(PadButton[] pads)
+    // The table's inputs with the rebound directions after them, or each direction's in turn once none is kept.
+    private static string Row(string table, string[] each, bool[] kept)
     {
-        foreach (var up in (ReadOnlySpan<PadButton>)[PadButton.LeftStickUp, PadButton.RightStickUp])
+        if (Array.IndexOf(kept, true) < 0) return string.Join("/", Array.ConvertAll(each, e => e.Length == 0 ? "-" : e));
+        var text = new StringBuilder(table);
+        for (int i = 0; i < each.Length; i++)
         {
-            if (pads[0] == up && pads[1] == up + 1 && pads[2] == up + 2 && pads[3] == up + 3)
-                return up == PadButton.LeftStickUp ? "left stick" : "right stick";
+            if (!kept[i]) text.Append(", ").Append(FlyDirections[i].Action.ToLowerInvariant()).Append(' ').Append(each[i].Length == 0 ? "none" : each[i]);
         }
-        return string.Join("/", Array.ConvertAll(pads, p => p == PadButton.None ? "-" : PadName(p)));
+        return text.ToString();
     }
 
     /// <summary>The names the options show for the schemes, in the order of <see cref="ControlScheme"/>.</summary>

@@ -94,11 +94,36 @@ public sealed class BindingTests : IDisposable
         Assert.Equal(new FlyInputs(Key.Q, Key.None, PadButton.LeftStickLeft), bindings.FlyAxes[FlyDirection.TurnLeft]);
         Assert.Equal((int)Key.Left, bindings.Of(ControlKeys.NextMissile.Index, InputDevice.Keyboard));
         Assert.Equal("Q", cell.Text);
-        Assert.Equal("Up or W/Down or S/Q/Right or D", ControlKeys.For(ControlScheme.Keyboard, bindings)[0].Keys);
+        Assert.Equal("arrows or W/S/A/D, turn left Q", ControlKeys.For(ControlScheme.Keyboard, bindings)[0].Keys);
 
         options.ResetBindings(InputDevice.Keyboard);
         Assert.Equal(ControlBindings.Defaults.FlyAxes[FlyDirection.TurnLeft], UserSettings.Of(host.Engine).Current.Bindings.FlyAxes[FlyDirection.TurnLeft]);
         Assert.Equal("Left or A", cell.Text);
+    }
+
+    private static ControlBindings On(InputDevice device, params (ControlKeys.Trigger action, int code)[] inputs)
+    {
+        var bindings = ControlBindings.Defaults;
+        foreach (var (action, code) in inputs) bindings = bindings.Bind(action.Index, device, code);
+        return bindings;
+    }
+
+    public static TheoryData<ControlBindings, string, string> FlyLines => new()
+    {
+        { ControlBindings.Defaults, "arrows or W/S/A/D", "left stick" },
+        { On(InputDevice.Keyboard, (ControlKeys.PitchUp, (int)Key.I), (ControlKeys.PitchDown, (int)Key.K)), "arrows or W/S/A/D, pitch up I, pitch down K", "left stick" },
+        { On(InputDevice.Keyboard, (ControlKeys.PitchUp, (int)Key.I), (ControlKeys.PitchDown, (int)Key.K), (ControlKeys.TurnLeft, (int)Key.J), (ControlKeys.TurnRight, (int)Key.L)), "I/K/J/L", "left stick" },
+        { On(InputDevice.Pad, (ControlKeys.TurnLeft, (int)PadButton.X)), "arrows or W/S/A/D", "left stick, turn left X" },
+        { On(InputDevice.Pad, (ControlKeys.PitchUp, (int)PadButton.RightStickUp), (ControlKeys.PitchDown, (int)PadButton.RightStickDown),
+            (ControlKeys.TurnLeft, (int)PadButton.RightStickLeft), (ControlKeys.TurnRight, (int)PadButton.RightStickRight)), "arrows or W/S/A/D", "right stick" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FlyLines))]
+    public void TheHelpsFlyLine_NamesTheRestAsTheTable_AndTheReboundDirectionsAfterIt(ControlBindings bindings, string keys, string pad)
+    {
+        var fly = ControlKeys.For(ControlScheme.Keyboard, bindings)[0];
+        Assert.Equal((keys, pad), (fly.Keys, fly.Pad));
     }
 
     [Fact]
@@ -182,7 +207,7 @@ public sealed class BindingTests : IDisposable
         var onArrow = SettingsFile.Parse("key.gun = Up\n").Bindings;
         Assert.Equal((int)Key.Up, onArrow.Of(ControlKeys.Gun.Index, InputDevice.Keyboard));
         Assert.Equal(new FlyInputs(Key.None, Key.W, PadButton.LeftStickUp), onArrow.FlyAxes[FlyDirection.PitchUp]);
-        Assert.Equal("W/Down or S/Left or A/Right or D", ControlKeys.For(ControlScheme.Keyboard, onArrow)[0].Keys);
+        Assert.Equal("arrows or W/S/A/D, pitch up W", ControlKeys.For(ControlScheme.Keyboard, onArrow)[0].Keys);
     }
 
     private (HeadlessHost host, OptionsMenu options) OpenOptions()

@@ -318,7 +318,7 @@ public sealed class OptionsMenu : Behaviour
         Switch(ShakeSwitch, s.CameraShake);
         Switch(RumbleSwitch, s.Rumble);
         Switch(KeyHintsSwitch, s.KeyHints);
-        var keys = ControlKeys.FlyingIn(s.Controls, s.Bindings);
+        var keys = ControlKeys.FlyingAboveDirections(s.Controls, s.Bindings);
         for (int i = 0; i < KeyActions.Length && i < KeyBindings.Length; i++)
         {
             if (KeyActions[i].Exists()) KeyActions[i]!.Text = i < keys.Count ? keys[i].Action.ToUpperInvariant() : "";
