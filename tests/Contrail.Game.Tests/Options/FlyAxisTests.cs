@@ -45,4 +45,27 @@ public sealed class FlyAxisTests
 
         Assert.True((vertical, horizontal) == (v, h), $"{name}: ({v}, {h})");
     }
+
+    [Fact]
+    public void ReadingTheAxes_EveryFrame_AllocatesNothing()
+    {
+        var input = new ScriptedInput();
+        input.SetKey(Key.W, true);
+        Func<PadButton, float> deflection = _ => 0.5f;
+        var fly = ControlBindings.Defaults.FlyAxes;
+        float Frame() => fly.Keys(input, FlyDirection.PitchDown, FlyDirection.PitchUp) + fly.PadButtons(input, FlyDirection.TurnLeft, FlyDirection.TurnRight)
+            + fly.Sticks(deflection, FlyDirection.TurnLeft, FlyDirection.TurnRight);
+        // The first call compiles and initialises; a frame after that is the steady state. The least of three runs,
+        // so the runtime's own work on this thread now and then is not counted.
+        float sum = Frame();
+        long least = long.MaxValue;
+        for (int run = 0; run < 3; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int frame = 0; frame < 1000; frame++) sum += Frame();
+            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
+        }
+        Assert.Equal(0, least);
+        Assert.Equal(3001f, sum);
+    }
 }
