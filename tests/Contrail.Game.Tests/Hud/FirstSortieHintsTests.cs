@@ -54,7 +54,7 @@ public class FirstSortieHintsTests
         var player = host.Find<PlayerController>().GameObject;
         host.RunSeconds(1f);
         Assert.Equal(SortieHint.Fly, hints.Showing);
-        Assert.True(Drew(host, "FLY: arrows or W S A D (pad: left stick)"));
+        Assert.True(Drew(host, "FLY: arrows or W/S/A/D (pad: left stick)"));
 
         host.Input.SetAxis("Horizontal", 1f);
         host.RunUntil("the plane has turned", () => hints.IsDone(SortieHint.Fly), maxFrames: 60 * 8);
@@ -75,7 +75,7 @@ public class FirstSortieHintsTests
         host.RunSeconds(1f);
 
         Assert.Equal(SortieHint.FireGun, hints.Showing);
-        Assert.True(Drew(host, "FIRE THE GUN: Space (pad: RT)"));
+        Assert.True(Drew(host, "FIRE THE GUN: Space (pad: right trigger)"));
         host.Input.SetKey(Key.Space, true);
         host.RunFrame();
         host.Input.SetKey(Key.Space, false);
@@ -126,5 +126,31 @@ public class FirstSortieHintsTests
         host.RunSeconds(1.5f);
         Assert.Equal(first, hints.Showing);
         Assert.Equal(first is not null, host.Gui.Draws.Exists(d => d.Kind == "label" && d.Text!.Contains(':')));
+    }
+
+    public static TheoryData<ControlScheme, string, string, string, string> Prompts => new()
+    {
+        { ControlScheme.Keyboard, "", "FLY: arrows or W/S/A/D (pad: left stick)", "FIRE THE GUN: Space (pad: right trigger)", "MISSILE: hold an enemy ahead to lock, then F (pad: right bumper)" },
+        // Rebound inputs are the ones named; an action left without a key names its pad button.
+        { ControlScheme.Keyboard, "pitch-up:key:I gun:key:G missile:pad:A", "FLY: arrows or W/S/A/D, pitch up I (pad: left stick)", "FIRE THE GUN: G (pad: right trigger)", "MISSILE: hold an enemy ahead to lock, then F (pad: A)" },
+        { ControlScheme.Joystick, "gun:key:none gun:pad:none", "FLY: arrows or W/S/A/D (pad: left stick)", "FIRE THE GUN: (not bound)", "MISSILE: hold an enemy ahead to lock, then F (pad: right bumper)" },
+        { ControlScheme.MouseAim, "", "FLY: move the mouse", "FIRE THE GUN: left mouse button", "MISSILE: hold an enemy ahead to lock, then right mouse button" },
+        { ControlScheme.Mouse, "missile:mouse:none", "FLY: move the mouse", "FIRE THE GUN: left mouse button", "MISSILE: hold an enemy ahead to lock, then F (pad: right bumper)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prompts))]
+    public void ThePrompts_NameThePlayersOwnInputs(ControlScheme scheme, string rebinds, string fly, string gun, string missile)
+    {
+        var bindings = ControlBindings.Defaults;
+        foreach (var rebind in rebinds.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var parts = rebind.Split(':');
+            var device = (InputDevice)Array.IndexOf(ControlBindings.DeviceNames, parts[1]);
+            Assert.True(ControlBindings.TryParse(device, parts[2], out int code));
+            bindings = bindings.Take(Array.FindIndex(ControlKeys.Bound, t => t.Id == parts[0]), device, code);
+        }
+        var prompts = FirstSortieHints.HintsFor(scheme, bindings);
+        Assert.Equal([fly, "ENEMIES: turn the way the arrow points", gun, missile], prompts);
     }
 }

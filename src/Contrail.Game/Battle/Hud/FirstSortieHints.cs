@@ -38,32 +38,54 @@ public sealed class FirstSortieHints : Behaviour
     /// <summary>The prompt's plate, centred above the bottom controls.</summary>
     public static readonly HudPlacement Place = new(UiAnchor.Bottom, new Vector2(0f, -170f), new Vector2(660f, 40f));
 
-    private static readonly string[] KeyHints =
-    [
-        "FLY: arrows or W S A D (pad: left stick)",
-        "ENEMIES: turn the way the arrow points",
-        "FIRE THE GUN: Space (pad: RT)",
-        "MISSILE: keep an enemy ahead until it locks, then F (pad: RB)",
-    ];
-    private static readonly string[] MouseHints =
-    [
-        "FLY: move the mouse",
-        KeyHints[1],
-        "FIRE THE GUN: left mouse button",
-        "MISSILE: keep an enemy ahead until it locks, then right-click",
-    ];
+    private const string EnemiesHint = "ENEMIES: turn the way the arrow points";
     private static readonly string[] TouchHints =
     [
         "FLY: drag in the left half of the screen",
-        KeyHints[1],
+        EnemiesHint,
         "FIRE THE GUN: the FIRE button",
         "MISSILE: keep an enemy ahead until it locks, then MSL",
     ];
 
+    /// <summary>The prompts for <paramref name="scheme"/>, naming the player's own keys, buttons and mouse buttons.</summary>
+    public static string[] HintsFor(ControlScheme scheme, ControlBindings bindings)
+    {
+        if (scheme == ControlScheme.Touch) return TouchHints;
+        var gun = ControlKeys.Gun.Binding(bindings);
+        var missile = ControlKeys.Missile.Binding(bindings);
+        if (ControlKeys.UsesMouse(scheme))
+            return
+            [
+                "FLY: move the mouse",
+                EnemiesHint,
+                "FIRE THE GUN: " + OnMouse(gun),
+                "MISSILE: hold an enemy ahead to lock, then " + OnMouse(missile),
+            ];
+        var fly = ControlKeys.FlyingIn(scheme, bindings)[0];
+        return
+        [
+            "FLY: " + OnKeys(fly),
+            EnemiesHint,
+            "FIRE THE GUN: " + OnKeys(gun),
+            "MISSILE: hold an enemy ahead to lock, then " + OnKeys(missile),
+        ];
+    }
+
+    // "Space (pad: right trigger)", or what of it is bound.
+    private static string OnKeys(ControlKeys.Binding b) =>
+        b.Keys.Length == 0 ? (b.Pad.Length == 0 ? "(not bound)" : "pad " + b.Pad)
+        : b.Pad.Length == 0 ? b.Keys : $"{b.Keys} (pad: {b.Pad})";
+
+    // The mouse schemes fire on the mouse first: "left mouse button", or the keys when no mouse button is bound.
+    private static string OnMouse(ControlKeys.Binding b) => b.Mouse is { } mouse ? mouse + " button" : OnKeys(b);
+
     private int done;
     private int shown = -1;
     private float showFrom;
-    private string[] texts = KeyHints;
+    private string[] texts = TouchHints;
+    private ControlScheme scheme;
+    private UserSettings settings = null!;
+    private ControlBindings? madeFor;
     private GameObject? plane;
     private WeaponLauncher? gun, rack;
     private float gunFiredAt, rackFiredAt, lockSeenAt = float.NegativeInfinity;
@@ -86,18 +108,14 @@ public sealed class FirstSortieHints : Behaviour
         done = Store.GetInt(StoreKeys.HintsDone);
         bool firstSorties = Store.GetInt(StoreKeys.LevelMap) <= 1;
         var pilot = Scene.FindObjectOfType<PlayerController>();
-        if (!UserSettings.Of(Engine).Current.Hints || !firstSorties || (done & AllDone) == AllDone || pilot is null)
+        settings = UserSettings.Of(Engine);
+        if (!settings.Current.Hints || !firstSorties || (done & AllDone) == AllDone || pilot is null)
         {
             Enabled = false;
             return;
         }
         plane = pilot.GameObject;
-        texts = pilot.Scheme switch
-        {
-            ControlScheme.Mouse or ControlScheme.MouseAim => MouseHints,
-            ControlScheme.Touch => TouchHints,
-            _ => KeyHints,
-        };
+        scheme = pilot.Scheme;
         var weapons = plane.GetComponent<WeaponController>();
         if (weapons is not null)
             foreach (var launcher in weapons.WeaponLists)
@@ -124,6 +142,13 @@ public sealed class FirstSortieHints : Behaviour
             return;
         }
         if (shown < 0 && Time.Time >= showFrom) shown = NextToShow();
+        // The prompts are written again only when the player rebinds something in the options.
+        var bindings = settings.Current.Bindings;
+        if (!ReferenceEquals(bindings, madeFor))
+        {
+            madeFor = bindings;
+            texts = HintsFor(scheme, bindings);
+        }
         camera = Camera.Current(Scene);
     }
 
