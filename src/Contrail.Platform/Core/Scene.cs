@@ -331,9 +331,10 @@ public sealed class Scene
             }
         }
         pendingDestroy.Clear();
-        // The stale entries go at the end of the frame, from all the lists together, since a behaviour is in each
-        // of its lists or in none.
-        if (staleEntries > 0)
+        // PERF: in a battle something goes off every frame (a round, a blast); the lists are walked to drop the
+        // stale entries only once they make up a quarter of them, and all together, since a behaviour is in
+        // each of its lists or in none.
+        if (staleEntries > 0 && staleEntries * 4 >= updates.Count + fixedSteps.Count + lateUpdates.Count + guis.Count)
         {
             Compact(updates);
             Compact(fixedSteps);
