@@ -1,6 +1,5 @@
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
-using Contrail.Platform.Headless;
 using Contrail.Platform.Services;
 
 namespace Contrail.Game.Ads;

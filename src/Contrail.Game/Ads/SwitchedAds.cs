@@ -1,7 +1,6 @@
 using System.Numerics;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
-using Contrail.Platform.Headless;
 using Contrail.Platform.Services;
 using Contrail.Game.Progress;
 

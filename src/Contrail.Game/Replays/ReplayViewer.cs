@@ -1,5 +1,5 @@
 using Contrail.Platform.Core;
-using Contrail.Platform.Headless;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Replays;
 
 namespace Contrail.Game.Replays;

@@ -1,4 +1,5 @@
 using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Services;
 
 namespace Contrail.Platform.Headless;

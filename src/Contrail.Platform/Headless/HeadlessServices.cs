@@ -82,16 +82,3 @@ public sealed class FixedNetwork : INetworkReachability
     public FixedNetwork(bool reachable) => IsReachable = reachable;
     public bool IsReachable { get; set; }
 }
-
-/// <summary>An advertising service that is never ready.</summary>
-public sealed class NoAds : IAdService
-{
-    public void Initialize() { }
-    public bool IsInterstitialReady() => false;
-    public void PreloadInterstitial() { }
-    public void ShowInterstitial() { }
-    public void ShowBanner() { }
-    public void HideBanner() { }
-    public void LoadRewardedVideo() { }
-    public void ShowRewardedVideo() { }
-}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;

@@ -8,6 +8,7 @@ using Contrail.Game.Flight;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;

@@ -3,6 +3,7 @@ using Contrail.Game.Assets;
 using Contrail.Game.Battle.Hud;
 using Contrail.Game.Combat;
 using Contrail.Platform.Core;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;
 using static Contrail.Game.Tests.Hud.HudScene;

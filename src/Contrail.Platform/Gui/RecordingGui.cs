@@ -1,14 +1,13 @@
 using System.Numerics;
-using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 
-namespace Contrail.Platform.Headless;
+namespace Contrail.Platform.Gui;
 
 /// <summary>One immediate-mode draw as recorded: what, where, tint and transformation.</summary>
 public readonly record struct GuiDraw(string Kind, Rect Position, Texture? Texture, Rect TexCoords, string? Text, Color Color, Matrix3x2 Matrix, GuiStyle? Style);
 
-/// <summary>Records the GUI draws of the current frame for tests (cleared by the headless host each frame).</summary>
+/// <summary>Records the GUI draws of the current frame: tests read them, and the replay viewer draws them again.</summary>
 public sealed class RecordingGui : IGui
 {
     public List<GuiDraw> Draws { get; } = new();
