@@ -1,5 +1,7 @@
+using System.Numerics;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
+using Contrail.Platform.Input;
 using Contrail.Platform.Services;
 
 namespace Contrail.Platform.Headless;
@@ -61,4 +63,55 @@ public sealed class HeadlessHost
 
     /// <summary>Runs frames covering <paramref name="seconds"/> of unscaled time.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
+
+    // The input helpers press as a player does: held for some frames, then let go in a frame of its own, so
+    // both the press and the release are seen.
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames, then lets go of it for one.</summary>
+    public void Press(Key key, int frames = 1)
+    {
+        Input.SetKey(key, true);
+        RunFrames(frames);
+        Input.SetKey(key, false);
+        RunFrame();
+    }
+
+    /// <summary>Holds the pad's <paramref name="button"/> for <paramref name="frames"/> frames, then lets go of it for one.</summary>
+    public void Press(PadButton button, int frames = 1)
+    {
+        Input.SetPadButton(button, true);
+        RunFrames(frames);
+        Input.SetPadButton(button, false);
+        RunFrame();
+    }
+
+    /// <summary>A mouse click at <paramref name="at"/> (pixels from the bottom-left): down for a frame, up for one.</summary>
+    public void Click(Vector2 at, int button = 0)
+    {
+        Input.MousePosition = at;
+        Input.SetMouseButton(button, true);
+        RunFrame();
+        Input.SetMouseButton(button, false);
+        RunFrame();
+    }
+
+    /// <summary>
+    /// A finger on the screen at <paramref name="at"/> (pixels from the bottom-left): it comes down for a frame,
+    /// rests for <paramref name="restFrames"/>, lifts for one and is gone for one more.
+    /// </summary>
+    public void Touch(Vector2 at, int restFrames = 0)
+    {
+        const int Finger = 4;
+        Input.SetTouches(new Touch(Finger, at, Vector2.Zero, TouchPhase.Began));
+        RunFrame();
+        if (restFrames > 0)
+        {
+            Input.SetTouches(new Touch(Finger, at, Vector2.Zero, TouchPhase.Stationary));
+            RunFrames(restFrames);
+        }
+        Input.SetTouches(new Touch(Finger, at, Vector2.Zero, TouchPhase.Ended));
+        RunFrame();
+        Input.ClearTouches();
+        RunFrame();
+    }
 }

@@ -56,22 +56,7 @@ public class AdOverlayTests
         }
 
         /// <summary>A mouse click at the centre of a rectangle in window pixels (top-left origin).</summary>
-        public void Click(Rect at)
-        {
-            Input.MousePosition = new Vector2(at.Center.X, Host.Engine.Services.Screen.Height - at.Center.Y);
-            Input.SetMouseButton(0, true);
-            Host.RunFrame();
-            Input.SetMouseButton(0, false);
-            Host.RunFrame();
-        }
-
-        public void Press(Key key)
-        {
-            Input.SetKey(key, true);
-            Host.RunFrame();
-            Input.SetKey(key, false);
-            Host.RunFrame();
-        }
+        public void Click(Rect at) => Host.Click(new Vector2(at.Center.X, Host.Engine.Services.Screen.Height - at.Center.Y));
     }
 
     [Fact]
@@ -85,8 +70,8 @@ public class AdOverlayTests
         Assert.False(overlay.CloseButton!.GameObject.ActiveInHierarchy);
 
         hub.Click(buttonRect);
-        hub.Press(Key.Enter);
-        hub.Press(Key.Escape);
+        hub.Host.Press(Key.Enter);
+        hub.Host.Press(Key.Escape);
         Assert.Equal(0, hub.Presses);
         Assert.Equal(0, hub.Backs);
         // Keys before the close control is there do not close it either.
@@ -114,13 +99,13 @@ public class AdOverlayTests
         var hub = new Hub();
         hub.ShowInterstitial();
         hub.Host.RunSeconds(3.2f);
-        hub.Press(key);
+        hub.Host.Press(key);
         Assert.Equal(AdScreen.None, hub.House.Screen);
         hub.Host.RunFrames(2);
         Assert.Equal(0, hub.Presses);
         Assert.Equal(0, hub.Backs);
 
-        hub.Press(key);
+        hub.Host.Press(key);
         Assert.Equal(1, hub.Presses + hub.Backs);
     }
 
@@ -206,7 +191,7 @@ public class AdOverlayTests
         Assert.StartsWith("Video ends in ", overlay.Countdown!.Text);
 
         hub.Host.RunSeconds(5f);
-        hub.Press(Key.Space);
+        hub.Host.Press(Key.Space);
         Assert.False(overlay.ScreenGroup!.ActiveInHierarchy);
         Assert.Equal(0, hub.Host.Engine.FaultCount);
     }

@@ -16,14 +16,14 @@ public class PauseMenuTests
         host.Load("MAIN");
         host.RunFrames(3);
         var pause = host.Find<PAUSEmenu>();
-        host.Tap(Key.Escape);
+        host.Press(Key.Escape);
         Assert.True(pause.IsOpen);
         host.Press("END MISSION");
         Assert.True(pause.IsAskingToEnd);
         Assert.Equal(("MAIN", 0f), (host.Scene.Name, host.Engine.Time.TimeScale));
         Assert.Equal("CANCEL", host.Focused()?.Text);
 
-        host.Tap(Key.Escape);
+        host.Press(Key.Escape);
         Assert.False(pause.IsAskingToEnd);
         Assert.True(pause.IsOpen);
         Assert.Equal("END MISSION", host.Focused()?.Text);

@@ -27,10 +27,7 @@ public class ControlsHelpTests
         var help = pilot.GetComponent<ControlsHelp>()!;
         Assert.False(help.Shown);
 
-        host.Input.SetKey(Key.F1, true);
-        host.RunFrame();
-        host.Input.SetKey(Key.F1, false);
-        host.RunFrame();
+        host.Press(Key.F1);
 
         Assert.True(help.Shown);
         var labels = host.Gui.Draws.FindAll(d => d.Kind == "label").ConvertAll(d => d.Text);
@@ -39,10 +36,7 @@ public class ControlsHelpTests
         foreach (var b in ControlKeys.For(pilot.Scheme, ControlBindings.Defaults)) Assert.Contains(ControlsHelp.Line(b), labels);
         Assert.Contains("Full screen: F11 or Alt+Enter", labels);
 
-        host.Input.SetPadButton(PadButton.Back, true);
-        host.RunFrame();
-        host.Input.SetPadButton(PadButton.Back, false);
-        host.RunFrame();
+        host.Press(PadButton.Back);
         Assert.False(help.Shown);
         Assert.Equal(0, host.Engine.FaultCount);
     }

@@ -79,10 +79,7 @@ public class ScriptedFlightTests
         Assert.True(Vector3.Distance(rig.StepPosition, pilot.Transform.Position) < 30f);
         Assert.Equal(rig.Camera(), Camera.Current(host.Scene));
 
-        host.Input.SetKey(Key.V, true);
-        host.RunFrame();
-        host.Input.SetKey(Key.V, false);
-        host.RunFrame();
+        host.Press(Key.V);
         var cockpit = Camera.Current(host.Scene)!;
         Assert.NotEqual(rig.Camera(), cockpit);
         Assert.Equal(pilot.Transform, cockpit.Transform.Parent);

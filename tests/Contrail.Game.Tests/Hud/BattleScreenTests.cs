@@ -26,10 +26,8 @@ public class BattleScreenTests
 
         public void Press(Key key)
         {
-            Host.Input.SetKey(key, true);
+            Host.Press(key);
             Host.RunFrame();
-            Host.Input.SetKey(key, false);
-            Host.RunFrames(2);
         }
     }
 
@@ -154,10 +152,8 @@ public class BattleScreenTests
         foreach (var (press, fires) in new[] { (Key.Space, false), (Key.G, true) })
         {
             int rounds = gun.Ammo;
-            battle.Host.Input.SetKey(press, true);
-            battle.Host.RunFrames(20);
-            battle.Host.Input.SetKey(press, false);
-            battle.Host.RunFrames(2);
+            battle.Host.Press(press, frames: 20);
+            battle.Host.RunFrame();
             Assert.True(fires == gun.Ammo < rounds, $"{press}: gun {rounds} -> {gun.Ammo}");
         }
         int before = gun.Ammo;
@@ -232,10 +228,7 @@ public class BattleScreenTests
         Assert.True(second.Seeker);
         battle.Press(Key.F);
         Assert.Equal(2, second.Ammo);
-        battle.Host.Input.SetPadButton(PadButton.LeftBumper, true);
-        battle.Host.RunFrame();
-        battle.Host.Input.SetPadButton(PadButton.LeftBumper, false);
-        battle.Host.RunFrame();
+        battle.Host.Press(PadButton.LeftBumper);
         Assert.Same(first, weapons.Missile());
         // Cycling missile types never touches the selected weapon.
         Assert.Equal(0, weapons.CurrentWeapon);
@@ -339,16 +332,6 @@ public class BattleScreenTests
         return (Centre(nose), Centre(aim));
     }
 
-    private static void Tap(Battle battle, Vector2 at)
-    {
-        battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Began));
-        battle.Host.RunFrame();
-        battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Ended));
-        battle.Host.RunFrame();
-        battle.Host.Input.ClearTouches();
-        battle.Host.RunFrame();
-    }
-
     [Fact]
     public void OnScreenControls_OutsideTheTouchScheme_ShowOnlyOnceTouched_AndGiveWayToTheKeyStrip()
     {
@@ -360,9 +343,9 @@ public class BattleScreenTests
         Assert.StartsWith("SPACE  fire gun     F  fire missile", strip.Text);
 
         // A tap away from the controls changes nothing; one where FIRE sits (touches come from the bottom-left) shows them all.
-        Tap(battle, new Vector2(640f, 360f));
+        battle.Host.Touch(new Vector2(640f, 360f));
         Assert.False(controls.Shown);
-        Tap(battle, new Vector2(1280f - 96f, 86f));
+        battle.Host.Touch(new Vector2(1280f - 96f, 86f));
         Assert.True(controls.Shown);
         Assert.NotNull(VirtualJoystickArea.Of(battle.Host.Scene));
         Assert.Equal("", strip.Text);
@@ -370,10 +353,7 @@ public class BattleScreenTests
         battle.Host.RunSeconds(TouchControls.HideAfter + 0.5f);
         Assert.False(controls.Shown);
         // The pad's buttons once the pad is used, and nothing once the options turn the strip off.
-        battle.Host.Input.SetPadButton(PadButton.Y, true);
-        battle.Host.RunFrame();
-        battle.Host.Input.SetPadButton(PadButton.Y, false);
-        battle.Host.RunFrame();
+        battle.Host.Press(PadButton.Y);
         Assert.StartsWith("RIGHT TRIGGER  fire gun", strip.Text);
         UserSettings.Of(battle.Host.Engine).Change(new GameSettings { KeyHints = false });
         battle.Host.RunFrame();
@@ -419,14 +399,8 @@ public class BattleScreenTests
         var at = new Vector2(560f, 680f);
         void Tap(int frames)
         {
-            battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Began));
+            battle.Host.Touch(at, restFrames: frames);
             battle.Host.RunFrame();
-            battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Stationary));
-            battle.Host.RunFrames(frames);
-            battle.Host.Input.SetTouches(new Touch(4, at, Vector2.Zero, TouchPhase.Ended));
-            battle.Host.RunFrame();
-            battle.Host.Input.ClearTouches();
-            battle.Host.RunFrames(2);
         }
 
         Tap(frames: 20);

@@ -76,10 +76,7 @@ public class FirstSortieHintsTests
 
         Assert.Equal(SortieHint.FireGun, hints.Showing);
         Assert.True(Drew(host, "FIRE THE GUN: Space (pad: right trigger)"));
-        host.Input.SetKey(Key.Space, true);
-        host.RunFrame();
-        host.Input.SetKey(Key.Space, false);
-        host.RunFrame();
+        host.Press(Key.Space);
         Assert.True(hints.IsDone(SortieHint.FireGun));
         host.RunSeconds(1f);
 

@@ -73,12 +73,9 @@ public class DeviceOnlyWalkTests
         private void Tap(Key key, PadButton button)
         {
             tapped = true;
-            if (pad) host.Input.SetPadButton(button, true);
-            else host.Input.SetKey(key, true);
+            if (pad) host.Press(button);
+            else host.Press(key);
             host.RunFrame();
-            if (pad) host.Input.SetPadButton(button, false);
-            else host.Input.SetKey(key, false);
-            host.RunFrames(2);
         }
     }
 
@@ -137,11 +134,8 @@ public class DeviceOnlyWalkTests
 
         var shop = host.Button("SHOP");
         var centre = shop.LayoutRect.Center * canvas.Scale;
-        host.Input.MousePosition = new Vector2(centre.X, host.Engine.Services.Screen.Height - centre.Y);
-        host.Input.SetMouseButton(0, true);
+        host.Click(new Vector2(centre.X, host.Engine.Services.Screen.Height - centre.Y));
         host.RunFrame();
-        host.Input.SetMouseButton(0, false);
-        host.RunFrames(2);
         Assert.Equal("SHOP", host.Scene.Name);
         Assert.False(host.Find<Canvas>().ShowFocus);
     }

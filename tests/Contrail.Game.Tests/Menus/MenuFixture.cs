@@ -69,13 +69,7 @@ internal static class MenuFixture
     }
 
     /// <summary>A key pressed for one frame and let go in the next.</summary>
-    public static void Tap(this HeadlessHost host, Platform.Input.Key key)
-    {
-        host.Input.SetKey(key, true);
-        host.RunFrame();
-        host.Input.SetKey(key, false);
-        host.RunFrame();
-    }
+    public static void Tap(this HeadlessHost host, Platform.Input.Key key) => host.Press(key);
 
     public static UiButton? Focused(this HeadlessHost host) => host.Find<Canvas>().Focused;
 

@@ -53,10 +53,8 @@ public class PurchaseLooksTests
         var buy = ShopLabels.ButtonOf(on)!;
         canvas.Focus(buy);
         canvas.ShowFocus = true;
-        host.Input.SetKey(Key.Enter, true);
+        host.Press(Key.Enter);
         host.RunFrame();
-        host.Input.SetKey(Key.Enter, false);
-        host.RunFrames(2);
 
         Assert.True(host.Store().GetFloat("MYGOLD") < 10 * c.Gold);
         var expected = next is null ? buy : next.GetComponent<UiButton>() ?? ShopLabels.ButtonOf(next);

@@ -112,11 +112,11 @@ public class TitleTests
         var quit = host.Find<QuitConfirmation>();
 
         host.Press("OPTIONS");
-        host.Tap(Key.Escape);
+        host.Press(Key.Escape);
         Assert.False(quit.IsAsking);
-        host.Tap(Key.Escape);
+        host.Press(Key.Escape);
         Assert.True(quit.IsAsking);
-        host.Tap(Key.Escape);
+        host.Press(Key.Escape);
         Assert.False(quit.IsAsking);
         Assert.False(host.Engine.QuitRequested);
         Assert.Equal("START", host.Scene.Name);

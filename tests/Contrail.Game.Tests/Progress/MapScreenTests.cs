@@ -101,10 +101,15 @@ public class MapScreenTests
         var input = m.Host.Input;
         switch (how)
         {
-            case Turn.PageDownKey: Press(m, () => input.SetKey(Key.PageDown, true), () => input.SetKey(Key.PageDown, false)); break;
-            case Turn.EKey: Press(m, () => input.SetKey(Key.E, true), () => input.SetKey(Key.E, false)); break;
-            case Turn.Bumper: Press(m, () => input.SetPadButton(PadButton.RightBumper, true), () => input.SetPadButton(PadButton.RightBumper, false)); break;
-            case Turn.Wheel: Press(m, () => input.MouseWheel = -1f, () => input.MouseWheel = 0f); break;
+            case Turn.PageDownKey: m.Host.Press(Key.PageDown); break;
+            case Turn.EKey: m.Host.Press(Key.E); break;
+            case Turn.Bumper: m.Host.Press(PadButton.RightBumper); break;
+            case Turn.Wheel:
+                input.MouseWheel = -1f;
+                m.Host.RunFrame();
+                input.MouseWheel = 0f;
+                m.Host.RunFrame();
+                break;
             case Turn.Arrow: m.Click(m.Pager.NextButton!); break;
             case Turn.Drag:
                 var from = m.Pick(1).ScreenRect.Center;
@@ -145,13 +150,5 @@ public class MapScreenTests
         }, ProgressScreen.Store([("LEVELMAP", 41)]));
         host.RunFrame();
         Assert.Equal(123f, host.Scene.FindObjectOfType<LoaddingUISELECTMAP>()!.X);
-    }
-
-    private static void Press(MapScreen m, Action down, Action up)
-    {
-        down();
-        m.Host.RunFrame();
-        up();
-        m.Host.RunFrame();
     }
 }

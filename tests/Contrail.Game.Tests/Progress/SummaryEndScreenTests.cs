@@ -129,12 +129,8 @@ public class SummaryEndScreenTests
         var b = Open();
         void Press()
         {
-            if (key != Key.None) b.Host.Input.SetKey(key, true);
-            if (pad != PadButton.None) b.Host.Input.SetPadButton(pad, true);
-            b.Host.RunFrame();
-            b.Host.Input.SetKey(key, false);
-            b.Host.Input.SetPadButton(pad, false);
-            b.Host.RunFrame();
+            if (key != Key.None) b.Host.Press(key);
+            else b.Host.Press(pad);
         }
         Press();
         Assert.True(b.Pause.IsOpen);

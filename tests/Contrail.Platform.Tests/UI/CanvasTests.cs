@@ -45,8 +45,8 @@ public class CanvasTests
 
         ui.ClickAt(new Vector2(150, 130));
         inside.Click();
-        ui.Press(Key.Tab);
-        ui.Press(Key.Enter);
+        ui.Host.Press(Key.Tab);
+        ui.Host.Press(Key.Enter);
 
         Assert.Equal(new[] { "outside" }, ui.Clicks);
     }
@@ -62,9 +62,9 @@ public class CanvasTests
         });
 
         ui.ClickAt(new Vector2(150, 130));
-        ui.Press(Key.Tab);
-        ui.Press(Key.Tab);
-        ui.Press(Key.Enter);
+        ui.Host.Press(Key.Tab);
+        ui.Host.Press(Key.Tab);
+        ui.Host.Press(Key.Enter);
 
         Assert.Equal(new[] { "confirm" }, ui.Clicks);
     }
@@ -82,16 +82,16 @@ public class CanvasTests
             right = s.Button("right", new Rect(400, 100, 200, 60));
         });
 
-        ui.Press(Key.Down);
+        ui.Host.Press(Key.Down);
         Assert.Same(top, ui.Canvas.Focused);
-        ui.Press(Key.Down);
+        ui.Host.Press(Key.Down);
         Assert.Same(bottom, ui.Canvas.Focused);
-        ui.Press(Key.Up);
-        ui.Press(Key.Right);
+        ui.Host.Press(Key.Up);
+        ui.Host.Press(Key.Right);
         Assert.Same(right, ui.Canvas.Focused);
-        ui.Press(Key.Tab);
+        ui.Host.Press(Key.Tab);
         Assert.Same(top, ui.Canvas.Focused);
-        ui.Press(Key.Enter);
+        ui.Host.Press(Key.Enter);
         ui.Input.SetPadButton(PadButton.A, true);
         ui.Host.RunFrame();
 
@@ -105,7 +105,7 @@ public class CanvasTests
         int back = 0;
         var ui = new UiTestScreen(s => s.Canvas.Back = () => back++);
 
-        ui.Press(Key.Escape);
+        ui.Host.Press(Key.Escape);
         ui.Input.SetPadButton(PadButton.B, true);
         ui.Host.RunFrame();
 

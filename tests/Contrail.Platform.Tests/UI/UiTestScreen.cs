@@ -63,24 +63,7 @@ internal sealed class UiTestScreen
         Host.RunFrame();
     }
 
-    public void Tap(Vector2 topLeft)
-    {
-        var at = BottomLeft(topLeft);
-        Input.SetTouches(new Touch(3, at, Vector2.Zero, TouchPhase.Began));
-        Host.RunFrame();
-        Input.SetTouches(new Touch(3, at, Vector2.Zero, TouchPhase.Ended));
-        Host.RunFrame();
-        Input.ClearTouches();
-        Host.RunFrame();
-    }
-
-    public void Press(Key key)
-    {
-        Input.SetKey(key, true);
-        Host.RunFrame();
-        Input.SetKey(key, false);
-        Host.RunFrame();
-    }
+    public void Tap(Vector2 topLeft) => Host.Touch(BottomLeft(topLeft));
 
     public Vector2 BottomLeft(Vector2 topLeft) => new(topLeft.X, Screen.Height - topLeft.Y);
 }
