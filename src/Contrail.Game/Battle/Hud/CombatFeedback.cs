@@ -14,7 +14,7 @@ namespace Contrail.Game.Battle.Hud;
 /// the player's plane is hit, a flash at the screen's edge toward the shooter and a small shake of the view (which
 /// the options can turn off). The planes' <see cref="CombatReport"/> tells it of every hit and death.
 /// </summary>
-public sealed class CombatFeedback : Behaviour
+public sealed class CombatFeedback : Behaviour, ICombatListener
 {
     /// <summary>The player's plane; empty: the plane that carries the player manager, found when first enabled.</summary>
     public GameObject? Player;
