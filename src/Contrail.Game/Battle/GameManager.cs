@@ -1,3 +1,4 @@
+using Contrail.Game.Combat;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 using Contrail.Game.Progress;
@@ -8,7 +9,7 @@ namespace Contrail.Game.Battle;
 /// The battle's contest: both loss quotas, the losses of each side, the two strength gauges, the decision
 /// and the results the summary reads. Deciding does not stop the fight; later losses are still counted.
 /// </summary>
-public sealed class GameManager : Behaviour
+public sealed class GameManager : Behaviour, IBattleTally
 {
     public int Score;
     public int Killed;

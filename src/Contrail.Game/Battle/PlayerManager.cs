@@ -1,4 +1,5 @@
 using Contrail.Game.Battle.Hud;
+using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 
@@ -9,7 +10,7 @@ namespace Contrail.Game.Battle;
 /// starts it hands the plane's cockpit cameras to the camera rig, after the rig's own, so the camera switch
 /// cycles through them.
 /// </summary>
-public sealed class PlayerManager : Behaviour
+public sealed class PlayerManager : Behaviour, IPlayerPlane
 {
     public PlayerController? PlayerControl;
     public Indicator? Indicate;

@@ -1,4 +1,3 @@
-using Contrail.Game.Battle;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Combat;
@@ -6,10 +5,10 @@ namespace Contrail.Game.Combat;
 /// <summary>Receives a plane's "OnDead" message; the kinds of plane report their loss to the battle differently.</summary>
 public class FlightOnDead : Behaviour
 {
-    private GameManager? manager;
+    private IBattleTally? manager;
 
     /// <summary>The battle manager, found on first need; null in a scene without one (the report is then skipped).</summary>
-    protected GameManager? Manager => manager.Exists() ? manager : manager = Scene.FindObjectOfType<GameManager>();
+    protected IBattleTally? Manager => manager is SceneObject { IsDestroyed: false } ? manager : manager = Scene.FindObjectOfType<IBattleTally>();
 
     /// <summary>Receiver of "OnDead"; <paramref name="killer"/> is the owner of the fatal damage, possibly gone.</summary>
     public virtual void OnDead(GameObject? killer) { }
@@ -26,7 +25,7 @@ public sealed class EnemyDead : FlightOnDead
         if (!killer.Exists()) return;
         var gm = Manager;
         if (gm is null) return;
-        if (killer.GetComponent<PlayerManager>() is not null) gm.AddScore(ScoreAdd);
+        if (killer.GetComponent<IPlayerPlane>() is not null) gm.AddScore(ScoreAdd);
         gm.AddEnemyDied();
     }
 }

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Game.Battle;
+using Contrail.Game.Combat;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
@@ -52,8 +52,8 @@ public sealed class FlightView : Behaviour
     {
         TakePoseFromTransform();
         if (Target.Exists()) return;
-        var player = Scene.FindObjectOfType<PlayerManager>();
-        if (player.Exists()) Target = player.GameObject;
+        var player = Scene.FindObjectOfType<IPlayerPlane>()?.GameObject;
+        if (player.Exists()) Target = player;
     }
 
     protected override void OnFixedStep()

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Combat;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Flight.AI;
@@ -42,7 +43,7 @@ public sealed class PilotRole : Behaviour
     protected override void OnStart()
     {
         pilot = GetComponent<AIController>();
-        if (!Leader.Exists()) Leader = Scene.FindObjectOfType<Battle.PlayerManager>()?.GameObject;
+        if (!Leader.Exists()) Leader = Scene.FindObjectOfType<IPlayerPlane>()?.GameObject;
         nextLook = Time.Time + Random.Range(0f, LookInterval);
         if (Kind != PilotRoleKind.Escort || !pilot.Exists() || !Leader.Exists()) return;
         // The leader's own marker: an escort returns to the player, not to the battle centre.
