@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Game.Progress;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;

@@ -1,9 +1,8 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.Setup;
-using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
+using Contrail.Game.Flight;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Balance;
-using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Math;
 using Contrail.Platform.Storage;

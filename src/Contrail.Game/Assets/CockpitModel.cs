@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 

@@ -1,7 +1,5 @@
-using System.Numerics;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
-using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Combat;
 

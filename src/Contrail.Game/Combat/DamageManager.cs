@@ -1,3 +1,4 @@
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
-using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Combat;
 

@@ -3,7 +3,6 @@ using Contrail.Game.Battle.Hud;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
-using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Flight;
 

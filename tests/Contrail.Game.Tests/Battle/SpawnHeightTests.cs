@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Assets;
 using Contrail.Game.Battle;
 using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Core;

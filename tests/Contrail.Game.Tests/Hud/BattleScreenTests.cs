@@ -4,6 +4,7 @@ using Contrail.Game.Battle;
 using Contrail.Game.Battle.End;
 using Contrail.Game.Battle.Hud;
 using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Battle;

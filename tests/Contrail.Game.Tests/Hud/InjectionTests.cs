@@ -1,4 +1,5 @@
 using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;

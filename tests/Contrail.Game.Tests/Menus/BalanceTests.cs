@@ -1,5 +1,5 @@
 using Contrail.Game.Battle.Setup;
-using Contrail.Game.Scenes.Balance;
+using Contrail.Game.Progress;
 
 namespace Contrail.Game.Tests.Menus;
 

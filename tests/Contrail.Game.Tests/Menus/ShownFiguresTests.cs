@@ -1,5 +1,6 @@
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;

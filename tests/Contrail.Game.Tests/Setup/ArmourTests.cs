@@ -1,5 +1,6 @@
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Menus;
 using Contrail.Game.Tests.Battle;

@@ -1,7 +1,6 @@
 using Contrail.Game.Flight;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
-using Contrail.Platform.Input;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.End;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Contrail.Game.Assets;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

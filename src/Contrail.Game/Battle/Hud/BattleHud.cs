@@ -1,10 +1,8 @@
 using System.Numerics;
 using Contrail.Game.Assets;
-using Contrail.Game.Combat;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
-using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;
 

@@ -1,6 +1,6 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.End;
-using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;

@@ -3,7 +3,6 @@ using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
-using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 

@@ -5,7 +5,6 @@ using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Input;
-using Contrail.Platform.Math;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Contrail.Game.Flight;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
-using Contrail.Platform.Math;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;

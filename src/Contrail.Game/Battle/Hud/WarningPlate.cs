@@ -1,6 +1,5 @@
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
-using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;

@@ -1,6 +1,5 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;

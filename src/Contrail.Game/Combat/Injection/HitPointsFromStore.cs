@@ -1,8 +1,7 @@
 using Contrail.Platform.Core;
-using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 
-namespace Contrail.Game.Combat;
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>
 /// Gives the plane's damage manager the hit points of this mission from the store when the plane is created,

@@ -2,7 +2,7 @@ using System.Globalization;
 using Contrail.Platform.Core;
 using Contrail.Game.Progress;
 
-namespace Contrail.Game.Combat;
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>
 /// Gives the launcher on its object the magazine and reload time of this mission from the store when created.

@@ -1,7 +1,7 @@
 using Contrail.Game.Progress;
 using Contrail.Platform.Storage;
 
-namespace Contrail.Game.Combat;
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>
 /// The hit points of the player's plane by its number (the store's "SELECTMB"), and what the hangar's upgrade and the

@@ -1,7 +1,7 @@
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Combat;
+namespace Contrail.Game.Combat.Injection;
 
 // The set-up half: the plane's hit points come from the plane the player flies plus the hangar's hit-point
 // upgrade and the fitted armour, and the read-out starts full.

@@ -1,8 +1,7 @@
 using Contrail.Platform.Core;
-using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 
-namespace Contrail.Game.Combat;
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>
 /// Gives the projectile's damage carrier the damage of this mission from the store at every shot. Projectiles

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Reflection;
 using Contrail.Game.Assets;
-using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Progress;

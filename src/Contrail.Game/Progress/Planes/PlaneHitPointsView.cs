@@ -1,4 +1,4 @@
-using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Platform.Storage;
 
 namespace Contrail.Game.Progress;

@@ -1,4 +1,3 @@
-using Contrail.Game.Battle;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 

@@ -1,4 +1,5 @@
 using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;

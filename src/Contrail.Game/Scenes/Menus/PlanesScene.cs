@@ -1,9 +1,8 @@
 using System.Numerics;
+using Contrail.Game.Flight;
 using Contrail.Platform.Storage;
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Balance;
-using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Contrail.Game.Progress;
 using Contrail.Game.Replays;
 using Contrail.Platform.Core;
-using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;
 

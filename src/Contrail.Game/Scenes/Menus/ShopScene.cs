@@ -1,13 +1,11 @@
 using System.Numerics;
-using Contrail.Game.Combat;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Balance;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;
-using static Contrail.Game.Battle.Hud.UiTree;
 
 namespace Contrail.Game.Scenes.Menus;
 

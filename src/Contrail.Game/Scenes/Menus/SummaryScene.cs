@@ -4,7 +4,6 @@ using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
-using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 using static Contrail.Game.Battle.Hud.UiTree;
 

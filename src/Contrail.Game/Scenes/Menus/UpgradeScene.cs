@@ -1,8 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Balance;
 using Contrail.Platform.Core;
-using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;
 

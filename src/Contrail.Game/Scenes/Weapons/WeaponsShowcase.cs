@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Combat;
+using Contrail.Game.Flight;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Contrail.Game.Assets;
+using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Scenes.Menus;
 
 /// <summary>
 /// What the menu screens are drawn over: the sky above the sea, clouds drifting across it and, every so often, the

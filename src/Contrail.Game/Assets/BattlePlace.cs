@@ -2,7 +2,7 @@ using System.Numerics;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 
-namespace Contrail.Game.Scenes.Battle;
+namespace Contrail.Game.Assets;
 
 /// <summary>
 /// Where a battle is fought: the land, its colours, the sky and light, and what grows and stands on it.

@@ -1,7 +1,7 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Combat;
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>The player's hit-point read-out on the battle screen: "hp/max" and a bar filled by the fraction left.</summary>
 public sealed partial class SetHPPlayer : Behaviour

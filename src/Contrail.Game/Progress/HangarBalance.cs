@@ -1,4 +1,5 @@
-namespace Contrail.Game.Scenes.Balance;
+
+namespace Contrail.Game.Progress;
 
 /// <summary>What an item of the hangar costs, and the pilot level it asks for.</summary>
 public readonly record struct Price(float Gold, int Level);

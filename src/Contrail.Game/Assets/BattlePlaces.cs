@@ -1,9 +1,9 @@
 using System.Numerics;
-using Contrail.Game.Assets;
+using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 
-namespace Contrail.Game.Scenes.Battle;
+namespace Contrail.Game.Assets;
 
 /// <summary>The five places of battle, one per battle scene.</summary>
 public static class BattlePlaces

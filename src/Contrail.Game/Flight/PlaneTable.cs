@@ -1,7 +1,7 @@
 using Contrail.Game.Assets;
-using Contrail.Game.Flight;
+using Contrail.Game.Scenes.Planes;
 
-namespace Contrail.Game.Scenes.Planes;
+namespace Contrail.Game.Flight;
 
 /// <summary>
 /// One plane's flight tuning. Rates are degrees per physics step per unit of command (see <see cref="FlightSystem"/>);

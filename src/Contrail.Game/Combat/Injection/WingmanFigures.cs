@@ -1,7 +1,8 @@
+using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 using Contrail.Platform.Storage;
 
-namespace Contrail.Game.Battle.Setup;
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>
 /// What each wingman brings to a battle: the hit points and damage of the wingman tier line, plus the hangar's two
