@@ -29,9 +29,12 @@ public sealed class MapPictures
 
     private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Core.Engine, MapPictures> ofEngine = new();
 
-    /// <summary>The pictures of the game that <paramref name="engine"/> runs, kept in its options' cache folder.</summary>
-    public static MapPictures Of(Platform.Core.Engine engine) =>
-        ofEngine.GetValue(engine, e => new MapPictures(GameSetup.OptionsOf(e).CacheDirectory, GameVersion));
+    /// <summary>
+    /// The pictures of the game that <paramref name="engine"/> runs, kept in <paramref name="cacheDirectory"/> (the
+    /// options' cache folder; none draws them every run). The first call for an engine sets its folder.
+    /// </summary>
+    public static MapPictures Of(Platform.Core.Engine engine, string? cacheDirectory) =>
+        ofEngine.GetValue(engine, _ => new MapPictures(cacheDirectory, GameVersion));
 
     /// <summary>How many pictures were drawn rather than read from the cache.</summary>
     public int Drawn { get; private set; }

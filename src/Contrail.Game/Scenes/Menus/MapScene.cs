@@ -48,9 +48,10 @@ public static class MapScene
         pager.NextButton = next;
         // The keys start on the newest unlocked map.
         int newest = Math.Clamp(scene.Engine.Services.Store.GetInt(StoreKeys.LevelMap), 1, MapStripPositions.MapCount);
+        var pictures = MapPictures.Of(scene.Engine, GameSetup.OptionsOf(scene.Engine).CacheDirectory);
         for (int map = 1; map <= MapStripPositions.MapCount; map++)
         {
-            var pick = Card(strip, pager, map, MapPictures.Of(scene.Engine).For(map));
+            var pick = Card(strip, pager, map, pictures.For(map));
             if (map == newest) canvas.Focus(pick);
         }
         Dots(body, pager, range);
