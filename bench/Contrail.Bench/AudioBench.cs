@@ -1,9 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Contrail.Game;
-using Contrail.Game.Progress;
 using Contrail.Platform.Audio;
-using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.Services;

@@ -1,12 +1,11 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Numerics;
 using Contrail.Game;
 using Contrail.Game.Battle;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Services;
@@ -207,7 +206,7 @@ public static class BattleBench
     // what is in the crosshair, shoots only with the target within about 14 degrees of the nose, from 450 units in.
     private static AIController StandInPilot() => new()
     {
-        TargetTag = { PlaneTemplates.EnemyTag },
+        TargetTag = { GameTags.Enemy },
         AttackDirection = 0.97f,
         DistanceAttack = 450f,
         AttackRate = 100,

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Physics;
@@ -48,7 +49,7 @@ public static class ShotBench
             }
         }
 
-        private static int Live(Scene scene) => scene.Tags.Count(ProjectileTemplates.BulletTag) + scene.Tags.Count(ProjectileTemplates.MissileTag);
+        private static int Live(Scene scene) => scene.Tags.Count(GameTags.Bullet) + scene.Tags.Count(GameTags.Missile);
     }
 
     public static void Run(string[] args)
@@ -71,7 +72,7 @@ public static class ShotBench
             long t0 = Stopwatch.GetTimestamp();
             Step(host, trigger);
             times[i] = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
-            live += host.Scene.Tags.Count(ProjectileTemplates.BulletTag) + host.Scene.Tags.Count(ProjectileTemplates.MissileTag);
+            live += host.Scene.Tags.Count(GameTags.Bullet) + host.Scene.Tags.Count(GameTags.Missile);
         }
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         int collections = GC.CollectionCount(0) - gen0;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 

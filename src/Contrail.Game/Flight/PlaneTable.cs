@@ -1,5 +1,4 @@
 using Contrail.Game.Assets;
-using Contrail.Game.Scenes.Planes;
 
 namespace Contrail.Game.Flight;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Replays;
@@ -38,7 +38,7 @@ internal sealed class BattleMoments
     {
         kills.Add(frame);
         // A crash has no killer, and so no kill-cam.
-        if (downed >= 0 || by is null || !plane.CompareTag(PlaneTemplates.PlayerTag) || newest < 0) return;
+        if (downed >= 0 || by is null || !plane.CompareTag(GameTags.Player) || newest < 0) return;
         downed = frame;
         int mark = newest;
         for (int back = 0; back < System.Math.Min(taken, Marks); back++)

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Contrail.Game.Combat;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;
 
@@ -41,7 +41,7 @@ public sealed record KillCamMoment(int FromFrame, int DownedFrame)
         GameObject? killer = null;
         void Heard(GameObject plane, GameObject? by)
         {
-            if (killer is null && plane.CompareTag(PlaneTemplates.PlayerTag)) killer = by?.Root;
+            if (killer is null && plane.CompareTag(GameTags.Player)) killer = by?.Root;
         }
         var losses = PlaneLosses.Of(viewer.Scene.Engine);
         losses.Downed += Heard;
@@ -52,7 +52,7 @@ public sealed record KillCamMoment(int FromFrame, int DownedFrame)
         viewer.JumpToFrame(FromFrame);
         viewer.StopAt = DownedFrame + After;
         ReplayChase.Planes(viewer.Scene, planes, scratch);
-        var player = planes.Count > 0 && planes[0].CompareTag(PlaneTemplates.PlayerTag) ? planes[0] : null;
+        var player = planes.Count > 0 && planes[0].CompareTag(GameTags.Player) ? planes[0] : null;
         if (place >= 0 && place < planes.Count && planes[place] != player) chase.Follow(planes[place], player);
         else if (player is not null) chase.Follow(player);
     }

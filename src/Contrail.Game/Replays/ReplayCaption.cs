@@ -1,5 +1,5 @@
 using System.Globalization;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 
@@ -19,7 +19,7 @@ public static class ReplayCaption
     /// <summary>The caption's first line; under a kill-cam, who shot the player down.</summary>
     public static string Text(ReplayViewer viewer, ReplayChase? chase, bool killCam, bool freeCamera)
     {
-        if (killCam) return chase?.Followed is { } killer && !killer.CompareTag(PlaneTemplates.PlayerTag) ? $"KILL-CAM  SHOT DOWN BY {killer.Name.ToUpperInvariant()}" : "KILL-CAM";
+        if (killCam) return chase?.Followed is { } killer && !killer.CompareTag(GameTags.Player) ? $"KILL-CAM  SHOT DOWN BY {killer.Name.ToUpperInvariant()}" : "KILL-CAM";
         string view = freeCamera ? "  FREE CAMERA" : chase?.InCockpit == true ? "  COCKPIT" : "";
         var c = CultureInfo.InvariantCulture;
         string state = viewer.Ended ? "END" : viewer.Paused ? "PAUSED" : "x" + viewer.Speed.ToString("0.##", c);

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Flight;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;
 
@@ -14,7 +14,7 @@ namespace Contrail.Game.Replays;
 /// </summary>
 public sealed class ReplayChase
 {
-    private static readonly string[] Sides = [PlaneTemplates.PlayerTag, PlaneTemplates.AllyTag, PlaneTemplates.EnemyTag];
+    private static readonly string[] Sides = [GameTags.Player, GameTags.Ally, GameTags.Enemy];
     private static readonly Vector3 Behind = new(0f, 6f, -20f);
     private const float ChaseFieldOfView = 62f, ChaseNearClip = 0.3f, CockpitFieldOfView = 70f, CockpitNearClip = 0.1f;
     private const float OverShoulder = 22f, AboveShoulder = 6f;
@@ -77,7 +77,7 @@ public sealed class ReplayChase
             if (plane.Exists()) Follow(plane!);
             return true;
         }
-        scene.Tags.FindAll(PlaneTemplates.PlayerTag, scratch);
+        scene.Tags.FindAll(GameTags.Player, scratch);
         var player = scratch.Count > 0 ? scratch[0] : null;
         var gauges = player?.GetComponentInChildren<CockpitGauges>(includeInactive: true);
         if (player is null || gauges is null) return false;

@@ -1,6 +1,7 @@
 using Contrail.Game.Combat;
 using Contrail.Game.Scenes;
 using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 
@@ -42,7 +43,7 @@ public class PracticeRangeTests
         var drone = rack.target!;
         string name = drone.Name;
         weapons.LaunchWeapon();
-        Assert.Equal(1, host.Scene.Tags.Count(ProjectileTemplates.MissileTag));
+        Assert.Equal(1, host.Scene.Tags.Count(GameTags.Missile));
         host.RunUntil("the drone goes down", () => !drone.Exists(), 600);
         Assert.Contains(host.Audio.Played, n => n == "explosion");
         host.RunUntil("a new drone in its place", () => host.Scene.Find(name) is { } d && d != drone, 60 * 8);
@@ -67,7 +68,7 @@ public class PracticeRangeTests
         Assert.Equal(cannon.AmmoMax, shots);
         Assert.True(cannon.Reloading);
         Assert.Contains("reload-start", host.Audio.Played);
-        Assert.True(host.Scene.Tags.Count(ProjectileTemplates.BulletTag) > 10);
+        Assert.True(host.Scene.Tags.Count(GameTags.Bullet) > 10);
         Assert.Equal(0, host.Engine.FaultCount);
     }
 }

@@ -8,6 +8,7 @@ using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
 using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Battle;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;
@@ -430,7 +431,7 @@ public class BattleScreenTests
     public void MissileHomingOnThePlayer_RepeatsTheToneAndPointsAtIt()
     {
         var battle = Open();
-        var missile = new GameObject("Enemy missile", Contrail.Game.Scenes.Weapons.ProjectileTemplates.MissileTag);
+        var missile = new GameObject("Enemy missile", GameTags.Missile);
         missile.Transform.Position = battle.Player.Transform.Position + new Vector3(300f, 0f, 0f);
         // Nose on the plane, or its seeker lets go at once.
         missile.Transform.Rotation = Contrail.Platform.Math.Rotations.LookRotation(new Vector3(-1f, 0f, 0f));

@@ -2,6 +2,7 @@ using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Game.Replays;
 using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;
 
@@ -23,7 +24,7 @@ public sealed class ReplayKillCamTests
         double downedPosition = 0;
         PlaneLosses.Of(host.Engine).Downed += (plane, by) =>
         {
-            if (!plane.CompareTag(PlaneTemplates.PlayerTag)) return;
+            if (!plane.CompareTag(GameTags.Player)) return;
             (killer, downedAt, downedPosition) = (by, viewer.Frame, viewer.Position);
         };
         var chase = new ReplayChase();
@@ -32,9 +33,9 @@ public sealed class ReplayKillCamTests
         var followed = chase.Followed;
         double start = viewer.Position;
         Assert.Equal(moment.FromFrame, viewer.Frame);
-        Assert.Equal(PlaneTemplates.EnemyTag, followed?.Tag);
+        Assert.Equal(GameTags.Enemy, followed?.Tag);
         var players = new List<GameObject>();
-        host.Scene.Tags.FindAll(PlaneTemplates.PlayerTag, players);
+        host.Scene.Tags.FindAll(GameTags.Player, players);
         var player = players[0];
         var view = chase.View()!;
         // Behind the killer, looking past it at the player's plane.
@@ -108,7 +109,7 @@ public sealed class ReplayKillCamTests
         Assert.True(chase.ToggleCockpit(host.Scene));
         Assert.False(chase.InCockpit);
         Assert.False(gauges.Viewed);
-        Assert.Equal(PlaneTemplates.PlayerTag, chase.Followed?.Tag);
+        Assert.Equal(GameTags.Player, chase.Followed?.Tag);
         Assert.True(System.Numerics.Vector3.Distance(gauges.Transform.RenderMatrix().Translation, chase.View()!.Transform.Position) > 10f);
     }
 }

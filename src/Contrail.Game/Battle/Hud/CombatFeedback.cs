@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;
@@ -57,7 +57,7 @@ public sealed class CombatFeedback : Behaviour, ICombatListener
     public void Died(GameObject plane, GameObject? killer)
     {
         if (!killer.Exists() || !Player.Exists()) return;
-        if (plane.CompareTag(PlaneTemplates.EnemyTag))
+        if (plane.CompareTag(GameTags.Enemy))
         {
             if (killer == Player)
             {
@@ -66,15 +66,15 @@ public sealed class CombatFeedback : Behaviour, ICombatListener
                 marker.Show(Time.Time, Time.FrameCount, kill: true);
                 if (KillSound is not null) Engine.Services.Audio.Play(KillSound);
             }
-            else if (killer.CompareTag(PlaneTemplates.AllyTag)) feed.Add(KillFeed.AllyKill, Time.Time);
+            else if (killer.CompareTag(GameTags.Ally)) feed.Add(KillFeed.AllyKill, Time.Time);
         }
-        else if (plane.CompareTag(PlaneTemplates.AllyTag) && killer.CompareTag(PlaneTemplates.EnemyTag))
+        else if (plane.CompareTag(GameTags.Ally) && killer.CompareTag(GameTags.Enemy))
             feed.Add(KillFeed.AllyLost, Time.Time);
     }
 
     // Scenery is the killer of a crash; only the planes' shots come from a side.
     private static bool IsPlane(GameObject owner)
-        => owner.CompareTag(PlaneTemplates.EnemyTag) || owner.CompareTag(PlaneTemplates.AllyTag);
+        => owner.CompareTag(GameTags.Enemy) || owner.CompareTag(GameTags.Ally);
 
     protected override void OnLateUpdate() => shake.Apply(Camera.Current(Scene), Time.UnscaledTime);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
@@ -177,7 +177,7 @@ public sealed class FirstSortieHints : Behaviour
     // PERF: the tag index hands over the live enemies without a copy.
     private bool FindEnemies(Transform t)
     {
-        var enemies = Scene.Tags.View(PlaneTemplates.EnemyTag);
+        var enemies = Scene.Tags.View(GameTags.Enemy);
         var at = t.Position;
         var forward = t.Forward;
         float best = float.MaxValue;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Combat;
 using Contrail.Game.Progress;
-using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Shared;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -61,7 +61,7 @@ public sealed class MissileWarning : Behaviour
     private bool FindNearestThreat(GameObject player, out Vector3 nearest)
     {
         nearest = default;
-        var missiles = Scene.Tags.View(ProjectileTemplates.MissileTag);
+        var missiles = Scene.Tags.View(GameTags.Missile);
         var at = player.Transform.Position;
         float best = float.MaxValue;
         for (int i = 0; i < missiles.Count; i++)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Combat;
-using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
@@ -61,8 +61,8 @@ public sealed class TargetArrows : Behaviour
 
         enemies.Clear(EnemyArrows);
         allies.Clear(AllyArrows);
-        Collect(Scene.Tags.View(PlaneTemplates.EnemyTag), enemies, locked, from, view, w, h);
-        Collect(Scene.Tags.View(PlaneTemplates.AllyTag), allies, locked, from, view, w, h);
+        Collect(Scene.Tags.View(GameTags.Enemy), enemies, locked, from, view, w, h);
+        Collect(Scene.Tags.View(GameTags.Ally), allies, locked, from, view, w, h);
 
         var colour = gui.Color;
         var inset = EdgeInset * scale;

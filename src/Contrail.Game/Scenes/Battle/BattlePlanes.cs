@@ -4,6 +4,7 @@ using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Scenes.Battle;
@@ -15,11 +16,11 @@ namespace Contrail.Game.Scenes.Battle;
 public static class BattlePlanes
 {
     /// <summary>The enemy pilots go for the player first, then for the allied planes.</summary>
-    public static readonly List<string> EnemyTargets = [PlaneTemplates.PlayerTag, PlaneTemplates.AllyTag];
-    public static readonly List<string> AllyTargets = [PlaneTemplates.EnemyTag];
+    public static readonly List<string> EnemyTargets = [GameTags.Player, GameTags.Ally];
+    public static readonly List<string> AllyTargets = [GameTags.Enemy];
 
-    public static readonly Template Enemy = new(PlaneTemplates.Enemy.Name, PlaneTemplates.EnemyTag, () => BuildAi(PlaneTemplates.Enemy, Armament.Side.Enemy));
-    public static readonly Template Ally = new(PlaneTemplates.Ally.Name, PlaneTemplates.AllyTag, () => BuildAi(PlaneTemplates.Ally, Armament.Side.Ally));
+    public static readonly Template Enemy = new(PlaneTemplates.Enemy.Name, GameTags.Enemy, () => BuildAi(PlaneTemplates.Enemy, Armament.Side.Enemy));
+    public static readonly Template Ally = new(PlaneTemplates.Ally.Name, GameTags.Ally, () => BuildAi(PlaneTemplates.Ally, Armament.Side.Ally));
 
     // The rounds and missiles of each side, carrying the damage of this mission.
     /// <summary>Firing range of the computer pilots, in units; they break off at a third of it.</summary>

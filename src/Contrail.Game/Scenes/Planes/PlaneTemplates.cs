@@ -3,6 +3,7 @@ using Contrail.Game.Assets;
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
@@ -18,14 +19,10 @@ namespace Contrail.Game.Scenes.Planes;
 /// </summary>
 public static class PlaneTemplates
 {
-    public const string PlayerTag = "Player";
-    public const string AllyTag = "Friend";
-    public const string EnemyTag = "Enemy";
-
     private static readonly Template[] players = BuildPlayerTemplates();
 
-    public static readonly Template Ally = new("Allied fighter", AllyTag, () => BuildAi(PlaneTable.Ally));
-    public static readonly Template Enemy = new("Enemy fighter", EnemyTag, () => BuildAi(PlaneTable.Enemy));
+    public static readonly Template Ally = new("Allied fighter", GameTags.Ally, () => BuildAi(PlaneTable.Ally));
+    public static readonly Template Enemy = new("Enemy fighter", GameTags.Enemy, () => BuildAi(PlaneTable.Enemy));
 
     /// <summary>The player's plane by number; a number out of range takes the trainer.</summary>
     public static Template Player(int number) => players[number >= 0 && number < players.Length ? number : 0];
@@ -36,7 +33,7 @@ public static class PlaneTemplates
         for (int i = 0; i < list.Length; i++)
         {
             var tuning = PlaneTable.Player[i];
-            list[i] = new Template("Player plane " + i, PlayerTag, () => BuildPlayer(tuning));
+            list[i] = new Template("Player plane " + i, GameTags.Player, () => BuildPlayer(tuning));
         }
         return list;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Combat;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
@@ -15,21 +16,18 @@ namespace Contrail.Game.Scenes.Weapons;
 /// </summary>
 public static class ProjectileTemplates
 {
-    public const string BulletTag = "Bullet";
-    public const string MissileTag = "Missile";
-
     private static readonly Color PlayerTracerColour = Color.FromHex(0xFFD35A);
     private static readonly Color EnemyTracerColour = Color.FromHex(0xFF5A3C);
     private static readonly Color AllyTracerColour = Color.FromHex(0x7FE7FF);
 
-    public static readonly Template PlayerBullet = new("Player round", BulletTag, () => Bullet(PlayerTracerColour, speed: 520f, damage: 10));
-    public static readonly Template EnemyBullet = new("Enemy round", BulletTag, () => Bullet(EnemyTracerColour, speed: 380f, damage: 6));
-    public static readonly Template AllyBullet = new("Allied round", BulletTag, () => Bullet(AllyTracerColour, speed: 380f, damage: 6));
+    public static readonly Template PlayerBullet = new("Player round", GameTags.Bullet, () => Bullet(PlayerTracerColour, speed: 520f, damage: 10));
+    public static readonly Template EnemyBullet = new("Enemy round", GameTags.Bullet, () => Bullet(EnemyTracerColour, speed: 380f, damage: 6));
+    public static readonly Template AllyBullet = new("Allied round", GameTags.Bullet, () => Bullet(AllyTracerColour, speed: 380f, damage: 6));
 
     // Missile thrust is a per-step figure: the velocity is Speed × the step length, so 10 000 flies at 200 units a second.
-    public static readonly Template PlayerMissile = new("Player missile", MissileTag, () => Missile(thrust: 10000f, thrustMax: 13000f, damping: 3.2f, seekRange: 260, damage: 70));
-    public static readonly Template EnemyMissile = new("Enemy missile", MissileTag, () => Missile(thrust: 8000f, thrustMax: 9500f, damping: 1.8f, seekRange: 200, damage: 35));
-    public static readonly Template AllyMissile = new("Allied missile", MissileTag, () => Missile(thrust: 8000f, thrustMax: 9500f, damping: 1.8f, seekRange: 200, damage: 35));
+    public static readonly Template PlayerMissile = new("Player missile", GameTags.Missile, () => Missile(thrust: 10000f, thrustMax: 13000f, damping: 3.2f, seekRange: 260, damage: 70));
+    public static readonly Template EnemyMissile = new("Enemy missile", GameTags.Missile, () => Missile(thrust: 8000f, thrustMax: 9500f, damping: 1.8f, seekRange: 200, damage: 35));
+    public static readonly Template AllyMissile = new("Allied missile", GameTags.Missile, () => Missile(thrust: 8000f, thrustMax: 9500f, damping: 1.8f, seekRange: 200, damage: 35));
 
     private static GameObject Bullet(Color colour, float speed, int damage)
     {
