@@ -1,4 +1,3 @@
-using Contrail.Desktop;
 using Contrail.Game;
 using Contrail.Game.Scenes;
 

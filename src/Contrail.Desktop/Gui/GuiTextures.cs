@@ -1,4 +1,3 @@
-using Contrail.Platform.Rendering;
 using Raylib_cs;
 using Texture = Contrail.Platform.Rendering.Texture;
 

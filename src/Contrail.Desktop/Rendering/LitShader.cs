@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;
 using Raylib_cs;
 using Material = Contrail.Platform.Rendering.Material;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Contrail.Platform.Rendering;
 using Raylib_cs;
 

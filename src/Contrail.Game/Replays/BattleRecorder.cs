@@ -1,7 +1,7 @@
 using System.Globalization;
 using Contrail.Game.Battle;
-using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;

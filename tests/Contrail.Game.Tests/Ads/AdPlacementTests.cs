@@ -1,5 +1,4 @@
 using Contrail.Game.Ads;
-using Contrail.Platform.Core;
 
 namespace Contrail.Game.Tests.Ads;
 

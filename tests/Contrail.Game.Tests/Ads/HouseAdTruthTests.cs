@@ -1,7 +1,6 @@
 using Contrail.Game.Ads;
 using Contrail.Game.Progress;
 using Contrail.Game.Tests.Menus;
-using Contrail.Platform.Ads;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Tests.Ads;

@@ -1,7 +1,6 @@
 using Contrail.Game.Ads;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.Ads;
-using Contrail.Platform.Headless;
 using Xunit.Abstractions;
 
 namespace Contrail.Game.Tests.Ads;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Platform.Core;

@@ -1,8 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Platform.Core;
-using Contrail.Platform.Headless;
-using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
 using static Contrail.Game.Tests.Combat.CombatScene;
 

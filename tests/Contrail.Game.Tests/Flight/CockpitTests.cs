@@ -2,7 +2,6 @@ using System.Numerics;
 using Contrail.Game.Battle;
 using Contrail.Game.Flight;
 using Contrail.Game.Tests.Battle;
-using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Game.Flight;
 using Contrail.Platform.Math;
 
 namespace Contrail.Game.Tests.Flight;

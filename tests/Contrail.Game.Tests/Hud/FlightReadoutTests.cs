@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contrail.Game.Battle.Hud;
-using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
 using static Contrail.Game.Tests.Hud.HudScene;
 

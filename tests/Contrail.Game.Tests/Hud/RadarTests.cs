@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contrail.Game.Battle.Hud;
-using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;
 using static Contrail.Game.Tests.Hud.HudScene;

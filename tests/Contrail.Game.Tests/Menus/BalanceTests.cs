@@ -1,4 +1,4 @@
-using Contrail.Game.Battle.Setup;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 
 namespace Contrail.Game.Tests.Menus;

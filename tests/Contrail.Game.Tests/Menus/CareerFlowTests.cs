@@ -2,7 +2,6 @@ using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Progress;
 using Contrail.Platform.UI;
-using static Contrail.Game.Tests.Menus.MenuFixture;
 
 namespace Contrail.Game.Tests.Menus;
 

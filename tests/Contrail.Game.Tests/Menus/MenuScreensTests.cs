@@ -1,5 +1,4 @@
 using Contrail.Platform.UI;
-using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Menus;
 

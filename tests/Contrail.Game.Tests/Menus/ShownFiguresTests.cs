@@ -4,7 +4,6 @@ using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;
-using static Contrail.Game.Tests.Menus.MenuFixture;
 
 namespace Contrail.Game.Tests.Menus;
 

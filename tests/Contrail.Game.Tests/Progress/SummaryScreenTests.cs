@@ -1,5 +1,4 @@
 using Contrail.Game.Progress;
-using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Progress;

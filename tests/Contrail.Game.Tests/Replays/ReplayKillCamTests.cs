@@ -1,7 +1,6 @@
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Game.Replays;
-using Contrail.Game.Scenes.Planes;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;

@@ -1,7 +1,7 @@
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Storage;
-using Contrail.Platform.UI;
 
 namespace Contrail.Game.Tests.Setup;
 

@@ -1,7 +1,7 @@
 using Contrail.Game.Battle;
-using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Scenes.Battle;
 using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Setup;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Contrail.Platform.Core;
-using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
 using static Contrail.Platform.Tests.Physics.PhysicsFixture;
 

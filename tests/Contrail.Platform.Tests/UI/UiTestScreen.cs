@@ -1,7 +1,6 @@
 using System.Numerics;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
-using Contrail.Platform.Input;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

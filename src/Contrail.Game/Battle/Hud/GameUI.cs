@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Rendering;

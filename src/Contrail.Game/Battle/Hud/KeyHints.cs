@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text;
 using Contrail.Game.Flight;
 using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Input;

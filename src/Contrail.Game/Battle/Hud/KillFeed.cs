@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Assets;
+using Contrail.Game.Shared;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;

@@ -1,4 +1,5 @@
 using Contrail.Game.Assets;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;

@@ -1,3 +1,4 @@
+using Contrail.Game.Combat.Injection;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 using Contrail.Game.Progress;

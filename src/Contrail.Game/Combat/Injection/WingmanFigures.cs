@@ -1,4 +1,3 @@
-using Contrail.Game.Battle.Setup;
 using Contrail.Game.Progress;
 using Contrail.Platform.Storage;
 

@@ -1,4 +1,5 @@
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Combat.Injection;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 

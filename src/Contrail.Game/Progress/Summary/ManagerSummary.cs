@@ -1,3 +1,4 @@
+using Contrail.Game.Combat.Injection;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
@@ -52,7 +53,7 @@ public sealed class ManagerSummary : Behaviour
         _friendKill = Store.GetInt(StoreKeys.FriendKill);
         _enemyKill = Store.GetInt(StoreKeys.EnemyKill);
         _youKill = Store.GetInt(StoreKeys.YouKill);
-        _selectMap = Battle.Setup.MissionTables.Map(Store.GetInt(StoreKeys.SelectMap));
+        _selectMap = MissionTables.Map(Store.GetInt(StoreKeys.SelectMap));
         if (Won) YouWin();
         else YouLose();
 

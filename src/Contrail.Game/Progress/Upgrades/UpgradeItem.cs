@@ -1,5 +1,4 @@
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Battle.Setup;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Ads;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;

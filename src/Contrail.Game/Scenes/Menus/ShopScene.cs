@@ -1,5 +1,4 @@
 using System.Numerics;
-using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
 using Contrail.Platform.Core;

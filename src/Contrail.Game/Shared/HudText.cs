@@ -2,7 +2,7 @@ using System.Globalization;
 using Contrail.Platform.Gui;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Battle.Hud;
+namespace Contrail.Game.Shared;
 
 /// <summary>
 /// A label's text made from one number between fixed words. Integers show in decimal, floats in their short

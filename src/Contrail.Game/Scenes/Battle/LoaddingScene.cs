@@ -1,5 +1,5 @@
 using Contrail.Game.Assets;
-using Contrail.Game.Scenes;
+using Contrail.Game.Battle.Setup;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
@@ -8,7 +8,7 @@ using Contrail.Platform.UI;
 using static Contrail.Game.Battle.Hud.UiTree;
 using Contrail.Game.Progress;
 
-namespace Contrail.Game.Battle.Setup;
+namespace Contrail.Game.Scenes.Battle;
 
 /// <summary>
 /// The mission briefing shown while a battle loads, over a picture of the place drawn for it: the map's number and

@@ -1,4 +1,5 @@
-namespace Contrail.Game.Battle.Setup;
+
+namespace Contrail.Game.Combat.Injection;
 
 /// <summary>The selected weapon's figures.</summary>
 public readonly record struct WeaponFigures(int Damage, int Ammo, float Reload);
