@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Contrail.Game;
+using Contrail.Game.Shared;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Rendering;

@@ -4,7 +4,7 @@ using Contrail.Game;
 using Contrail.Game.Battle;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;

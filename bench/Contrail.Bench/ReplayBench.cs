@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Contrail.Game;
 using Contrail.Game.Replays;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Replays;
 

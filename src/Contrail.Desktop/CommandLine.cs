@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
 using Contrail.Desktop.Rendering;
-using Contrail.Game;
 using Contrail.Game.Scenes;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 
 namespace Contrail.Desktop;
 
@@ -102,7 +103,7 @@ public static class CommandLine
         get
         {
             var text = new StringBuilder("Controls:\n");
-            foreach (string line in Game.Flight.ControlKeys.OverviewLines())
+            foreach (string line in ControlKeys.OverviewLines())
             {
                 text.Append("  ");
                 AppendWrapped(text, line.Split(' '), 2, 6);

@@ -6,13 +6,12 @@ using Contrail.Desktop.Input;
 using Contrail.Desktop.Rendering;
 using Contrail.Desktop.Services;
 using Contrail.Game;
-using Contrail.Game.Progress;
 using Contrail.Game.Ads;
 using Contrail.Game.Replays;
 using Contrail.Game.Scenes.Menus;
+using Contrail.Game.Settings;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
-using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.Replays;
@@ -419,7 +418,7 @@ internal sealed class DesktopHost : IDisposable
     {
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) window.ToggleFullscreen();
-        if (settings.Current.Bindings.Pressed(input, Game.Flight.ControlKeys.Screenshot, mouseScheme: false)) pictureWanted = true;
+        if (settings.Current.Bindings.Pressed(input, ControlKeys.Screenshot, mouseScheme: false)) pictureWanted = true;
     }
 
     private void UpdateListener(Scene scene)

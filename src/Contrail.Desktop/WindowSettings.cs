@@ -1,4 +1,5 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Raylib_cs;
 

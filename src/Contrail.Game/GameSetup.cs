@@ -2,8 +2,9 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Flight;
-using Contrail.Game.Progress;
 using Contrail.Game.Scenes;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game;

@@ -1,4 +1,4 @@
-using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 
 namespace Contrail.Desktop.Tests;
 

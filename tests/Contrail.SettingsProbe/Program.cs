@@ -1,7 +1,7 @@
 // Saves two different settings in turn, as fast as it can, until it is killed. The kill test then reads the file
 // and checks that it holds one of the two whole, never a mix or a cut-off one.
 // Usage: Contrail.SettingsProbe <folder>
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 
 string folder = args[0];
 GameSettings[] turns =

@@ -1,5 +1,8 @@
 using Contrail.Game;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Upgrades;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Services;

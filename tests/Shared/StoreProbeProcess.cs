@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace Contrail.Tests;
+namespace Contrail.Tests.Shared;
 
 /// <summary>
 /// A probe (tests/Contrail.StoreProbe, tests/Contrail.SettingsProbe) run as a child process: it prints a line after each step, the test

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;

@@ -1,4 +1,4 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Ads;

@@ -3,6 +3,8 @@ using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Math;
 using Contrail.Platform.Storage;

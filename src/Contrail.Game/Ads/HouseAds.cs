@@ -1,3 +1,4 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
 using Contrail.Platform.Services;

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Contrail.Game.Shared;
 using Contrail.Platform.Ads;
 using Contrail.Platform.Core;
 using Contrail.Platform.Services;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Ads;
 

@@ -1,7 +1,7 @@
 using Contrail.Game.Combat;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle;
 

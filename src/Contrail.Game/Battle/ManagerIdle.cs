@@ -1,5 +1,5 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Battle;
 

@@ -1,5 +1,5 @@
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;

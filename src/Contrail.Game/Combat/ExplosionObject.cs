@@ -1,5 +1,5 @@
-using Contrail.Game.Progress;
 using System.Numerics;
+using Contrail.Game.Settings;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;

@@ -1,4 +1,4 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

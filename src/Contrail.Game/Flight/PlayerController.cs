@@ -1,6 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Combat;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;

@@ -1,3 +1,5 @@
+using Contrail.Game.Progress.Level;
+using Contrail.Game.Progress.Wallet;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

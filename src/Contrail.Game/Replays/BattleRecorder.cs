@@ -2,7 +2,8 @@ using System.Globalization;
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;
 

@@ -1,4 +1,5 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Replays;
 using Contrail.Platform.Storage;

@@ -1,6 +1,6 @@
 using System.Reflection;
 using Contrail.Game.Battle.Setup;
-using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Replays;

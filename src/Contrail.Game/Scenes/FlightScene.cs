@@ -2,13 +2,14 @@ using System.Numerics;
 using Contrail.Game.Flight;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.Math;
 using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Scenes;
 

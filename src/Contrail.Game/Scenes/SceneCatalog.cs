@@ -1,5 +1,5 @@
 using Contrail.Game.Battle.Setup;
-using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 
 namespace Contrail.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Contrail.Desktop.Rendering;
 using Contrail.Game;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Services;

@@ -4,6 +4,7 @@ using Contrail.Desktop.Rendering;
 using Contrail.Game;
 using Contrail.Game.Combat;
 using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Headless;

@@ -1,5 +1,7 @@
 using Contrail.Game.Ads;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.NewGame;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Shared;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;

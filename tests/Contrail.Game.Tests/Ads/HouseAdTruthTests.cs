@@ -1,5 +1,6 @@
 using Contrail.Game.Ads;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Shared;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.UI;
 

@@ -1,4 +1,5 @@
 using Contrail.Game.Ads;
+using Contrail.Game.Shared;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.Ads;
 using Xunit.Abstractions;

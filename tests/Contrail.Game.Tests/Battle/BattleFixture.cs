@@ -1,3 +1,4 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Storage;
 

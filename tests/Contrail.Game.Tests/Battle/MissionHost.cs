@@ -1,3 +1,4 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Battle;

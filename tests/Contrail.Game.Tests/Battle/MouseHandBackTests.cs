@@ -1,6 +1,7 @@
 using Contrail.Game.Battle;
 using Contrail.Game.Battle.End;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 

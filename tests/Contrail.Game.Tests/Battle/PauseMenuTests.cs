@@ -1,4 +1,5 @@
 using Contrail.Game.Battle.End;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Game.Tests.Menus;

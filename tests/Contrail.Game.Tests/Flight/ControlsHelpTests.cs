@@ -1,5 +1,7 @@
 using Contrail.Game.Flight;
 using Contrail.Game.Scenes;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 

@@ -3,6 +3,7 @@ using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Game.Scenes;
 using Contrail.Game.Scenes.Weapons;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Math;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Flight;
 using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Math;

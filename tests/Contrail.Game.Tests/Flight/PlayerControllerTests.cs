@@ -1,5 +1,5 @@
 using System.Numerics;
-using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 
 namespace Contrail.Game.Tests.Flight;
 

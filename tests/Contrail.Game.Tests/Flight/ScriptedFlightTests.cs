@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Game.Flight;
 using Contrail.Game.Scenes;
 using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;

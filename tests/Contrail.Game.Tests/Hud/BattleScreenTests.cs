@@ -6,8 +6,8 @@ using Contrail.Game.Battle.Hud;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
-using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Battle;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -125,7 +125,7 @@ public class BattleScreenTests
     public void PlayersPad_RumblesOnAHit_AndHarderOnTheLoss_UnlessSwitchedOff(bool rumble)
     {
         var battle = Open();
-        var settings = Contrail.Game.Progress.UserSettings.Of(battle.Host.Engine);
+        var settings = UserSettings.Of(battle.Host.Engine);
         settings.Change(settings.Current with { Rumble = rumble });
         var pad = (RecordingRumble)battle.Host.Engine.Services.Rumble;
         var damage = battle.Player.GetComponent<DamageManager>()!;
@@ -142,7 +142,7 @@ public class BattleScreenTests
     public void ReboundInputs_FireAndPause_AndTheOldOnesNoLonger()
     {
         var battle = Open();
-        var settings = Contrail.Game.Progress.UserSettings.Of(battle.Host.Engine);
+        var settings = UserSettings.Of(battle.Host.Engine);
         var bindings = ControlBindings.Defaults.Bind(ControlKeys.Gun.Index, InputDevice.Keyboard, (int)Key.G)
             .Bind(ControlKeys.Gun.Index, InputDevice.Pad, (int)PadButton.RightStickUp)
             .Bind(ControlKeys.Pause.Index, InputDevice.Keyboard, (int)Key.P);

@@ -1,5 +1,6 @@
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
 
 namespace Contrail.Game.Tests.Menus;
 
@@ -49,6 +50,6 @@ public class BalanceTests
         Assert.Equal(39, HangarBalance.Weapons.Length);
         Assert.NotEqual(MissionTables.Weapon(0), MissionTables.Weapon(39));
         Assert.Equal(MissionTables.Weapon(0), MissionTables.Weapon(40));
-        Assert.Equal(Contrail.Game.Progress.PlaneHitPointsView.PlaneCount, HangarBalance.Planes.Length);
+        Assert.Equal(PlaneHitPointsView.PlaneCount, HangarBalance.Planes.Length);
     }
 }

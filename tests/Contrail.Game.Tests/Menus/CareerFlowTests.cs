@@ -1,6 +1,7 @@
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Maps;
+using Contrail.Game.Progress.Shop;
 using Contrail.Platform.UI;
 
 namespace Contrail.Game.Tests.Menus;

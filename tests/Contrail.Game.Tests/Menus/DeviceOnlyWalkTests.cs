@@ -1,6 +1,6 @@
 using System.Numerics;
-using Contrail.Game.Flight;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Settings;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;

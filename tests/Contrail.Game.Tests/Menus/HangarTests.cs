@@ -1,4 +1,6 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Upgrades;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;

@@ -1,5 +1,5 @@
 using Contrail.Game.Battle.Setup;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Maps;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Tests.Menus;

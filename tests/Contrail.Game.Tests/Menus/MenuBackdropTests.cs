@@ -1,6 +1,6 @@
 using System.Numerics;
-using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Menus;
+using Contrail.Game.Shared;
 using Contrail.Platform.Rendering;
 
 namespace Contrail.Game.Tests.Menus;

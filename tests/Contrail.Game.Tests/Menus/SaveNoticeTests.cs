@@ -1,4 +1,6 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 

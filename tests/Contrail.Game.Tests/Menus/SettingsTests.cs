@@ -1,6 +1,7 @@
 using Contrail.Game.Flight;
-using Contrail.Game.Flight.AI;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using static Contrail.Game.Tests.Menus.MenuFixture;
 

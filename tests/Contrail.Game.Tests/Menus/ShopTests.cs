@@ -1,4 +1,5 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Wallet;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Storage;
 using Contrail.Platform.UI;

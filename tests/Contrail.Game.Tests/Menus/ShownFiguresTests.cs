@@ -1,7 +1,9 @@
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Upgrades;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;
 

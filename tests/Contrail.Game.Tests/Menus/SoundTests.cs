@@ -1,4 +1,5 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using static Contrail.Game.Tests.Menus.MenuFixture;

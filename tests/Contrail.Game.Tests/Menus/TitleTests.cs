@@ -1,4 +1,6 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Progress.NewGame;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;

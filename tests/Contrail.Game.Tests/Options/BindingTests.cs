@@ -1,5 +1,6 @@
-using Contrail.Game.Flight;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;

@@ -1,4 +1,4 @@
-using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 

@@ -1,5 +1,5 @@
-using Contrail.Game.Progress;
-using Contrail.Tests;
+using Contrail.Game.Settings;
+using Contrail.Tests.Shared;
 
 namespace Contrail.Game.Tests.Options;
 

@@ -1,4 +1,5 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.IdleReward;
+using Contrail.Game.Progress.Wallet;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Storage;

@@ -1,4 +1,4 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Level;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 

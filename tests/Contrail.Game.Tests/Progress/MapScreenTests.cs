@@ -1,5 +1,6 @@
 using System.Numerics;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Maps;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Contrail.Platform.Storage;
-using Contrail.Tests;
+using Contrail.Tests.Shared;
 
 namespace Contrail.Game.Tests.Progress;
 

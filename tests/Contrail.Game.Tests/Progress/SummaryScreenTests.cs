@@ -1,4 +1,6 @@
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Summary;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Progress;

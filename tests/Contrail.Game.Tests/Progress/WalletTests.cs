@@ -1,4 +1,4 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Wallet;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;

@@ -1,5 +1,6 @@
 using Contrail.Game.Combat;
 using Contrail.Game.Battle;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Xunit.Abstractions;
 

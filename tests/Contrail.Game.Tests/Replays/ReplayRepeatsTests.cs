@@ -1,5 +1,6 @@
 using Contrail.Game.Battle;
 using Contrail.Game.Replays;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
 using Contrail.Platform.Replays;

@@ -1,8 +1,9 @@
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
 using Contrail.Game.Scenes.Menus;
+using Contrail.Game.Shared;
 using Contrail.Game.Tests.Battle;
 using Contrail.Game.Tests.Menus;
 using Contrail.Platform.UI;

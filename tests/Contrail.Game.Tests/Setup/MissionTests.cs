@@ -2,6 +2,7 @@ using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Scenes.Battle;
+using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 
 namespace Contrail.Game.Tests.Setup;

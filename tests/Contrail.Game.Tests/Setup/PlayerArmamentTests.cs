@@ -2,6 +2,7 @@ using System.Numerics;
 using Contrail.Game.Battle;
 using Contrail.Game.Combat;
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Physics;

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Contrail.Game.Shared;
 using Contrail.Game.Tests.Reliability;
 using Contrail.Platform.Core;
 using Contrail.Platform.Headless;

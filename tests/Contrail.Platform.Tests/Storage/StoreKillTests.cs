@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Contrail.Platform.Storage;
-using Contrail.Tests;
+using Contrail.Tests.Shared;
 
 namespace Contrail.Platform.Tests.Storage;
 

@@ -1,5 +1,6 @@
 using Contrail.Game.Flight;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 

@@ -2,6 +2,7 @@ using Contrail.Game.Assets;
 using Contrail.Game.Battle.End;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Input;

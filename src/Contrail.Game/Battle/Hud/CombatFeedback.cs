@@ -1,6 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Combat;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;

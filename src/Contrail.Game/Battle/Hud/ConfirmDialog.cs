@@ -1,4 +1,4 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Text;
-using Contrail.Game.Flight;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;

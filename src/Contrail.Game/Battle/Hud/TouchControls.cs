@@ -1,5 +1,6 @@
 using System.Numerics;
 using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;

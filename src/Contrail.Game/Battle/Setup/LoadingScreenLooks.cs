@@ -1,6 +1,6 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;

@@ -1,5 +1,5 @@
 using Contrail.Game.Combat.Injection;
-using Contrail.Game.Progress;
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 
 namespace Contrail.Game.Battle.Setup;

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Combat.Injection;
 

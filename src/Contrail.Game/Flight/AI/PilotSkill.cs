@@ -1,12 +1,6 @@
-namespace Contrail.Game.Flight.AI;
+using Contrail.Game.Settings;
 
-/// <summary>How good the enemy pilots are; the options choose it and every battle reads it.</summary>
-public enum Difficulty
-{
-    Easy,
-    Normal,
-    Ace,
-}
+namespace Contrail.Game.Flight.AI;
 
 /// <summary>
 /// The aim and reaction of an enemy pilot at one difficulty. Aim: how widely its bursts scatter

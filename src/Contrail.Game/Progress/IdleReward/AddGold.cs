@@ -1,8 +1,10 @@
 using System.Globalization;
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.IdleReward;
 
 /// <summary>
 /// The idle reward counter of a menu screen: every ten minutes of play it offers a handful of gold that the player

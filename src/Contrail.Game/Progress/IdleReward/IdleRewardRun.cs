@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.IdleReward;
 
 /// <summary>
 /// The idle reward's clock, shared by every reward screen of one run of the game (one engine): when the last

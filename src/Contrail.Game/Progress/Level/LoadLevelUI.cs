@@ -1,7 +1,8 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Level;
 
 /// <summary>
 /// A pilot level display: the level ("LEVEL"), the experience within it ("LEVELNUM") against the level's

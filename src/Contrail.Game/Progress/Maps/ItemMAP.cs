@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Maps;
 
 /// <summary>One map of the map screen: unlocked up to the highest unlocked map ("LEVELMAP"), picked to fly it.</summary>
 public sealed class ItemMAP : Behaviour

@@ -1,9 +1,10 @@
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Maps;
 
 /// <summary>Shows the name of the map chosen for the mission ("SELECTMAP") on the label of its object.</summary>
 public sealed class MapNameLabel : Behaviour

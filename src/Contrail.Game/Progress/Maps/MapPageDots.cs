@@ -2,7 +2,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Maps;
 
 /// <summary>Shows which page of the map strip is in view: a row of dots and the range of map numbers.</summary>
 public sealed class MapPageDots : Behaviour

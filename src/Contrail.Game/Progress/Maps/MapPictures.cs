@@ -3,7 +3,7 @@ using System.Reflection;
 using Contrail.Game.Assets;
 using Contrail.Platform.Rendering;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Maps;
 
 /// <summary>
 /// The pictures of the map cards, drawn from the battle places. Map 1 is always fought over the hills, so its card

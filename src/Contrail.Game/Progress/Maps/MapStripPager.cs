@@ -2,7 +2,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Maps;
 
 /// <summary>
 /// Lets the player browse the map strip a page at a time: the arrow buttons, Page Up/Down, Q/E, the pad's bumpers,

@@ -1,4 +1,4 @@
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Maps;
 
 /// <summary>
 /// Where the map strip stands for each page of four maps, in the screen's layout units, so that the page holding

@@ -1,7 +1,8 @@
+using Contrail.Game.Settings;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>The click of the menu buttons; clicks overlap when buttons are pressed quickly.</summary>
 public sealed class ClickSoundBTN : Behaviour

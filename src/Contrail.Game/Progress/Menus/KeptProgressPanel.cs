@@ -1,7 +1,9 @@
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>
 /// Tells the player, once in a run of the game, that the old progress could not be read, where its file was kept,

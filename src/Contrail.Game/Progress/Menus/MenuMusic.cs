@@ -1,7 +1,8 @@
+using Contrail.Game.Settings;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>The menu music, for as long as its object is on and the player wants music.</summary>
 public sealed class MenuMusic : Behaviour

@@ -1,6 +1,8 @@
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>The sound switch: its on and off looks, the screen's music and sound, and the whole game's volume.</summary>
 public sealed class MuteUI : Behaviour

@@ -1,7 +1,7 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>A line along the bottom of every menu screen while the progress cannot be saved, with the reason.</summary>
 public sealed class NotSavingNotice : Behaviour

@@ -1,8 +1,9 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Services;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>
 /// The menus' navigation buttons: each opens one screen, or one of the pages the game ships in the browser (the

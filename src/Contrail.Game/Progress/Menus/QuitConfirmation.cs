@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>The title screen's way out of the game: QUIT, or Escape with nothing else open, asks first.</summary>
 public sealed class QuitConfirmation : Behaviour

@@ -1,6 +1,6 @@
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Menus;
 
 /// <summary>A message that hides itself 2 seconds of game time (or <see cref="Seconds"/>) after each time it is shown.</summary>
 #pragma warning disable CS8981 // The game's own name for the class.

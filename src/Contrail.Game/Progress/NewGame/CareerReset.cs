@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>The writes that the new-game and reset operations share: each operation lists its own keys in its own order.</summary>
 public static class CareerReset

@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>The developer's gold-and-level tool and the developer reset.</summary>
 public sealed class Cheat : Behaviour

@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>
 /// The confirmation before a new game over an existing career. Confirming clears the career's progress (weapons,

@@ -1,6 +1,8 @@
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>
 /// The new-game screen: picking one of the three starter planes selects it and makes it the player's for good,

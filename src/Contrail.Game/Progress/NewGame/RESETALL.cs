@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>
 /// The developer's full-reset panel. Opening it makes the pilot level 30 at once; its reset clears the career

@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>The title screen: the first-start panel until a career has begun, the continue panel from then on.</summary>
 public sealed class StartUImanager : Behaviour

@@ -1,7 +1,8 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.NewGame;
 
 /// <summary>The developer's test panel: the chosen map, read again ten times a second, and a lighter reset.</summary>
 public sealed class TESTGAME : Behaviour

@@ -1,8 +1,9 @@
 using Contrail.Game.Battle.End;
 using Contrail.Game.Flight;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Options;
 
 /// <summary>
 /// When the game's window loses the focus: hands the mouse back, and pauses a battle in play if the player asked

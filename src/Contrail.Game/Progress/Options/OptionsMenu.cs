@@ -1,11 +1,12 @@
 using System.Globalization;
-using Contrail.Game.Flight;
-using Contrail.Game.Flight.AI;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Options;
 
 /// <summary>
 /// The options dialog: master volume, music, full screen, control scheme, inverted pitch per device, pausing on focus

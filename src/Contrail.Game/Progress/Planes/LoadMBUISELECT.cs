@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>
 /// Shows the selected plane's model: the basic plane's model stands in the scene already, and for planes 1 to 7

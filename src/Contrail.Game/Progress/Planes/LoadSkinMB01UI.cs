@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>Shows the selected plane's model under this object when it opens; a number above 7 shows plane 7.</summary>
 public sealed class LoadSkinMB01UI : Behaviour

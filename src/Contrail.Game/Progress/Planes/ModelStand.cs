@@ -5,7 +5,7 @@ using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>
 /// Holds the 3D models under its object in a card of the interface: on the camera's ray through the card's centre,

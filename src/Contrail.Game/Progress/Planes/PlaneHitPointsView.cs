@@ -1,7 +1,8 @@
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>
 /// The plane screen's view of a plane's hit points: the label and the fill of the bar. The hit points are the ones

@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>
 /// Which planes the player has: those bought ("MSSKIN" + number above 0), the one flown, and a plane that costs

@@ -1,8 +1,9 @@
 using Contrail.Game.Assets;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>The name and hit points (with the hit-point upgrade) of the plane the player flies, as the screen opens.</summary>
 public sealed class SelectedPlaneCaption : Behaviour

@@ -1,7 +1,10 @@
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Planes;
 
 /// <summary>
 /// One plane of the plane screen: locked until the pilot's level, then bought with gold, then selected. A plane the

@@ -1,4 +1,6 @@
-namespace Contrail.Game.Progress;
+using Contrail.Game.Shared;
+
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>One armour of the shop, bought and selected like a weapon.</summary>
 public sealed class ItemARMOR : ShopItem

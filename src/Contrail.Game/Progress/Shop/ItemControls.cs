@@ -1,7 +1,8 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>
 /// The controls every priced item of the hangar shows alike: its buy control in two looks (pressable with the

@@ -2,7 +2,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>
 /// Shows the items of a group a page at a time: the children of its object in pages of <see cref="PerPage"/>.

@@ -1,4 +1,6 @@
-namespace Contrail.Game.Progress;
+using Contrail.Game.Shared;
+
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>One weapon of the shop. The selected weapon's number decides the weapon figures of the next mission.</summary>
 public sealed class ItemWEAPONS : ShopItem

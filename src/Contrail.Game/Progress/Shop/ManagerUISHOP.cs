@@ -1,6 +1,8 @@
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>
 /// The shop screen: the weapon and armour tabs, the stored weapon selection shown again as the screen opens, and

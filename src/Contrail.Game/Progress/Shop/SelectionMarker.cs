@@ -1,7 +1,7 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>Moves a selection marker onto the selected item, where the item's second child is.</summary>
 public static class SelectionMarker

@@ -1,7 +1,7 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>Where the shop's controls carry their texts.</summary>
 public static class ShopLabels

@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>
 /// The shop's five tabs: the weapon and armour tabs of the shop controller, and one tab for each tier line. One tab

@@ -1,7 +1,9 @@
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>
 /// One tier of a tier line, sold in order: with the line's value v (1 when 0 or less), the tiers numbered below v

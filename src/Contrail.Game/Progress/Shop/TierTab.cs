@@ -1,6 +1,6 @@
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Shop;
 
 /// <summary>A tab of tier items: refreshes them all after a purchase on the tab, so the next tier goes on sale at once.</summary>
 public abstract class TierTab<TItem> : Behaviour where TItem : TierItem

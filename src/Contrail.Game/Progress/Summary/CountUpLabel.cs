@@ -1,7 +1,7 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Summary;
 
 /// <summary>Counts a reward label up from 0 to its amount, on a label's own object, so a payout reads as one.</summary>
 public sealed class CountUpLabel : Behaviour

@@ -1,8 +1,12 @@
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Progress.Level;
+using Contrail.Game.Progress.Maps;
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Summary;
 
 /// <summary>
 /// The mission summary: reads the last battle's results, shows the victory or defeat page, unlocks the next map

@@ -1,8 +1,11 @@
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Upgrades;
 
 /// <summary>
 /// An upgrade: one more level of a lasting improvement for a fixed price, without a cap or a level requirement.

@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Wallet;
 
 /// <summary>
 /// Pays for purchases from the wallet: the price is taken when the stored gold covers it, otherwise the refusal

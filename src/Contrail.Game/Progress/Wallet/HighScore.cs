@@ -1,7 +1,8 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Wallet;
 
 /// <summary>The high-score label ("HIGHSCORE"). Nothing in the game records a high score, so it shows 0.</summary>
 public sealed class HighScore : Behaviour

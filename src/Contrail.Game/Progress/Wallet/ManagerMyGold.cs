@@ -1,4 +1,4 @@
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Wallet;
 
 /// <summary>The purchase controller of the plane screen and the tier screens.</summary>
 public sealed class ManagerMyGold : GoldPurchaser

@@ -1,7 +1,8 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Wallet;
 
 /// <summary>A gold label: shows the wallet ("MYGOLD") when it opens and whenever something that changed the wallet asks it to.</summary>
 public sealed class MyGold : Behaviour

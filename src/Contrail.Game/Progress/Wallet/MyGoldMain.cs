@@ -1,7 +1,8 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Progress.Wallet;
 
 /// <summary>The gold counter of a menu screen, with a gain animation.</summary>
 public sealed class MyGoldMain : Behaviour

@@ -5,10 +5,11 @@ using Contrail.Game.Battle.Hud;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
 using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Settings;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Physics;
 using Contrail.Platform.Rendering;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Scenes.Battle;
 

@@ -1,7 +1,7 @@
 using Contrail.Game.Combat;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
-using Contrail.Game.Progress;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 
 namespace Contrail.Game.Scenes.Battle;

@@ -1,12 +1,12 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.Setup;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.UI;
 using static Contrail.Game.Battle.Hud.UiTree;
-using Contrail.Game.Progress;
 
 namespace Contrail.Game.Scenes.Battle;
 

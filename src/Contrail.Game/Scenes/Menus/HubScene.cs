@@ -1,6 +1,9 @@
 using System.Numerics;
 using Contrail.Game.Ads;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.IdleReward;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

@@ -3,6 +3,8 @@ using Contrail.Game.Ads;
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Maps;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

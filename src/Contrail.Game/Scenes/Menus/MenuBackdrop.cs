@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Assets;
-using Contrail.Game.Progress;
 using Contrail.Game.Scenes.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Level;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Wallet;
 using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Battle.Hud;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Planes;
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 

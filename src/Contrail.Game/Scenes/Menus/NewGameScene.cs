@@ -1,5 +1,8 @@
 using System.Numerics;
 using Contrail.Game.Flight;
+using Contrail.Game.Progress.NewGame;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;

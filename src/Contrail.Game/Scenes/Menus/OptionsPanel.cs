@@ -1,5 +1,5 @@
-using Contrail.Game.Flight;
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Options;
+using Contrail.Game.Settings;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

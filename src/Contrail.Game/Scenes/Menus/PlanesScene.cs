@@ -1,5 +1,9 @@
 using System.Numerics;
 using Contrail.Game.Flight;
+using Contrail.Game.Progress.Planes;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Storage;
 using Contrail.Game.Assets;
 using Contrail.Game.Progress;

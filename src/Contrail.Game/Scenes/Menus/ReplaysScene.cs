@@ -1,6 +1,6 @@
 using System.Numerics;
-using Contrail.Game.Progress;
 using Contrail.Game.Replays;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;

@@ -1,4 +1,5 @@
-using Contrail.Game.Progress;
+using Contrail.Game.Progress.Menus;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Contrail.Game.Combat.Injection;
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Wallet;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;

@@ -1,5 +1,8 @@
 using System.Numerics;
 using Contrail.Game.Progress;
+using Contrail.Game.Progress.Shop;
+using Contrail.Game.Progress.Upgrades;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Math;
 using Contrail.Platform.UI;

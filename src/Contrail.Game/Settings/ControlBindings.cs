@@ -1,6 +1,6 @@
 using Contrail.Platform.Input;
 
-namespace Contrail.Game.Flight;
+namespace Contrail.Game.Settings;
 
 /// <summary>The devices an action can be bound on, one input each.</summary>
 public enum InputDevice { Keyboard, Mouse, Pad }

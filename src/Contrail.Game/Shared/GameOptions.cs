@@ -1,4 +1,4 @@
-namespace Contrail.Game;
+namespace Contrail.Game.Shared;
 
 /// <summary>How the player asked the game to run (from the command line or a test).</summary>
 public sealed record GameOptions

@@ -1,4 +1,5 @@
-namespace Contrail.Game.Flight;
+
+namespace Contrail.Game.Settings;
 
 /// <summary>Per device, whether up lowers the nose, as in a flight simulator, instead of raising it.</summary>
 public readonly record struct PitchInversion(bool Keyboard, bool Mouse, bool Pad)

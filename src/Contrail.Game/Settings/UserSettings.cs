@@ -1,7 +1,8 @@
 using System.Runtime.CompilerServices;
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Settings;
 
 /// <summary>
 /// The settings of one running game (one engine): read from the settings file once at start-up, written back

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Shared;
 
 /// <summary>
 /// Every key of the saved progress, in one list: what the career keeps, what the mission set-up hands to the

@@ -1,7 +1,7 @@
 using System.Text;
 using Contrail.Platform.Input;
 
-namespace Contrail.Game.Flight;
+namespace Contrail.Game.Settings;
 
 /// <summary>
 /// The one table of the desktop controls. The player's bindings start from it (<see cref="ControlBindings"/>), and the

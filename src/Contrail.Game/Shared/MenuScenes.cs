@@ -1,4 +1,5 @@
-namespace Contrail.Game.Progress;
+
+namespace Contrail.Game.Shared;
 
 /// <summary>The names of the screens the menus move between.</summary>
 public static class MenuScenes

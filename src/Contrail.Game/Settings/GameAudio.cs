@@ -1,6 +1,7 @@
+using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Settings;
 
 /// <summary>What a sound is, for its own volume in the options.</summary>
 public enum SoundKind { Effects, Music, Interface }

@@ -1,8 +1,6 @@
-using Contrail.Game.Flight;
-using Contrail.Game.Flight.AI;
 using Contrail.Platform.Input;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Settings;
 
 /// <summary>
 /// The player's settings, kept in a file of their own apart from the saved progress: sound, window and controls.

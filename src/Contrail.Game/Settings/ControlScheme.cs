@@ -1,4 +1,5 @@
-namespace Contrail.Game.Flight;
+
+namespace Contrail.Game.Settings;
 
 /// <summary>How the player flies: the on-screen stick by default, or one of the alternative schemes.</summary>
 public enum ControlScheme

@@ -1,7 +1,7 @@
 using Contrail.Platform.Core;
 using Contrail.Platform.UI;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Shared;
 
 /// <summary>Gives the keys to a dialog's default button each time the dialog is shown.</summary>
 public sealed class FocusOnShow : Behaviour

@@ -1,11 +1,9 @@
 using System.Globalization;
 using System.Text;
-using Contrail.Game.Flight;
-using Contrail.Game.Flight.AI;
 using Contrail.Platform.Input;
 using Contrail.Platform.Storage;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Settings;
 
 /// <summary>
 /// Reads and writes the settings file: one "name = value" a line, '#' starts a comment. A line that cannot be read

@@ -1,6 +1,6 @@
 using Contrail.Platform.Core;
 
-namespace Contrail.Game.Progress;
+namespace Contrail.Game.Shared;
 
 /// <summary>Switching prepared looks: an object shown or hidden, or switched off and on to replay what it carries.</summary>
 public static class Looks
