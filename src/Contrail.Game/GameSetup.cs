@@ -23,12 +23,6 @@ public static class GameSetup
     /// </summary>
     public static GameOptions OptionsOf(Engine engine) => optionsOf.TryGetValue(engine, out var options) ? options : new GameOptions();
 
-    /// <summary>The control scheme chosen in the options, for the next plane the player flies.</summary>
-    internal static void UseControls(Engine engine, string scheme)
-    {
-        optionsOf.AddOrUpdate(engine, OptionsOf(engine) with { Controls = scheme });
-    }
-
     /// <summary>
     /// Readies the store for <paramref name="scene"/> opened as the first scene: a battle reached without the loading
     /// screen gets its mission set up first, or its quotas would read 0 and it would be won before it began.
@@ -41,8 +35,22 @@ public static class GameSetup
     public static void Register(Engine engine, GameOptions options)
     {
         optionsOf.AddOrUpdate(engine, UserSettings.Install(engine, options));
+        FlyTheChosenScheme(engine);
         MouseLock.HandBackOnSceneLoad(engine);
         foreach (var (name, build) in SceneBuilders()) engine.Scenes.Register(name, build.CreateDelegate<Action<Scene>>());
+    }
+
+    // A control scheme chosen in the options replaces the one the game started with, for the next plane the player flies.
+    private static void FlyTheChosenScheme(Engine engine)
+    {
+        var settings = UserSettings.Of(engine);
+        var scheme = settings.Current.Controls;
+        settings.Changed += next =>
+        {
+            if (next.Controls == scheme) return;
+            scheme = next.Controls;
+            optionsOf.AddOrUpdate(engine, OptionsOf(engine) with { Controls = GameSettings.NameOf(scheme) });
+        };
     }
 
     /// <summary>The names of every scene the game registers, without an engine (the command line's help).</summary>

@@ -274,8 +274,8 @@ public sealed class OptionsMenu : Behaviour
     private void SetControls(int step)
     {
         var next = (ControlScheme)Stepped((int)Current.Controls, step, GameSettings.SchemeNames.Length);
+        // The game setup hears of the change and flies the next plane with the new scheme.
         Change(Current with { Controls = next });
-        GameSetup.UseControls(Engine, GameSettings.NameOf(next));
     }
 
     private void SetGraphics(int step)
