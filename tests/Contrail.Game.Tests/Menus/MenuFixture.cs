@@ -69,9 +69,6 @@ internal static class MenuFixture
         return buttons.Find(b => b.Text == text) ?? throw new InvalidOperationException($"No button \"{text}\" in {dialog.Name}.");
     }
 
-    /// <summary>A key pressed for one frame and let go in the next.</summary>
-    public static void Tap(this HeadlessHost host, Platform.Input.Key key) => host.Press(key);
-
     public static UiButton? Focused(this HeadlessHost host) => host.Find<Canvas>().Focused;
 
     public static bool Shown(GameObject? go) => go is not null && go.ActiveInHierarchy;

@@ -68,7 +68,7 @@ public sealed class BindingTests : IDisposable
         Assert.True(options.IsAskingToSwap);
         Assert.StartsWith("F is already FIRE MISSILE", options.BindingPrompt!.Text);
         Assert.Equal(options.SwapButton, host.Focused());
-        host.Tap(swap ? Key.Enter : Key.Escape);
+        host.Press(swap ? Key.Enter : Key.Escape);
 
         Assert.False(options.IsBinding);
         Assert.True(options.IsOpen);
@@ -89,7 +89,7 @@ public sealed class BindingTests : IDisposable
 
         Assert.StartsWith("Q is already NEXT MISSILE", options.BindingPrompt!.Text);
         Assert.Contains("NEXT MISSILE takes Left", options.BindingPrompt.Text);
-        host.Tap(Key.Enter);
+        host.Press(Key.Enter);
 
         var bindings = UserSettings.Of(host.Engine).Current.Bindings;
         Assert.Equal(new FlyInputs(Key.Q, Key.None, PadButton.LeftStickLeft), bindings.FlyAxes[FlyDirection.TurnLeft]);
@@ -136,10 +136,10 @@ public sealed class BindingTests : IDisposable
         gun.GameObject.GetComponentInParent<Canvas>()!.Focus(gun);
         foreach (var direction in (ControlKeys.Trigger[])[ControlKeys.TurnRight, ControlKeys.TurnLeft, ControlKeys.PitchDown, ControlKeys.PitchUp])
         {
-            host.Tap(Key.Up);
+            host.Press(Key.Up);
             Assert.Equal(cells[direction.Index][(int)InputDevice.Keyboard], host.Focused());
         }
-        host.Tap(Key.Right);
+        host.Press(Key.Right);
         Assert.Equal(cells[ControlKeys.PitchUp.Index][(int)InputDevice.Pad], host.Focused());
     }
 
@@ -149,7 +149,7 @@ public sealed class BindingTests : IDisposable
         var (host, options) = OpenOptions();
         var cell = options.BindingCells[ControlKeys.Pause.Index][(int)InputDevice.Keyboard]!;
         host.Press(cell);
-        host.Tap(Key.Escape);
+        host.Press(Key.Escape);
         Assert.False(options.IsBinding);
         Assert.True(options.IsOpen);
         Assert.Equal(ControlBindings.Defaults, UserSettings.Of(host.Engine).Current.Bindings);
@@ -220,19 +220,11 @@ public sealed class BindingTests : IDisposable
 
     private static void Press(HeadlessHost host, InputDevice device, int code)
     {
-        Set(host.Input, device, code, true);
-        host.RunFrame();
-        Set(host.Input, device, code, false);
-        host.RunFrame();
-    }
-
-    private static void Set(ScriptedInput input, InputDevice device, int code, bool down)
-    {
         switch (device)
         {
-            case InputDevice.Keyboard: input.SetKey((Key)code, down); break;
-            case InputDevice.Mouse: input.SetMouseButton(code, down); break;
-            default: input.SetPadButton((PadButton)code, down); break;
+            case InputDevice.Keyboard: host.Press((Key)code); break;
+            case InputDevice.Mouse: host.Click(host.Input.MousePosition, button: code); break;
+            default: host.Press((PadButton)code); break;
         }
     }
 }

@@ -71,7 +71,7 @@ public class MonkeyTests(ITestOutputHelper output)
 
             double roll = random.NextDouble();
             if (roll < 0.06) Click();
-            else if (roll < 0.09) Press(MonkeyKeys[random.Next(MonkeyKeys.Length)]);
+            else if (roll < 0.09) Hold(MonkeyKeys[random.Next(MonkeyKeys.Length)]);
             else if (roll < 0.2) Steer();
         }
 
@@ -91,7 +91,7 @@ public class MonkeyTests(ITestOutputHelper output)
             mouseDown = true;
         }
 
-        private void Press(Key key)
+        private void Hold(Key key)
         {
             Input.SetKey(key, true);
             heldKey = key;
