@@ -77,6 +77,6 @@ public sealed record GameSettings
     /// <summary>The enemy pilots' aim and reaction.</summary>
     public Difficulty Difficulty { get; init; } = Difficulty.Normal;
 
-    /// <summary>The names the settings file uses for the difficulties, in the order of <see cref="AI.Difficulty"/>.</summary>
+    /// <summary>The names the settings file uses for the difficulties, in the order of <see cref="Settings.Difficulty"/>.</summary>
     public static readonly string[] DifficultyNames = ["easy", "normal", "ace"];
 }
