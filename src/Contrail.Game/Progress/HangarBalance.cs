@@ -1,4 +1,3 @@
-
 namespace Contrail.Game.Progress;
 
 /// <summary>What an item of the hangar costs, and the pilot level it asks for.</summary>

@@ -1,4 +1,3 @@
-
 namespace Contrail.Game.Settings;
 
 /// <summary>How the player flies: the on-screen stick by default, or one of the alternative schemes.</summary>

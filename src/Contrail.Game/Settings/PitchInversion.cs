@@ -1,4 +1,3 @@
-
 namespace Contrail.Game.Settings;
 
 /// <summary>Per device, whether up lowers the nose, as in a flight simulator, instead of raising it.</summary>

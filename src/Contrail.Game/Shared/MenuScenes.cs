@@ -1,4 +1,3 @@
-
 namespace Contrail.Game.Shared;
 
 /// <summary>The names of the screens the menus move between.</summary>

@@ -1,4 +1,3 @@
-
 namespace Contrail.Game.Combat.Injection;
 
 /// <summary>The selected weapon's figures.</summary>
