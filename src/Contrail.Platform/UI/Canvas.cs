@@ -228,16 +228,20 @@ public sealed class Canvas : Behaviour, IEngineRegistered
     {
         if (input.GetKeyDown(Key.Tab))
             MoveInOrder(input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift) ? -1 : 1);
-        if (input.GetKeyDown(Key.Up) || input.GetPadButtonDown(PadButton.DPadUp)) MoveToward(new Vector2(0f, -1f));
-        if (input.GetKeyDown(Key.Down) || input.GetPadButtonDown(PadButton.DPadDown)) MoveToward(new Vector2(0f, 1f));
-        if (input.GetKeyDown(Key.Left) || input.GetPadButtonDown(PadButton.DPadLeft)) MoveToward(new Vector2(-1f, 0f));
-        if (input.GetKeyDown(Key.Right) || input.GetPadButtonDown(PadButton.DPadRight)) MoveToward(new Vector2(1f, 0f));
+        if (Pressed(input, Key.Up, PadButton.DPadUp, PadButton.LeftStickUp)) MoveToward(new Vector2(0f, -1f));
+        if (Pressed(input, Key.Down, PadButton.DPadDown, PadButton.LeftStickDown)) MoveToward(new Vector2(0f, 1f));
+        if (Pressed(input, Key.Left, PadButton.DPadLeft, PadButton.LeftStickLeft)) MoveToward(new Vector2(-1f, 0f));
+        if (Pressed(input, Key.Right, PadButton.DPadRight, PadButton.LeftStickRight)) MoveToward(new Vector2(1f, 0f));
 
         // Alt+Enter belongs to the window (full screen), not to the focused button.
         bool alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
         if ((input.GetKeyDown(Key.Enter) && !alt) || input.GetPadButtonDown(PadButton.A)) PressFocused();
         else if (input.GetKeyDown(Key.Escape) || input.GetPadButtonDown(PadButton.B)) Back?.Invoke();
     }
+
+    // A direction from the arrow key, the pad's cross or a push of the left stick.
+    private static bool Pressed(IInput input, Key key, PadButton cross, PadButton stick) =>
+        input.GetKeyDown(key) || input.GetPadButtonDown(cross) || input.GetPadButtonDown(stick);
 
     private void PressFocused()
     {

@@ -69,6 +69,29 @@ public class CanvasTests
         Assert.Equal(new[] { "confirm" }, ui.Clicks);
     }
 
+    [Theory]
+    [InlineData(PadButton.DPadDown, PadButton.DPadRight, PadButton.DPadUp)]
+    [InlineData(PadButton.LeftStickDown, PadButton.LeftStickRight, PadButton.LeftStickUp)]
+    public void ThePadsCrossAndLeftStick_MoveTheFocus(PadButton down, PadButton right, PadButton up)
+    {
+        UiButton top = null!, bottom = null!, side = null!;
+        var ui = new UiTestScreen(s =>
+        {
+            top = s.Button("top", new Rect(100, 100, 200, 60));
+            bottom = s.Button("bottom", new Rect(100, 300, 200, 60));
+            side = s.Button("side", new Rect(400, 300, 200, 60));
+        });
+
+        ui.Host.Press(down);
+        Assert.Same(top, ui.Canvas.Focused);
+        ui.Host.Press(down);
+        Assert.Same(bottom, ui.Canvas.Focused);
+        ui.Host.Press(right);
+        Assert.Same(side, ui.Canvas.Focused);
+        ui.Host.Press(up);
+        Assert.Same(top, ui.Canvas.Focused);
+    }
+
     [Fact]
     public void Keys_MoveTheFocusAmongInteractableButtons_AndEnterPressesIt()
     {
