@@ -8,8 +8,10 @@ namespace Contrail.Game.Tests.Battle;
 
 public class PauseMenuTests
 {
-    [Fact]
-    public void EndMission_AsksFirst_EscapeGoesBackToTheMenu_AndConfirmingLeavesForTheHub()
+    [Theory]
+    [InlineData("END MISSION", "SELECT")]
+    [InlineData("MAIN MENU", "START")]
+    public void LeavingTheBattle_AsksFirst_EscapeGoesBackToTheMenu_AndConfirmingLeaves(string way, string scene)
     {
         var host = new HeadlessHost(frameTime: 0.02f);
         GameSetup.Register(host.Engine, new GameOptions());
@@ -17,21 +19,22 @@ public class PauseMenuTests
         host.Load("MAIN");
         host.RunFrames(3);
         var pause = host.Find<PAUSEmenu>();
+        var question = way == "END MISSION" ? pause._GroupENDconfirm! : pause._GroupMENUconfirm!;
         host.Press(Key.Escape);
         Assert.True(pause.IsOpen);
-        host.Press("END MISSION");
-        Assert.True(pause.IsAskingToEnd);
+        host.Press(way);
+        Assert.True(question.ActiveSelf);
         Assert.Equal(("MAIN", 0f), (host.Scene.Name, host.Engine.Time.TimeScale));
         Assert.Equal("CANCEL", host.Focused()?.Text);
 
         host.Press(Key.Escape);
-        Assert.False(pause.IsAskingToEnd);
+        Assert.False(question.ActiveSelf);
         Assert.True(pause.IsOpen);
-        Assert.Equal("END MISSION", host.Focused()?.Text);
+        Assert.Equal(way, host.Focused()?.Text);
 
-        host.Press("END MISSION");
-        host.Press(MenuFixture.ButtonIn(pause._GroupENDconfirm!, "END MISSION"));
-        Assert.Equal(("SELECT", 1f), (host.Scene.Name, host.Engine.Time.TimeScale));
+        host.Press(way);
+        host.Press(MenuFixture.ButtonIn(question, way));
+        Assert.Equal((scene, 1f), (host.Scene.Name, host.Engine.Time.TimeScale));
         Assert.Equal(0, host.Engine.FaultCount);
     }
 }

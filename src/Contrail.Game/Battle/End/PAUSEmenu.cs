@@ -8,9 +8,9 @@ namespace Contrail.Game.Battle.End;
 
 /// <summary>
 /// The battle's pause menu: the pause button (or Escape, or the pad's Start) freezes the battle and opens it;
-/// from it the player resumes, ends the mission for the hub (after a question: nothing is paid for it), or goes to
-/// the title screen. While it is open the pilot's controls rest and the mouse is free. Escape closes the question,
-/// else the menu. Every way out of the battle puts the game clock back to full speed.
+/// from it the player resumes, ends the mission for the hub or goes to the title screen (each after a question:
+/// nothing is paid for a mission left). While it is open the pilot's controls rest and the mouse is free. Escape
+/// closes the question, else the menu. Every way out of the battle puts the game clock back to full speed.
 /// </summary>
 public sealed class PAUSEmenu : Behaviour
 {
@@ -32,6 +32,12 @@ public sealed class PAUSEmenu : Behaviour
     /// <summary>END MISSION, which the keys go back to when the question is cancelled.</summary>
     public UiButton? EndButton;
 
+    /// <summary>The question before the battle is left for the title screen, hidden until MAIN MENU asks it.</summary>
+    public GameObject? _GroupMENUconfirm;
+
+    /// <summary>MAIN MENU, which the keys go back to when its question is cancelled.</summary>
+    public UiButton? MainMenuButton;
+
     private PlayerController? pilot;
     private UserSettings settings = null!;
     private bool mouseWasLocked;
@@ -39,7 +45,11 @@ public sealed class PAUSEmenu : Behaviour
 
     public bool IsOpen => _GroupPAUSEmenu.Exists() && _GroupPAUSEmenu.ActiveSelf;
 
-    public bool IsAskingToEnd => IsOpen && _GroupENDconfirm.Exists() && _GroupENDconfirm.ActiveSelf;
+    public bool IsAskingToEnd => IsOpen && Shown(_GroupENDconfirm);
+
+    public bool IsAskingForMainMenu => IsOpen && Shown(_GroupMENUconfirm);
+
+    private static bool Shown(GameObject? question) => question.Exists() && question.ActiveSelf;
 
     protected override void OnCreated() => settings = UserSettings.Of(Engine);
 
@@ -49,6 +59,7 @@ public sealed class PAUSEmenu : Behaviour
         if (openedFrame == Time.FrameCount) return;
         if (!settings.Current.Bindings.Pressed(Input, ControlKeys.Pause, mouseScheme: false)) return;
         if (IsAskingToEnd) CANCELENDGameBTN();
+        else if (IsAskingForMainMenu) CANCELMAINMENUGameBTN();
         else if (IsOpen) ONResumeGameBTN();
         else ONbtnPauseMenu();
     }
@@ -67,6 +78,7 @@ public sealed class PAUSEmenu : Behaviour
     public void ONResumeGameBTN()
     {
         Looks.Show(_GroupENDconfirm, false);
+        Looks.Show(_GroupMENUconfirm, false);
         Looks.Show(_GroupPAUSEmenu, false);
         Looks.Show(_btnPause, true);
         Time.TimeScale = 1f;
@@ -86,6 +98,15 @@ public sealed class PAUSEmenu : Behaviour
     {
         Time.TimeScale = 1f;
         Engine.LoadScene(HubScene);
+    }
+
+    /// <summary>MAIN MENU: asks before the battle is left for the title screen.</summary>
+    public void ASKMAINMENUGameBTN() => Looks.Show(_GroupMENUconfirm, true);
+
+    public void CANCELMAINMENUGameBTN()
+    {
+        Looks.Show(_GroupMENUconfirm, false);
+        FocusOn(MainMenuButton);
     }
 
     public void ONMAINMENUGameBTN()

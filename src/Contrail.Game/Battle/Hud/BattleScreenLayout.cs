@@ -103,7 +103,7 @@ public static class BattleScreenLayout
         return button;
     }
 
-    /// <summary>The pause menu: the battle behind it dimmed, a card with the three ways on, and the question END MISSION asks. Hidden during play.</summary>
+    /// <summary>The pause menu: the battle behind it dimmed, a card with the three ways on, and the questions END MISSION and MAIN MENU ask. Hidden during play.</summary>
     private static GameObject PauseMenu(GameObject root, Canvas canvas, PAUSEmenu menu)
     {
         var dim = Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
@@ -112,14 +112,21 @@ public static class BattleScreenLayout
         Add(card, new UiText { Rect = new Rect(0, 24, 420, 50), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "PAUSED", FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter });
         menu.ResumeButton = MenuButton(card, 96f, "RESUME", UiButtonLook.Primary, menu.ONResumeGameBTN);
         menu.EndButton = MenuButton(card, 170f, "END MISSION", UiButtonLook.Secondary, menu.ASKENDGameBTN);
-        MenuButton(card, 244f, "MAIN MENU", UiButtonLook.Danger, menu.ONMAINMENUGameBTN);
-        var question = ConfirmDialog.Build(dim, canvas, "END THE MISSION?", "You go back to the hangar, and nothing is paid\nfor a mission left before it is decided.",
-            "CANCEL", "END MISSION", UiButtonLook.Danger);
-        question.Cancel.OnClick = menu.CANCELENDGameBTN;
-        question.Confirm.OnClick = menu.ONENDGameBTN;
-        menu._GroupENDconfirm = question.Root;
+        menu.MainMenuButton = MenuButton(card, 244f, "MAIN MENU", UiButtonLook.Danger, menu.ASKMAINMENUGameBTN);
+        menu._GroupENDconfirm = Question(dim, canvas, "END THE MISSION?", "the hangar", "END MISSION", menu.ONENDGameBTN, menu.CANCELENDGameBTN);
+        menu._GroupMENUconfirm = Question(dim, canvas, "LEAVE FOR THE MAIN MENU?", "the title screen", "MAIN MENU", menu.ONMAINMENUGameBTN, menu.CANCELMAINMENUGameBTN);
         dim.SetActive(false);
         return dim;
+    }
+
+    // Leaving before the battle is decided pays nothing, whichever way the player goes.
+    private static GameObject Question(GameObject dim, Canvas canvas, string question, string whereTo, string confirmText, Action confirm, Action cancel)
+    {
+        var dialog = ConfirmDialog.Build(dim, canvas, question, $"You go back to {whereTo}, and nothing is paid\nfor a mission left before it is decided.",
+            "CANCEL", confirmText, UiButtonLook.Danger);
+        dialog.Cancel.OnClick = cancel;
+        dialog.Confirm.OnClick = confirm;
+        return dialog.Root;
     }
 
     private static UiButton MenuButton(GameObject card, float y, string text, UiButtonLook look, Action press)
