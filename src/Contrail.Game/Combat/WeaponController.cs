@@ -76,6 +76,9 @@ public sealed class WeaponController : Behaviour
         SelectedMissile = NextSeeker(from);
     }
 
+    /// <summary>Whether the plane carries more than one missile type, so that <see cref="NextMissile"/> changes the selection.</summary>
+    public bool CarriesSeveralMissiles => Missile() is not null && NextSeeker(SelectedMissile) != SelectedMissile;
+
     /// <summary>The first launcher that is not a seeker, or null.</summary>
     public WeaponLauncher? Gun()
     {

@@ -342,7 +342,7 @@ public class BattleScreenTests
         var strip = battle.Host.Scene.FindObjectOfType<KeyHints>()!;
         Assert.False(controls.Shown);
         Assert.Null(VirtualJoystickArea.Of(battle.Host.Scene));
-        Assert.StartsWith("SPACE  fire gun     F  fire missile", strip.Text);
+        Assert.Equal("SPACE  fire gun     F  fire missile     V  camera     F1  controls help", strip.Text);
 
         // A tap away from the controls changes nothing; one where FIRE sits (touches come from the bottom-left) shows them all.
         battle.Host.Touch(new Vector2(640f, 360f));
@@ -360,6 +360,22 @@ public class BattleScreenTests
         UserSettings.Of(battle.Host.Engine).Change(new GameSettings { KeyHints = false });
         battle.Host.RunFrame();
         Assert.Equal("", strip.Text);
+    }
+
+    [Fact]
+    public void KeyStrip_NamesTheNextMissileKey_OnlyWhenThereIsAChoice()
+    {
+        var battle = Open();
+        var strip = battle.Host.Scene.FindObjectOfType<KeyHints>()!;
+        var weapons = battle.Host.Scene.FindObjectOfType<PlayerController>()!.GetComponent<WeaponController>()!;
+        Assert.False(weapons.CarriesSeveralMissiles);
+        Assert.DoesNotContain("next missile", strip.Text);
+
+        // A second rack of missiles on the plane (here the same rack listed twice) gives Q something to pick.
+        weapons.WeaponLists.Add(weapons.Missile()!);
+        battle.Host.RunFrame();
+        Assert.True(weapons.CarriesSeveralMissiles);
+        Assert.Contains("F  fire missile     Q  next missile", strip.Text);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Text;
+using Contrail.Game.Combat;
+using Contrail.Game.Flight;
 using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
@@ -11,7 +13,8 @@ namespace Contrail.Game.Battle.Hud;
 
 /// <summary>
 /// A small strip of the battle's keys at the bottom left, or of the pad's buttons once the pad is used, while the
-/// on-screen controls are hidden; the options can switch it off. The names come from the one controls table.
+/// on-screen controls are hidden; the options can switch it off. The names come from the one controls table. The
+/// next-missile key is named only while the plane carries more than one missile type.
 /// </summary>
 public sealed class KeyHints : Behaviour
 {
@@ -28,6 +31,8 @@ public sealed class KeyHints : Behaviour
     private string keys = "", mouseKeys = "", pad = "";
     private bool padInUse;
     private ControlBindings? madeFor;
+    private bool madeWithMissileChoice;
+    private WeaponController? weapons;
 
     /// <summary>The strip's text as drawn this frame; empty while hidden.</summary>
     public string Text { get; private set; } = "";
@@ -35,19 +40,21 @@ public sealed class KeyHints : Behaviour
     protected override void OnCreated() => settings = UserSettings.Of(Engine);
 
     // The lines are made again only when the player rebinds an action in the options.
-    private void MakeLines(ControlBindings bindings)
+    private void MakeLines(ControlBindings bindings, bool missileChoice)
     {
         madeFor = bindings;
-        keys = Line(bindings, b => b.Keys);
-        mouseKeys = Line(bindings, b => b.Mouse is { } m ? m + " / " + b.Keys : b.Keys);
-        pad = Line(bindings, b => b.Pad);
+        madeWithMissileChoice = missileChoice;
+        keys = Line(bindings, missileChoice, b => b.Keys);
+        mouseKeys = Line(bindings, missileChoice, b => b.Mouse is { } m ? m + " / " + b.Keys : b.Keys);
+        pad = Line(bindings, missileChoice, b => b.Pad);
     }
 
-    private static string Line(ControlBindings bindings, Func<ControlKeys.Binding, string> name)
+    private static string Line(ControlBindings bindings, bool missileChoice, Func<ControlKeys.Binding, string> name)
     {
         var text = new StringBuilder();
         foreach (var t in Shown)
         {
+            if (t == ControlKeys.NextMissile && !missileChoice) continue;
             string input = name(t.Binding(bindings));
             if (input.Length == 0) continue;
             if (text.Length > 0) text.Append("     ");
@@ -60,7 +67,10 @@ public sealed class KeyHints : Behaviour
     {
         var input = Input;
         var bindings = settings.Current.Bindings;
-        if (!ReferenceEquals(bindings, madeFor)) MakeLines(bindings);
+        var pilot = Controls.Exists() ? Controls.Pilot : null;
+        if (pilot.Exists() && !weapons.Exists()) weapons = pilot.GetComponent<FlightSystem>()?.WeaponControl;
+        bool missileChoice = weapons.Exists() && weapons.CarriesSeveralMissiles;
+        if (!ReferenceEquals(bindings, madeFor) || missileChoice != madeWithMissileChoice) MakeLines(bindings, missileChoice);
         // The strip names the device last used: any of the pad's battle buttons, or any of the keys.
         for (int i = 0; i < Shown.Length; i++)
         {
@@ -68,7 +78,6 @@ public sealed class KeyHints : Behaviour
             if (button > 0 && input.GetPadButtonDown((PadButton)button)) padInUse = true;
             else if (key > 0 && input.GetKeyDown((Key)key)) padInUse = false;
         }
-        var pilot = Controls.Exists() ? Controls.Pilot : null;
         bool show = settings.Current.KeyHints && pilot.Exists() && pilot.Scheme != ControlScheme.Touch && !(Controls.Exists() && Controls.Shown);
         Text = !show ? "" : padInUse ? pad : ControlKeys.UsesMouse(pilot!.Scheme) ? mouseKeys : keys;
     }
