@@ -11,6 +11,7 @@ using Contrail.Platform.Input;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Physics;
 using Contrail.Game.Tests.Menus;
+using Contrail.Game.Tests.Options;
 
 namespace Contrail.Game.Tests.Hud;
 
@@ -140,14 +141,7 @@ public class FirstSortieHintsTests
     [MemberData(nameof(Prompts))]
     public void ThePrompts_NameThePlayersOwnInputs(ControlScheme scheme, string rebinds, string fly, string gun, string missile)
     {
-        var bindings = ControlBindings.Defaults;
-        foreach (var rebind in rebinds.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var parts = rebind.Split(':');
-            var device = (InputDevice)Array.IndexOf(ControlBindings.DeviceNames, parts[1]);
-            Assert.True(ControlBindings.TryParse(device, parts[2], out int code));
-            bindings = bindings.Take(Array.FindIndex(ControlKeys.Bound, t => t.Id == parts[0]), device, code);
-        }
+        var bindings = Rebinds.Of(rebinds);
         var prompts = FirstSortieHints.HintsFor(scheme, bindings);
         Assert.Equal([fly, "ENEMIES: turn the way the arrow points", gun, missile], prompts);
     }

@@ -1,7 +1,9 @@
 using Contrail.Game.Battle.Setup;
 using Contrail.Game.Scenes.Battle;
+using Contrail.Game.Settings;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Storage;
+using Contrail.Game.Tests.Options;
 
 namespace Contrail.Game.Tests.Setup;
 
@@ -210,5 +212,17 @@ public class LoadingSceneTests
         Assert.Equal(loaded.GetFloat("WEAPONRELOAD"), direct.Engine.Services.Store.GetFloat("WEAPONRELOAD"));
         Assert.Equal(loaded.GetFloat("RELOADPLAYER"), direct.Engine.Services.Store.GetFloat("RELOADPLAYER"));
         Assert.All(keys, key => Assert.Equal(0, title.Engine.Services.Store.GetInt(key)));
+    }
+
+    [Theory]
+    [InlineData("", "F fires the selected missile once its lock tone sounds.", "Escape pauses the battle, and F1 shows the controls.")]
+    [InlineData("missile:key:none camera:key:C help:key:H", "Pad right bumper fires the selected missile once its lock tone sounds.", "Escape pauses the battle, and H shows the controls.")]
+    // A tip about an action left with neither a key nor a pad button is not shown at all.
+    [InlineData("missile:key:none missile:pad:none", null, "Escape pauses the battle, and F1 shows the controls.")]
+    public void Tips_NameThePlayersOwnKeys(string rebinds, string? missileTip, string pauseTip)
+    {
+        var bindings = Rebinds.Of(rebinds);
+        Assert.Equal(missileTip, LoadingScreenLooks.WithKeys(LoadingScreenLooks.Tips[0], bindings));
+        Assert.Equal(pauseTip, LoadingScreenLooks.WithKeys(Array.Find(LoadingScreenLooks.Tips, t => t.StartsWith("{pause}"))!, bindings));
     }
 }

@@ -1,5 +1,6 @@
 using Contrail.Game.Assets;
 using Contrail.Game.Combat.Injection;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Rendering;
@@ -15,17 +16,37 @@ public sealed class LoadingScreenLooks : Behaviour
 {
     public const int PictureWidth = 480, PictureHeight = 270;
 
+    // {missile}, {camera}, {pause} and {help} stand for the player's own keys.
     public static readonly string[] Tips =
     [
-        "F fires the selected missile once its lock tone sounds; Q picks the next missile type.",
-        "V switches between the chase view and the cockpit.",
+        "{missile} fires the selected missile once its lock tone sounds.",
+        "{camera} switches between the chase view and the cockpit.",
         "A missile warning means a seeker is on your tail: turn hard and it may overshoot.",
         "Your wingmen fight beside you: their upgrades are in the hangar.",
         "Win a mission on your newest map to unlock the next one.",
-        "Escape pauses the battle, and F1 shows the controls.",
+        "{pause} pauses the battle, and {help} shows the controls.",
         "Armour from the shop adds to your plane's hit points.",
         "Short bursts of the gun keep it on target longer than one long one.",
     ];
+
+    /// <summary>
+    /// A tip with the keys it names filled in: each action's key, or its pad button when it has no key; null when
+    /// it names an action the player has left unbound.
+    /// </summary>
+    public static string? WithKeys(string tip, ControlBindings bindings)
+    {
+        foreach (var (slot, action) in TipKeys)
+        {
+            if (!tip.Contains(slot)) continue;
+            var b = action.Binding(bindings);
+            if (b.Keys.Length == 0 && b.Pad.Length == 0) return null;
+            tip = tip.Replace(slot, b.Keys.Length > 0 ? b.Keys : "Pad " + b.Pad);
+        }
+        return tip;
+    }
+
+    private static readonly (string, ControlKeys.Trigger)[] TipKeys =
+        [("{missile}", ControlKeys.Missile), ("{camera}", ControlKeys.Camera), ("{pause}", ControlKeys.Pause), ("{help}", ControlKeys.Help)];
 
     public UiText? MapName;
     public UiText? PlaceName;
@@ -55,7 +76,12 @@ public sealed class LoadingScreenLooks : Behaviour
                 Picture.Texture = picture;
             }
         }
-        if (Tip.Exists()) Tip.Text = "TIP: " + Tips[Random.Range(0, Tips.Length)];
+        if (Tip.Exists())
+        {
+            var bindings = UserSettings.Of(Engine).Current.Bindings;
+            var tips = Array.FindAll(Tips, t => WithKeys(t, bindings) is not null);
+            Tip.Text = "TIP: " + WithKeys(tips[Random.Range(0, tips.Length)], bindings);
+        }
         if (Progress.Exists()) Progress.FillAmount = 0f;
     }
 
