@@ -24,6 +24,18 @@ public class StickDirectionsTests
         Assert.Equal(push, StickDirections.Push(direction, reading));
     }
 
+    // A push held at 0.45 after passing half travel stays one press; only a return under 0.35 lets go.
+    [Theory]
+    [InlineData(new[] { 0.2f, 0.55f, 0.45f, 0.52f, 0.4f }, new[] { false, true, true, true, true })]
+    [InlineData(new[] { 0.6f, 0.3f, 0.45f, 0.51f }, new[] { true, false, false, true })]
+    public void AStickDirection_AsAButton_PressesPastHalfTravel_AndLetsGoUnderAThird(float[] pushes, bool[] held)
+    {
+        bool was = false;
+        var seen = new bool[pushes.Length];
+        for (int i = 0; i < pushes.Length; i++) seen[i] = was = StickDirections.Held(was, pushes[i]);
+        Assert.Equal(held, seen);
+    }
+
     [Fact]
     public void TheDirections_AreThePadButtonsOfTheSticks_InOrder()
     {

@@ -18,7 +18,7 @@ internal sealed class RaylibInput : IInput
 {
     private const int Pad = 0;
     private const float MouseAxisPerPixel = 0.1f;
-    private const float TriggerPressed = 0.5f, StickPushed = 0.5f;
+    private const float TriggerPressed = 0.5f;
     private const int MaxTouches = 10;
 
     // Keys and pad buttons are smoothed apart, so the pad's part of the pitch can be told from the keys'.
@@ -116,7 +116,8 @@ internal sealed class RaylibInput : IInput
         for (int i = 0; i < stickDirections.Length; i++)
         {
             var direction = StickDirections.At(i);
-            stickDirections[i].Step(StickDirections.Push(direction, Raw(StickDirections.Axis(direction))) > StickPushed);
+            float push = StickDirections.Push(direction, Raw(StickDirections.Axis(direction)));
+            stickDirections[i].Step(StickDirections.Held(stickDirections[i].Held, push));
         }
     }
 

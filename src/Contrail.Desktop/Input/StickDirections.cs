@@ -17,6 +17,15 @@ internal static class StickDirections
     /// <summary>The axis a direction reads: its stick's y for up and down, its x for left and right.</summary>
     public static GamepadAxis Axis(PadButton direction) => Axes[(direction - PadButtons.FirstStickDirection) / 2];
 
+    /// <summary>A push past this holds the direction as a button; it lets go only once the push is back under <see cref="Released"/>.</summary>
+    public const float Pushed = 0.5f, Released = 0.35f;
+
+    /// <summary>
+    /// Whether the direction is held as a button after a push of <paramref name="push"/>: the gap between pressing and
+    /// letting go keeps a stick resting near half travel from pressing over and over (a menu's focus running on).
+    /// </summary>
+    public static bool Held(bool wasHeld, float push) => push > (wasHeld ? Released : Pushed);
+
     /// <summary>How far <paramref name="reading"/> goes the direction's way, 0 the other way. Up and left are the negative readings (the pad reports y downward).</summary>
     public static float Push(PadButton direction, float reading)
         => MathF.Max(0f, (direction - PadButtons.FirstStickDirection) % 2 == 0 ? -reading : reading);
