@@ -1,4 +1,5 @@
 using Contrail.Game.Settings;
+using Contrail.Tests.Shared;
 
 namespace Contrail.Desktop.Tests;
 
@@ -25,16 +26,9 @@ public class ControlsTextTests
     [Fact]
     public void Readme_ControlsTable_IsTheTableOfTheGame()
     {
-        var readme = File.ReadAllText(Path.Combine(RepositoryRoot(), "README.md")).ReplaceLineEndings("\n");
+        var readme = File.ReadAllText(Path.Combine(RepositoryRoot.Path(), "README.md")).ReplaceLineEndings("\n");
         Assert.Contains(ControlKeys.MarkdownTable(), readme);
         // The camera is on V, not on the C of old.
         Assert.Contains("| camera | V | Y |", readme);
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Contrail.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("The repository root (Contrail.slnx) is not above the test's folder.");
     }
 }

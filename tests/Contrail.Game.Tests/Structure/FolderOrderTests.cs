@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Contrail.Tests.Shared;
 
 namespace Contrail.Game.Tests.Structure;
 
@@ -25,7 +26,7 @@ public partial class FolderOrderTests
     [Fact]
     public void EveryGameFile_UsesOnlyItsOwnFolderAndTheFoldersBelowIt()
     {
-        var game = Path.Combine(RepositoryRoot(), "src", "Contrail.Game");
+        var game = Path.Combine(RepositoryRoot.Path(), "src", "Contrail.Game");
         var names = NamesByFolder(game);
         var wrong = new List<string>();
         foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
@@ -46,7 +47,7 @@ public partial class FolderOrderTests
     [Fact]
     public void EveryGameFolder_HasItsPlaceInTheOrder()
     {
-        var game = Path.Combine(RepositoryRoot(), "src", "Contrail.Game");
+        var game = Path.Combine(RepositoryRoot.Path(), "src", "Contrail.Game");
         foreach (var dir in Directory.EnumerateDirectories(game))
         {
             var name = Path.GetFileName(dir);
@@ -108,13 +109,6 @@ public partial class FolderOrderTests
         source = Regex.Replace(source, @"//[^\n]*", "");
         source = Regex.Replace(source, "@\"(?:[^\"]|\"\")*\"", "\"\"");
         return Regex.Replace(source, "\\$?\"(?:\\\\.|[^\"\\\\\\n])*\"", "\"\"");
-    }
-
-    private static string RepositoryRoot()
-    {
-        var dir = new DirectoryInfo(AppContext.BaseDirectory);
-        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Contrail.slnx"))) dir = dir.Parent;
-        return dir?.FullName ?? throw new DirectoryNotFoundException("The repository root (Contrail.slnx) is not above the test's folder.");
     }
 
     [GeneratedRegex(@"(?<![\w.])Contrail\.Game\.(?<folder>[A-Z]\w*)\b(?!\s*;)|(?<=using (?:static )?)Contrail\.Game\.(?<folder>[A-Z]\w*)")]
