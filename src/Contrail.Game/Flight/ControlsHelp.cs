@@ -25,6 +25,9 @@ public sealed class ControlsHelp : Behaviour
 
     protected override void OnCreated() => settings = UserSettings.Of(Engine);
 
+    // Over the read-outs and the kill feed it shares the left of the screen with.
+    protected override bool DrawsOnTop => true;
+
     protected override void OnStart()
     {
         pilot = GetComponent<PlayerController>();

@@ -58,6 +58,8 @@ public abstract class Behaviour : Component
     protected internal virtual void OnContactEnter(Contact contact) { }
     protected internal virtual void OnTriggerEnter(Collider other) { }
     protected internal virtual void OnGui() { }
+    /// <summary>An overlay (the controls help, say) draws in the GUI pass after every behaviour that is not one.</summary>
+    protected internal virtual bool DrawsOnTop => false;
     protected internal virtual void OnDisabled() { }
     protected internal virtual void OnDestroyed() { }
 

@@ -10,7 +10,7 @@ namespace Contrail.Platform.Core;
 public sealed class Scene
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new();
+    private readonly List<Behaviour> updates = new(), fixedSteps = new(), lateUpdates = new(), guis = new(), overlays = new();
     // Entries in the callback lists of behaviours that went off since the lists were last compacted.
     private int staleEntries;
     // Counts the callback passes (unchecked, wrapping), so that a behaviour coming alive during one waits for the next.
@@ -209,7 +209,7 @@ public sealed class Scene
         if (m.Update) updates.Add(b);
         if (m.FixedStep) fixedSteps.Add(b);
         if (m.LateUpdate) lateUpdates.Add(b);
-        if (m.Gui) guis.Add(b);
+        if (m.Gui) (b.DrawsOnTop ? overlays : guis).Add(b);
     }
 
     // ---------------------------------------------------------------- frame callbacks
@@ -230,7 +230,11 @@ public sealed class Scene
     internal void RunFixedSteps() => RunCallbacks(fixedSteps, Callback.FixedStep);
     internal void RunUpdates() => RunCallbacks(updates, Callback.Update);
     internal void RunLateUpdates() => RunCallbacks(lateUpdates, Callback.Late);
-    internal void RunGui() => RunCallbacks(guis, Callback.Gui);
+    internal void RunGui()
+    {
+        RunCallbacks(guis, Callback.Gui);
+        RunCallbacks(overlays, Callback.Gui);
+    }
 
     private enum Callback { FixedStep, Update, Late, Gui }
 
@@ -334,12 +338,13 @@ public sealed class Scene
         // PERF: in a battle something goes off every frame (a round, a blast); the lists are walked to drop the
         // stale entries only once they make up a quarter of them, and all together, since a behaviour is in
         // each of its lists or in none.
-        if (staleEntries > 0 && staleEntries * 4 >= updates.Count + fixedSteps.Count + lateUpdates.Count + guis.Count)
+        if (staleEntries > 0 && staleEntries * 4 >= updates.Count + fixedSteps.Count + lateUpdates.Count + guis.Count + overlays.Count)
         {
             Compact(updates);
             Compact(fixedSteps);
             Compact(lateUpdates);
             Compact(guis);
+            Compact(overlays);
             staleEntries = 0;
         }
     }
@@ -424,7 +429,7 @@ public sealed class Scene
         roots.Clear();
         Sequences.Clear();
         Tags.Clear();
-        updates.Clear(); fixedSteps.Clear(); lateUpdates.Clear(); guis.Clear(); pendingStarts.Clear();
+        updates.Clear(); fixedSteps.Clear(); lateUpdates.Clear(); guis.Clear(); overlays.Clear(); pendingStarts.Clear();
         staleEntries = 0;
         pendingDestroy.Clear(); delayedDestroy.Clear();
         Physics.Dispose();

@@ -20,6 +20,13 @@ public class LifecycleTests
         protected internal override void OnDestroyed() => Log.Add($"{Id}:destroyed");
     }
 
+    private sealed class Overlay : Behaviour
+    {
+        public List<string> Log = null!;
+        protected internal override void OnGui() => Log.Add("overlay:gui");
+        protected internal override bool DrawsOnTop => true;
+    }
+
     private sealed class OnEachUpdate : Behaviour
     {
         public Action Act = () => { };
@@ -52,6 +59,21 @@ public class LifecycleTests
         log.Clear();
         host.RunFrame();
         Assert.Equal(new[] { "a:start", "b:start", "a:step", "b:step", "a:update", "b:update", "a:late", "b:late", "a:gui", "b:gui" }, log);
+    }
+
+    [Fact]
+    public void AnOverlay_DrawsAfterEveryOtherGui_ThoughMadeFirst()
+    {
+        var (host, log) = Host((s, log) =>
+        {
+            var top = new GameObject("help");
+            top.AddComponent(new Overlay { Log = log });
+            s.Add(top);
+            Add(s, log, "a");
+        });
+        Add(host.Scene, log, "late");
+        host.RunFrame();
+        Assert.Equal(new[] { "a:gui", "late:gui", "overlay:gui" }, log.FindAll(l => l.EndsWith(":gui")));
     }
 
     [Fact]
