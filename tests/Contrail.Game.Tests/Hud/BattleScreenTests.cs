@@ -457,8 +457,8 @@ public class BattleScreenTests
         var warning = battle.Host.Scene.FindObjectOfType<MissileWarning>()!;
         Assert.True(warning.Active);
         var arrow = Assert.Single(DrawsOf(battle.Host, HudTextures.WarningArrow));
-        // Off to the right of the chase camera: the arrow sits at the right edge.
-        Assert.True(arrow.Position.X > 1100f);
+        // Off to the right of the chase camera: the arrow sits at the right of the arrows' ellipse (x 1058).
+        Assert.True(arrow.Position.Center.X > 1000f);
         Assert.Contains(battle.Host.Gui.Draws, d => d.Text == "MISSILE");
 
         battle.Host.RunSeconds(1f);

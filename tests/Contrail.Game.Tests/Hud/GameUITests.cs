@@ -47,7 +47,7 @@ public class GameUITests
         }
         var label = Assert.Single(labels);
         Assert.Equal(expected, label.Text);
-        Assert.Equal(new Contrail.Platform.Math.Rect(1050f, 458f, 200f, 30f), label.Position);
+        Assert.Equal(new Contrail.Platform.Math.Rect(1090f, 458f, 160f, 30f), label.Position);
         Assert.Equal(TextAnchor.UpperRight, label.Style!.Alignment);
         Assert.Equal(TextAnchor.UpperLeft, host.Gui.Skin.Label.Alignment);
     }

@@ -72,4 +72,30 @@ public class HudPlacementTests
                     $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} on a {w}x{h} screen");
             }
     }
+
+    // The arrows toward planes out of sight run on an ellipse inside the screen's edges: wherever an arrow stands, it
+    // must not cover the read-outs a pilot looks at in a fight.
+    [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(1280, 800)]
+    [InlineData(1024, 768)]
+    [InlineData(2560, 1080)]
+    public void TheEdgeArrows_RunClearOfTheReadouts(int w, int h)
+    {
+        var arrows = new TargetArrows();
+        float s = UiScaling.Scale(w, h), half = arrows.EnemySize * s / 2f;
+        var inset = EdgeArrow.ScaledInset(w, h);
+        var readouts = Placed(w, h).FindAll(r => r.Name is "speed" or "altitude" or "radar" or "key hints"
+            || r.Name.StartsWith("weapon icon") || r.Name.StartsWith("ammunition"));
+        Assert.Equal(8, readouts.Count);
+        for (int degrees = 0; degrees < 360; degrees += 2)
+        {
+            float a = degrees * Rotations.Deg2Rad;
+            float x = w / 2 + MathF.Sin(a) * (w / 2 - inset.X), y = h / 2 - MathF.Cos(a) * (h / 2 - inset.Y);
+            foreach (var (name, r) in readouts)
+                Assert.False(x - half < r.XMax && r.X < x + half && y - half < r.YMax && r.Y < y + half,
+                    $"an arrow at {degrees} degrees ({x:F0}, {y:F0}) covers {name} {r} on a {w}x{h} screen");
+        }
+    }
 }

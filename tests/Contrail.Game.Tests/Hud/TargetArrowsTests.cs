@@ -32,15 +32,15 @@ public class TargetArrowsTests
 
     private static List<GuiDraw> Arrows(HeadlessHost host) => DrawsOf(host, Arrow);
 
-    // Inset 84 × 120 from the edges: the ellipse meets the right edge's middle at x 1196, the top's at y 120.
+    // Inset 222 × 120 from the edges: the ellipse meets the right edge's middle at x 1058, the top's at y 120.
     public static TheoryData<string, Vector3, float, float, float> Places => new()
     {
-        { "right of the view", new Vector3(200f, 0f, 100f), 1196f, 360f, 90f },
-        { "left of the view", new Vector3(-200f, 0f, 100f), 84f, 360f, -90f },
+        { "right of the view", new Vector3(200f, 0f, 100f), 1058f, 360f, 90f },
+        { "left of the view", new Vector3(-200f, 0f, 100f), 222f, 360f, -90f },
         { "above", new Vector3(0f, 300f, 50f), 640f, 120f, 0f },
         { "below", new Vector3(0f, -300f, 50f), 640f, 600f, 180f },
         { "straight behind", new Vector3(0f, 0f, -300f), 640f, 600f, 180f },
-        { "behind, to the right", new Vector3(150f, 0f, -300f), 1196f, 360f, 90f },
+        { "behind, to the right", new Vector3(150f, 0f, -300f), 1058f, 360f, 90f },
     };
 
     [Theory]
@@ -70,7 +70,7 @@ public class TargetArrowsTests
         Assert.Equal(3, foes.Count);
         var ally = Assert.Single(arrows.FindAll(a => a.Color == HudTextures.Ally));
         Assert.True(ally.Position.Width < foes[0].Position.Width);
-        Assert.Equal(1196f, ally.Position.Center.X, 1);
+        Assert.Equal(1058f, ally.Position.Center.X, 1);
     }
 
     [Fact]

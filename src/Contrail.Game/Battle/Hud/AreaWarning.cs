@@ -19,7 +19,6 @@ public sealed class AreaWarning : Behaviour
     public BattleArea? Area;
     public Texture? Arrow;
     /// <summary>How far inside the screen's edges the arrow runs, in pixels.</summary>
-    public Vector2 EdgeInset = new(80f, 140f);
 
     /// <summary>The caption's plate below the missile warning's, so both can show, and the distance line under it.</summary>
     public static readonly HudPlacement Place = new(UiAnchor.Top, new Vector2(0f, 116f), new Vector2(330f, 32f));
@@ -60,7 +59,7 @@ public sealed class AreaWarning : Behaviour
         gui.Label(DistancePlace.On(w, h), distanceText, centred.For(w, h));
         gui.Color = Color.White;
         var camera = Camera.Current(Scene);
-        if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, Area.Heading, screen, EdgeInset);
+        if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, Area.Heading, screen);
         gui.Color = colour;
     }
 }

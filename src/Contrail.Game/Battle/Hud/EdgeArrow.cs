@@ -3,6 +3,7 @@ using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
 using Contrail.Platform.Input;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Battle.Hud;
 
@@ -12,6 +13,12 @@ public readonly record struct EdgePlacement(Vector2 At, float Degrees, Vector2 P
 /// <summary>An arrow near the screen's edge that points the way to a point of the world, as a camera sees it.</summary>
 public static class EdgeArrow
 {
+    /// <summary>
+    /// The inset of the battle's arrows, in reference pixels (1280×720): the ellipse runs between the speed and height
+    /// read-outs and the weapon column, under the radar and above the key strip, at every window shape.
+    /// </summary>
+    public static readonly Vector2 ClearOfReadouts = new(222f, 120f);
+
     /// <summary>
     /// Where an arrow toward <paramref name="toward"/> stands on an ellipse <paramref name="inset"/> pixels inside the
     /// edges of a <paramref name="width"/> × <paramref name="height"/> screen.
@@ -29,11 +36,14 @@ public static class EdgeArrow
     }
 
     /// <summary>
-    /// Draws <paramref name="arrow"/> (pointing up in its image) on an ellipse <paramref name="inset"/> pixels inside
-    /// the screen's edges, turned toward <paramref name="toward"/>.
+    /// Draws <paramref name="arrow"/> (pointing up in its image) on the battle's ellipse (<see cref="ClearOfReadouts"/>),
+    /// turned toward <paramref name="toward"/>.
     /// </summary>
-    public static void Draw(IGui gui, Camera view, Texture arrow, Vector3 toward, IScreen screen, Vector2 inset)
-        => Draw(gui, arrow, Place(view, toward, screen.Width, screen.Height, inset), new Vector2(arrow.Width, arrow.Height));
+    public static void Draw(IGui gui, Camera view, Texture arrow, Vector3 toward, IScreen screen)
+        => Draw(gui, arrow, Place(view, toward, screen.Width, screen.Height, ScaledInset(screen.Width, screen.Height)), new Vector2(arrow.Width, arrow.Height));
+
+    /// <summary><see cref="ClearOfReadouts"/> in the pixels of a <paramref name="width"/> × <paramref name="height"/> screen.</summary>
+    public static Vector2 ScaledInset(int width, int height) => ClearOfReadouts * UiScaling.Scale(width, height);
 
     /// <summary>Draws <paramref name="arrow"/> at <paramref name="place"/>, <paramref name="size"/> pixels across.</summary>
     public static void Draw(IGui gui, Texture arrow, EdgePlacement place, Vector2 size)

@@ -29,8 +29,6 @@ public sealed class FirstSortieHints : Behaviour
     /// <summary>An enemy within this range and cone (cosine) of the nose has been found: where the lock-on markers show.</summary>
     public float FoundRange = 800f;
     public float FoundCone = 0.7f;
-    /// <summary>How far inside the screen's edges the arrow runs, in pixels.</summary>
-    public Vector2 EdgeInset = new(80f, 140f);
 
     private const int AllDone = (1 << 4) - 1;
     private const float LockMemory = 0.25f;
@@ -229,7 +227,7 @@ public sealed class FirstSortieHints : Behaviour
         gui.Color = Color.White;
         gui.Label(plate, texts[shown], style.For(screen.Width, screen.Height));
         if (shown == (int)SortieHint.FindEnemies && enemyInSky && Arrow is not null && camera.Exists())
-            EdgeArrow.Draw(gui, camera, Arrow, nearestEnemy, screen, EdgeInset);
+            EdgeArrow.Draw(gui, camera, Arrow, nearestEnemy, screen);
         gui.Color = colour;
     }
 }

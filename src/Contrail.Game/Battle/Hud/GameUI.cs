@@ -28,7 +28,7 @@ public sealed class GameUI : Behaviour
 
     /// <summary>The current weapon's icon and, above it, its ammunition, at the bottom right clear of the FIRE and WPN buttons.</summary>
     public static readonly HudPlacement IconPlace = new(UiAnchor.BottomRight, new Vector2(-20f, -150f), new Vector2(80f, 80f));
-    public static readonly HudPlacement AmmoPlace = new(UiAnchor.BottomRight, new Vector2(-30f, -232f), new Vector2(200f, 30f));
+    public static readonly HudPlacement AmmoPlace = new(UiAnchor.BottomRight, new Vector2(-30f, -232f), new Vector2(160f, 30f));
     /// <summary>How far the other weapon's read-out sits above the current one's, in reference pixels.</summary>
     public const float SlotRise = 120f;
 

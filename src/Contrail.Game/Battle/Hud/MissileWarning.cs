@@ -25,7 +25,6 @@ public sealed class MissileWarning : Behaviour
     public float ToneInterval = 0.8f;
     public Texture? Arrow;
     /// <summary>How far inside the screen's edges the arrow runs, in pixels: clear of the side controls, and below the caption.</summary>
-    public Vector2 EdgeInset = new(80f, 140f);
     public string Caption = "MISSILE";
 
     private float nextTone;
@@ -89,7 +88,7 @@ public sealed class MissileWarning : Behaviour
         float alpha = ((int)(Time.UnscaledTime * 4f) & 1) == 0 ? 1f : 0.45f;
         WarningPlate.Draw(gui, Place.On(screen.Width, screen.Height), Caption, centred.For(screen.Width, screen.Height), HudTextures.Alarm.WithAlpha(alpha));
         gui.Color = Color.White.WithAlpha(alpha);
-        if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, threat, screen, EdgeInset);
+        if (Arrow is not null && camera.Exists()) EdgeArrow.Draw(gui, camera, Arrow, threat, screen);
         gui.Color = colour;
     }
 }

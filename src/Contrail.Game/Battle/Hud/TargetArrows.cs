@@ -23,9 +23,8 @@ public sealed class TargetArrows : Behaviour
     public Texture? Arrow;
     public int EnemyArrows = 3;
     public int AllyArrows = 2;
-    /// <summary>Arrow sizes and the ellipse they run on, in reference pixels (1280×720), scaled with the window.</summary>
+    /// <summary>Arrow sizes in reference pixels (1280×720), scaled with the window; they run on <see cref="EdgeArrow.ClearOfReadouts"/>.</summary>
     public float EnemySize = 34f, AllySize = 22f, LockedSize = 52f;
-    public Vector2 EdgeInset = new(84f, 120f);
 
     private static readonly Color Track = Color.FromHex(0x000000, 0.55f);
     private static readonly Vector2 BarSize = new(64f, 6f);
@@ -65,7 +64,7 @@ public sealed class TargetArrows : Behaviour
         Collect(Scene.Tags.View(GameTags.Ally), allies, locked, from, view, w, h);
 
         var colour = gui.Color;
-        var inset = EdgeInset * scale;
+        var inset = EdgeArrow.ScaledInset(w, h);
         if (locked is not null) DrawLocked(gui, locked, from, view, w, h, scale, inset);
         for (int i = 0; i < enemies.Count; i++) Point(gui, enemies[i], EnemySize * scale, HudTextures.Foe, w, h, inset);
         for (int i = 0; i < allies.Count; i++) Point(gui, allies[i], AllySize * scale, HudTextures.Ally, w, h, inset);
