@@ -60,7 +60,7 @@ internal sealed class DesktopHost : IDisposable
     private Vector2 lastMouse;
     private volatile bool quitAsked;
 
-    private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store, WavWriter? recording)
+    private DesktopHost(DesktopOptions options, Engine engine, FileLog log, SqliteProgressStore store, WavWriter? recording, bool multisampled)
     {
         this.options = options;
         this.engine = engine;
@@ -92,7 +92,7 @@ internal sealed class DesktopHost : IDisposable
         settings = UserSettings.Of(engine);
         ApplyControls(settings.Current);
         settings.Changed += ApplyControls;
-        quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality);
+        quality = new QualitySettings(engine, preset => renderer.Quality = preset, log, options.Quality, multisampled);
     }
 
     /// <summary>Runs the game, or shows <paramref name="replay"/> when one is given.</summary>
@@ -146,15 +146,18 @@ internal sealed class DesktopHost : IDisposable
         _ = Task.Run(GameWarmup.Run);
         GlfwMouseButtons.FindAhead();
 
-        if (!OpenWindow(options, engine, options.Fullscreen || UserSettings.Of(engine).Current.Fullscreen))
+        var startSettings = UserSettings.Of(engine).Current;
+        var multisampling = QualitySettings.AtStart(options.Quality, startSettings);
+        if (!OpenWindow(options, multisampling.On, options.Fullscreen || startSettings.Fullscreen))
         {
             Console.Error.WriteLine("Contrail could not open its window: the display did not give it an OpenGL window.");
             return ExitCode.Failed;
         }
+        log.Line(multisampling.LogLine);
         WavWriter? recording = null;
         if (options.RecordAudio is { } wav && !TryRecord(wav, out recording)) return ExitCode.Failed;
         using var store = SqliteProgressStore.Open(folders.DataDirectory, log.Notice);
-        using var host = new DesktopHost(options, engine, log, store, recording);
+        using var host = new DesktopHost(options, engine, log, store, recording, multisampling.On);
         if (replay is not null) return host.Loop(first, replay);
         var replays = new ReplayFolder(Path.Combine(folders.DataDirectory, "replays"));
         ReplayShelf.Install(engine, replays);
@@ -177,11 +180,11 @@ internal sealed class DesktopHost : IDisposable
         }
     }
 
-    private static bool OpenWindow(DesktopOptions options, Engine engine, bool fullscreen)
+    private static bool OpenWindow(DesktopOptions options, bool multisampled, bool fullscreen)
     {
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.Info : TraceLogLevel.Warning);
-        // Multisampling is chosen with the window, so only a preset asked for by name at start turns it on.
-        var antialiasing = QualitySettings.Asked(options.Quality, engine) is { Antialiasing: true } ? ConfigFlags.Msaa4xHint : 0;
+        // Multisampling is chosen with the window and stays for the run, whatever the preset becomes.
+        var antialiasing = multisampled ? ConfigFlags.Msaa4xHint : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | antialiasing);
         Raylib.InitWindow(options.Width, options.Height, Title);
         if (!Raylib.IsWindowReady()) return false;

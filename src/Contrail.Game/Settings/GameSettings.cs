@@ -74,6 +74,14 @@ public sealed record GameSettings
 
     public static readonly string[] GraphicsNames = ["auto", "low", "medium", "high"];
 
+    /// <summary>
+    /// Not the player's choice but the game's own finding: the preset the automatic graphics last settled on, "none"
+    /// until they have settled once. Under "auto" the window opens multisampled only when it is "high".
+    /// </summary>
+    public string GraphicsLearnt { get; init; } = LearntNames[0];
+
+    public static readonly string[] LearntNames = ["none", "low", "medium", "high"];
+
     /// <summary>The enemy pilots' aim and reaction.</summary>
     public Difficulty Difficulty { get; init; } = Difficulty.Normal;
 

@@ -34,6 +34,7 @@ public static class SettingsFile
                 "fullscreen" => TrySwitch(value, out bool b) ? s with { Fullscreen = b } : null,
                 "controls" => TryScheme(value, out var c) ? s with { Controls = c } : null,
                 "graphics" => Array.IndexOf(GameSettings.GraphicsNames, value) >= 0 ? s with { Graphics = value } : null,
+                "graphics-learnt" => Array.IndexOf(GameSettings.LearntNames, value) >= 0 ? s with { GraphicsLearnt = value } : null,
                 // Earlier versions had one switch for every device.
                 "invert-pitch" => TrySwitch(value, out bool b) ? s with { InvertedPitch = b ? PitchInversion.All : PitchInversion.None } : null,
                 "invert-pitch-keyboard" => TrySwitch(value, out bool b) ? s with { InvertedPitch = s.InvertedPitch.With(InputDevice.Keyboard, b) } : null,
@@ -73,6 +74,8 @@ public static class SettingsFile
         text.Append("controls = ").Append(GameSettings.NameOf(s.Controls)).Append('\n');
         text.Append("# auto, low, medium or high\n");
         text.Append("graphics = ").Append(s.Graphics).Append('\n');
+        text.Append("# learnt by the game, not a choice: the preset \"auto\" last settled on (none, low, medium or high)\n");
+        text.Append("graphics-learnt = ").Append(s.GraphicsLearnt).Append('\n');
         text.Append("# up lowers the nose on the keyboard, the mouse and the pad's stick\n");
         text.Append("invert-pitch-keyboard = ").Append(Switch(s.InvertedPitch.Keyboard)).Append('\n');
         text.Append("invert-pitch-mouse = ").Append(Switch(s.InvertedPitch.Mouse)).Append('\n');

@@ -116,7 +116,7 @@ public class QualitySettingsTests
     {
         var (engine, log) = Game();
         var drawn = new List<QualityLevel>();
-        using var quality = new QualitySettings(engine, q => drawn.Add(q.Level), log, GraphicsQuality.Low);
+        using var quality = new QualitySettings(engine, q => drawn.Add(q.Level), log, GraphicsQuality.Low, multisampled: false);
         var settings = UserSettings.Of(engine);
         Assert.Equal([QualityLevel.Low], drawn);
 
@@ -132,10 +132,70 @@ public class QualitySettingsTests
     {
         var (engine, log) = Game();
         var drawn = new List<QualityLevel>();
-        using var quality = new QualitySettings(engine, q => drawn.Add(q.Level), log, asked: null);
-        for (int i = 0; i < QualityChooser.SkippedFrames + QualityChooser.MeasuredFrames; i++) quality.FrameTimed(0.030f, engine.Scene);
+        using var quality = new QualitySettings(engine, q => drawn.Add(q.Level), log, asked: null, multisampled: false);
+        Play(quality, engine, 30.0);
         Assert.Equal([QualityLevel.High, QualityLevel.Medium], drawn);
         Assert.Contains(log.Lines, l => l.StartsWith("Graphics quality: Medium, since frames took 30.0 ms (median)"));
+    }
+
+    // Only opening the window chooses multisampling: a preset asked for by name decides as it always has, "auto" by
+    // what an earlier run learnt.
+    [Theory]
+    //          option    learnt    command line  on     why
+    [InlineData("auto", "high", null, true, "learnt High on an earlier run")]
+    [InlineData("auto", "medium", null, false, "learnt Medium on an earlier run")]
+    [InlineData("auto", "low", null, false, "learnt Low on an earlier run")]
+    [InlineData("auto", "none", null, false, "nothing learnt yet on automatic graphics")]
+    [InlineData("high", "none", null, true, "the High preset was asked for")]
+    [InlineData("medium", "high", null, false, "the Medium preset was asked for")]
+    [InlineData("auto", "high", QualityLevel.Low, false, "the Low preset was asked for")]
+    [InlineData("low", "none", QualityLevel.High, true, "the High preset was asked for")]
+    public void TheWindowMultisamples_AsAskedByName_ElseAsLearnt(string option, string learnt, QualityLevel? commandLine, bool on, string why)
+    {
+        var asked = commandLine is { } level ? GraphicsQuality.Of(level) : null;
+        var start = QualitySettings.AtStart(asked, new GameSettings { Graphics = option, GraphicsLearnt = learnt });
+        Assert.Equal(new Multisampling(on, why), start);
+        Assert.Equal($"Multisampling: {(on ? "on" : "off")}, {why}", start.LogLine);
+    }
+
+    // Each settled verdict of two scenes keeps its level for the next start, written only when it changes. A window
+    // without multisampling keeps a lower learnt level even when its own High keeps up, so starts do not alternate.
+    [Theory]
+    //          learnt before  multisampled  frame ms  learnt after  writes
+    [InlineData("none", false, 10.0, "high", 1)]
+    [InlineData("none", false, 30.0, "low", 2)]
+    [InlineData("high", true, 10.0, "high", 0)]
+    [InlineData("high", true, 30.0, "low", 2)]
+    [InlineData("medium", false, 10.0, "medium", 0)]
+    [InlineData("low", false, 10.0, "low", 0)]
+    [InlineData("medium", true, 10.0, "high", 1)]
+    public void OnAuto_TheSettledLevel_IsLearnt(string before, bool multisampled, double frameMs, string after, int writes)
+    {
+        var (engine, log) = Game();
+        var settings = UserSettings.Of(engine);
+        settings.Change(settings.Current with { GraphicsLearnt = before });
+        int written = 0;
+        settings.Changed += _ => written++;
+        using var quality = new QualitySettings(engine, _ => { }, log, asked: null, multisampled);
+        Play(quality, engine, frameMs);
+        quality.SceneChanged();
+        Play(quality, engine, frameMs);
+        Assert.Equal((after, writes), (settings.Current.GraphicsLearnt, written));
+    }
+
+    [Fact]
+    public void APresetByName_LearnsNothing()
+    {
+        var (engine, log) = Game();
+        using var quality = new QualitySettings(engine, _ => { }, log, GraphicsQuality.High, multisampled: true);
+        Play(quality, engine, 30.0);
+        Assert.Equal("none", UserSettings.Of(engine).Current.GraphicsLearnt);
+    }
+
+    /// <summary>One scene's measured seconds at <paramref name="frameMs"/> a frame.</summary>
+    private static void Play(QualitySettings quality, Engine engine, double frameMs)
+    {
+        for (int i = 0; i < QualityChooser.SkippedFrames + QualityChooser.MeasuredFrames; i++) quality.FrameTimed((float)(frameMs / 1000.0), engine.Scene);
     }
 
     private static (Engine, MemoryLog) Game()

@@ -12,8 +12,18 @@ public class SettingsTests
     [Fact]
     public void SettingsFile_ReadsBackWhatItWrote()
     {
-        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertedPitch = new PitchInversion(true, false, true), PauseOnFocusLoss = false, Hints = false, CameraShake = false, KeyHints = false, Graphics = "medium", Difficulty = Difficulty.Ace };
+        var s = new GameSettings { MasterVolume = 0.3f, Music = false, Fullscreen = true, Controls = ControlScheme.MouseAim, InvertedPitch = new PitchInversion(true, false, true), PauseOnFocusLoss = false, Hints = false, CameraShake = false, KeyHints = false, Graphics = "medium", GraphicsLearnt = "high", Difficulty = Difficulty.Ace };
         Assert.Equal(s, SettingsFile.Parse(SettingsFile.Format(s)));
+    }
+
+    [Fact]
+    public void AnOlderFile_WithoutTheLearntGraphics_ReadsAsNothingLearnt_Quietly()
+    {
+        var reports = new List<string>();
+        var old = string.Join('\n', SettingsFile.Format(new GameSettings { GraphicsLearnt = "high" }).Split('\n').Where(l => !l.Contains("learnt")));
+        Assert.Equal(new GameSettings(), SettingsFile.Parse(old, reports.Add));
+        Assert.Equal("none", new GameSettings().GraphicsLearnt);
+        Assert.Empty(reports);
     }
 
     [Theory]
@@ -22,6 +32,7 @@ public class SettingsTests
     [InlineData("music = maybe")]
     [InlineData("controls = wheel")]
     [InlineData("graphics = ultra")]
+    [InlineData("graphics-learnt = auto")]
     [InlineData("difficulty = hard")]
     [InlineData("volume")]
     [InlineData("pad-dead-zone = 0.9")]
