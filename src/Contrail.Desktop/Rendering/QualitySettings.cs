@@ -56,6 +56,8 @@ internal sealed class QualitySettings : IDisposable
             draw(GraphicsQuality.Of(chooser.Level));
             log.Line($"Graphics quality: {chooser.Level}, since frames took {verdict.MedianMilliseconds:F1} ms (median) in {scene.Name}");
         }
+        else if (!kept && verdict.MedianMilliseconds > QualityChooser.BudgetMilliseconds)
+            log.Line($"Graphics quality: {chooser.Level}, the lowest, though frames took {verdict.MedianMilliseconds:F1} ms (median) in {scene.Name}");
         else if (!kept) log.Line($"Graphics quality: {chooser.Level} keeps up (frames of {verdict.MedianMilliseconds:F1} ms, median, in {scene.Name})");
         kept |= !verdict.Lowered;
     }

@@ -136,6 +136,12 @@ public class QualitySettingsTests
         Play(quality, engine, 30.0);
         Assert.Equal([QualityLevel.High, QualityLevel.Medium], drawn);
         Assert.Contains(log.Lines, l => l.StartsWith("Graphics quality: Medium, since frames took 30.0 ms (median)"));
+        // At the bottom the log does not claim the frames keep up.
+        Play(quality, engine, 30.0);
+        Play(quality, engine, 30.0);
+        Assert.Equal(QualityLevel.Low, drawn[^1]);
+        Assert.Contains(log.Lines, l => l.StartsWith("Graphics quality: Low, the lowest, though frames took 30.0 ms (median)"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("keeps up"));
     }
 
     // Only opening the window chooses multisampling: a preset asked for by name decides as it always has, "auto" by
