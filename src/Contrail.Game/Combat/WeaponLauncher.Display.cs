@@ -4,6 +4,7 @@ using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
 using Contrail.Platform.Math;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.UI;
 
 namespace Contrail.Game.Combat;
 
@@ -72,9 +73,12 @@ public sealed partial class WeaponLauncher
             return;
         }
         if (TargetLockedTexture is not null) DrawCentred(TargetLockedTexture, s.X, s.Y);
-        int h = Engine.Services.Screen.Height;
+        var screen = Engine.Services.Screen;
+        int h = screen.Height;
+        float k = UiScaling.Scale(screen.Width, h);
         var gui = Engine.Services.Gui;
-        gui.Label(new Rect(s.X + 40f, h - s.Y, 200f, 30f), lockLabel.For(aimtarget.Name, MathF.Floor(dist)), lockLabelStyle.For(gui));
+        // Beside the marker, in the HUD's scale: at 1280×720 as the reference sets it, larger on larger windows.
+        gui.Label(new Rect(s.X + 40f * k, h - s.Y, 200f * k, 30f * k), lockLabel.For(aimtarget.Name, MathF.Floor(dist)), lockLabelStyle.For(gui, screen.Width, h));
     }
 
     // Centred on a point given from the bottom-left, in the GUI's top-left pixels.

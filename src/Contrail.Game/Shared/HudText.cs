@@ -45,22 +45,29 @@ public sealed class NumberText
     }
 }
 
-/// <summary>The GUI skin's label style with one alignment and a drop shadow, remade only when the skin is replaced.</summary>
+/// <summary>
+/// The GUI skin's label style with one alignment and a drop shadow, its font scaled with the window as the HUD is;
+/// remade only when the skin is replaced or the window's scale changes.
+/// </summary>
 public sealed class AlignedStyle
 {
     private readonly TextAnchor alignment;
     private GuiSkin? skin;
     private GuiStyle? style;
+    private float scale = float.NaN;
 
     public AlignedStyle(TextAnchor alignment) => this.alignment = alignment;
 
-    public GuiStyle For(IGui gui)
+    public GuiStyle For(IGui gui, int width, int height)
     {
-        if (style is null || !ReferenceEquals(skin, gui.Skin))
+        float s = UiScaling.Scale(width, height);
+        if (style is null || !ReferenceEquals(skin, gui.Skin) || s != scale)
         {
             skin = gui.Skin;
+            scale = s;
             style = skin.Label.Clone();
             style.Alignment = alignment;
+            style.FontSize = Math.Max(8, (int)MathF.Round(skin.Label.FontSize * s));
             // HUD text lies over open sky and fire, so it always carries its shadow.
             style.Shadow = true;
         }

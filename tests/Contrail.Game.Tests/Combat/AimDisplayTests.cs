@@ -89,6 +89,15 @@ public class AimDisplayTests
         var label = Assert.Single(host.Gui.Draws, d => d.Kind == "label");
         Assert.Equal("Drone 153m.", label.Text);
         Assert.Equal(new Rect(s.X + 40, 720 - s.Y, 200, 30), label.Position);
+        Assert.Equal(18, label.Style!.FontSize);
+
+        // On a window twice the reference, the name and distance are twice as large and as far from the marker.
+        host.Engine.Services.Screen = new FixedScreen(2560, 1440);
+        host.RunFrame();
+        s = cam.WorldToScreenPoint(drone.Transform.Position);
+        label = Assert.Single(host.Gui.Draws, d => d.Kind == "label");
+        Assert.Equal(new Rect(s.X + 80, 1440 - s.Y, 400, 60), label.Position);
+        Assert.Equal(36, label.Style!.FontSize);
     }
 
     [Fact]
