@@ -84,7 +84,7 @@ public static class HouseAdCards
         var look = PlaneModels.Player[number];
         var tuning = PlaneTable.Player[number];
         // The top speed its card on the plane screen shows.
-        string text = PlaneLines[number] + "\nTop speed " + GoldText.Format(tuning.TopSpeed) + ".";
+        string text = PlaneLines[number] + "\nTop speed " + SpeedUnits.Text(tuning.TopSpeed) + ".";
         var card = new HouseAd("NEW PLANE", look.Name, text, "FIND IT ON THE PLANES SCREEN", look.Accent, () => AdPictures.Plane(look));
         offered[card] = store => !PlaneOwnership.Owns(store, number, HangarBalance.Planes[number].Gold);
         return card;

@@ -18,7 +18,7 @@ public class HouseAdTruthTests
             var card = HouseAdCards.All.Single(c => c.Kind == "NEW PLANE" && c.Title == Assets.PlaneModels.Player[plane._MSSkin].Name);
             var texts = new List<UiText>();
             plane.GameObject.GetComponentsInChildren(texts, includeInactive: true);
-            string speed = texts.Select(t => t.Text).Single(t => t.StartsWith("SPEED "))["SPEED ".Length..];
+            string speed = texts.Select(t => t.Text).Single(t => t.EndsWith(" km/h"));
             Assert.Contains("Top speed " + speed + ".", card.Text);
         }
     }

@@ -173,4 +173,20 @@ public class HeldFlightTests
         Assert.True(MathUtil.AngleBetween(sortie.Plane.Transform.Forward, aim) > 30f);
         Assert.True(MathUtil.AngleBetween(look, aim) < 12f, $"camera {MathUtil.AngleBetween(look, aim)} degrees off the aim");
     }
+
+    // The mouse schemes' throttle (W, "Vertical") held for 20 s.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void FullThrottle_HoldsTheTopSpeedTheMenusShow(int planeNumber)
+    {
+        var sortie = new Sortie(planeNumber, ControlScheme.MouseAim);
+        sortie.Host.Input.SetAxis("Vertical", 1f);
+        sortie.Host.RunSeconds(20f);
+        // The speed read-out then shows what the plane cards call its top speed, give or take 3 %.
+        float speed = sortie.Plane.GetComponent<Contrail.Platform.Physics.RigidBody>()!.Velocity.Length();
+        float top = PlaneTable.Player[planeNumber].TopSpeed;
+        Assert.True(MathF.Abs(speed - top) <= 0.03f * top, $"full throttle held {SpeedUnits.Text(speed)}, the menus say {SpeedUnits.Text(top)}");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Contrail.Game.Flight;
 using Contrail.Game.Shared;
 using Contrail.Platform.Core;
 using Contrail.Platform.Gui;
@@ -16,9 +17,6 @@ public sealed class FlightReadout : Behaviour
 {
     /// <summary>The plane read; empty: the plane that carries the player manager, found when first enabled.</summary>
     public GameObject? Player;
-
-    /// <summary>World units are metres: metres per second to kilometres an hour.</summary>
-    public const float KilometresPerHour = 3.6f;
 
     /// <summary>Speed left of the centre, height right of it, their inner edges clear of the cockpit's horizon line.</summary>
     public static readonly HudPlacement SpeedPlace = new(UiAnchor.Center, new Vector2(-310f, 0f), new Vector2(150f, 56f));
@@ -40,7 +38,7 @@ public sealed class FlightReadout : Behaviour
     }
 
     /// <summary>The speed read-out's text for <paramref name="metresPerSecond"/>.</summary>
-    public string SpeedText(float metresPerSecond) => speedTexts.For(MathF.Max(0f, metresPerSecond) * KilometresPerHour);
+    public string SpeedText(float metresPerSecond) => speedTexts.For(MathF.Max(0f, metresPerSecond) * SpeedUnits.KilometresPerHour);
 
     /// <summary>The height read-out's text for a height of <paramref name="metres"/> above the sea.</summary>
     public string HeightText(float metres) => heightTexts.For(metres);

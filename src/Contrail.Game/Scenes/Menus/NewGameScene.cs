@@ -52,7 +52,7 @@ public static class NewGameScene
         MenuKit.Text(card, new Rect(0, ModelHeight + 20, CardWidth, 40), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.HeadingSize, UiTheme.Text, bold: true, anchor: UiAnchor.Top).Pivot = UiAnchor.Top;
         var tuning = PlaneTable.Player[plane];
         Figure(card, 0, "ARMOUR", PlaneHitPointsView.Label(plane, store));
-        Figure(card, 1, "TOP SPEED", GoldText.Format(tuning.TopSpeed));
+        Figure(card, 1, "TOP SPEED", SpeedUnits.Text(tuning.TopSpeed));
         Figure(card, 2, "TURN RATE", GoldText.Format(tuning.RotationSpeed));
         var button = MenuKit.Button(card, new Rect(0, -20, CardWidth - 40, 64), "FLY THIS PLANE", UiButtonLook.Primary, pick, UiAnchor.Bottom);
         button.Pivot = UiAnchor.Bottom;

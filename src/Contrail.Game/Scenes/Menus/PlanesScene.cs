@@ -58,7 +58,7 @@ public static class PlanesScene
             MenuModels.StandWith(window, plane, heading: 200f, holder: icon);
             MenuKit.Text(icon, new Rect(24, 320, SideWidth - 48, 48), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.HeadingSize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
             var tuning = PlaneTable.Player[plane];
-            Figure(icon, 458, "TOP SPEED", GoldText.Format(tuning.TopSpeed));
+            Figure(icon, 458, "TOP SPEED", SpeedUnits.Text(tuning.TopSpeed));
             Figure(icon, 488, "TURN RATE", GoldText.Format(tuning.RotationSpeed));
             icon.SetActive(false);
             manager._icons[plane] = icon;
@@ -84,7 +84,7 @@ public static class PlanesScene
         MenuModels.StandWith(window, plane, heading: 160f + 25f * plane);
         MenuKit.Text(card, new Rect(14, 124, CardWidth - 28, 28), PlaneModels.Player[plane].Name.ToUpperInvariant(), UiTheme.BodySize, UiTheme.Text, TextAnchor.MiddleLeft, bold: true);
         MenuKit.Text(card, new Rect(14, 152, CardWidth - 28, 24), PlaneHitPointsView.Label(plane, store), UiTheme.BodySize - 2, UiTheme.Good, TextAnchor.MiddleLeft, bold: true);
-        MenuKit.Text(card, new Rect(-14, 152, 90, 24), "SPEED " + GoldText.Format(PlaneTable.Player[plane].TopSpeed), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
+        MenuKit.Text(card, new Rect(-14, 152, 90, 24), SpeedUnits.Text(PlaneTable.Player[plane].TopSpeed), UiTheme.SmallSize, UiTheme.TextMuted, TextAnchor.MiddleRight, bold: true, anchor: UiAnchor.TopRight).Pivot = UiAnchor.TopRight;
 
         var bottom = new Rect(0, -14, CardWidth - 28, 50);
         var buyGroup = MenuKit.Group(card, "Buy", bottom, UiAnchor.Bottom);
