@@ -14,6 +14,7 @@ using Contrail.Platform.Audio;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
 using Contrail.Platform.Rendering;
+using Contrail.Platform.Gui;
 using Contrail.Platform.Replays;
 using Contrail.Platform.Services;
 using Contrail.Platform.Storage;
@@ -294,8 +295,10 @@ internal sealed class DesktopHost : IDisposable
         else
         {
             // The battle's GUI marks what the player's camera sees; another plane's view shows without it.
-            if (chased is null) viewer.Gui.DrawOnto(gui);
-            ReplayCaption.Paint(gui, viewer, chase, width, killCam, free is { Active: true });
+            // It was laid out for the recorded window; a window of another size shows it scaled to fit.
+            var recorded = (watching ?? engine).Services.Screen;
+            if (chased is null) viewer.Gui.DrawOnto(gui, RecordingGui.Fit(recorded.Width, recorded.Height, width, height));
+            ReplayCaption.Paint(gui, viewer, chase, width, height, killCam, free is { Active: true });
         }
         try
         {

@@ -27,13 +27,16 @@ public sealed class RecordingGui : IGui
     public void DrawRect(Rect position)
         => Draws.Add(new GuiDraw("rect", position, null, default, null, Color, Matrix, null));
 
-    /// <summary>Draws the recorded draws again on <paramref name="target"/>, in order (a replay's viewer shows a recorded frame's GUI).</summary>
-    public void DrawOnto(IGui target)
+    /// <summary>
+    /// Draws the recorded draws again on <paramref name="target"/>, in order, each placed through
+    /// <paramref name="placement"/> after its own matrix (a replay's viewer shows a recorded frame's GUI, see <see cref="Fit"/>).
+    /// </summary>
+    public void DrawOnto(IGui target, Matrix3x2 placement)
     {
         foreach (var d in Draws)
         {
             target.Color = d.Color;
-            target.Matrix = d.Matrix;
+            target.Matrix = d.Matrix * placement;
             switch (d.Kind)
             {
                 case "texture": target.DrawTexture(d.Position, d.Texture!); break;
@@ -44,6 +47,18 @@ public sealed class RecordingGui : IGui
         }
         target.Color = Color.White;
         target.Matrix = Matrix3x2.Identity;
+    }
+
+    /// <summary>
+    /// The placement that shows draws made for a <paramref name="fromWidth"/> × <paramref name="fromHeight"/> screen on a
+    /// <paramref name="toWidth"/> × <paramref name="toHeight"/> one: scaled to fit, centred. On a screen of the same
+    /// shape the draws land where the same GUI drawn there would put them over the 3D view.
+    /// </summary>
+    public static Matrix3x2 Fit(int fromWidth, int fromHeight, int toWidth, int toHeight)
+    {
+        if (fromWidth <= 0 || fromHeight <= 0) return Matrix3x2.Identity;
+        float k = MathF.Min((float)toWidth / fromWidth, (float)toHeight / fromHeight);
+        return Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation((toWidth - fromWidth * k) / 2f, (toHeight - fromHeight * k) / 2f);
     }
 
     public void BeginFrame()

@@ -43,6 +43,8 @@ public class HudPlacementTests
         rects.Add(("missile warning", MissileWarning.Place.On(w, h)));
         rects.Add(("area warning", AreaWarning.Place.On(w, h)));
         rects.Add(("area distance", AreaWarning.DistancePlace.On(w, h)));
+        // The replay viewer's caption, over the same screen.
+        rects.Add(("replay caption", Contrail.Game.Replays.ReplayCaption.Place.On(w, h)));
         for (int slot = 0; slot < 2; slot++)
         {
             rects.Add(($"weapon icon {slot}", GameUI.InSlot(GameUI.IconPlace, slot).On(w, h)));
