@@ -1,4 +1,5 @@
 using Contrail.Game.Assets;
+using Contrail.Game.Battle.End;
 using Contrail.Game.Battle.Hud;
 using Contrail.Platform.Core;
 using Contrail.Platform.Input;
@@ -53,13 +54,13 @@ public class HudPlacementTests
         return rects;
     }
 
+    public static readonly TheoryData<int, int> WindowSizes = new()
+    {
+        { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 }, { 1280, 800 }, { 1024, 768 }, { 2560, 1080 },
+    };
+
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1080)]
-    [InlineData(2560, 1440)]
-    [InlineData(1280, 800)]
-    [InlineData(1024, 768)]
-    [InlineData(2560, 1080)]
+    [MemberData(nameof(WindowSizes))]
     public void EveryElement_StaysOnTheScreen_AndClearOfTheOthers(int w, int h)
     {
         var rects = Placed(w, h);
@@ -70,10 +71,35 @@ public class HudPlacementTests
             for (int j = i + 1; j < rects.Count; j++)
             {
                 var (a, b) = (rects[i].Rect, rects[j].Rect);
-                Assert.False(a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax,
-                    $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} on a {w}x{h} screen");
+                Assert.False(Overlap(a, b), $"{rects[i].Name} {a} overlaps {rects[j].Name} {b} on a {w}x{h} screen");
             }
     }
+
+    // The pause menu's card stays on the screen, with its buttons inside it and clear of each other and of its title.
+    [Theory]
+    [MemberData(nameof(WindowSizes))]
+    public void PauseMenu_FitsTheScreen_WithItsButtonsApart(int w, int h)
+    {
+        var root = BattleScreenLayout.Build(new GameObject("Player"));
+        HudScene.Load(scene => scene.Add(root));
+        var canvas = root.GetComponent<Canvas>()!;
+        root.GetComponent<PAUSEmenu>()!._GroupPAUSEmenu!.SetActive(true);
+        canvas.Layout(w, h);
+        var panel = canvas.Elements.OfType<UiPanel>().Single(p => p.Modal);
+        var card = panel.LayoutRect;
+        var parts = canvas.Elements.Where(e => e.GameObject.Transform.Parent?.GameObject == panel.GameObject).Select(e => e.LayoutRect).ToList();
+        Assert.Equal(5, parts.Count);
+        Assert.True(card.X >= 0f && card.Y >= 0f && card.XMax <= canvas.Size.X && card.YMax <= canvas.Size.Y, $"the card {card} leaves a {w}x{h} screen");
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var a = parts[i];
+            Assert.True(a.X >= card.X && a.Y >= card.Y && a.XMax <= card.XMax && a.YMax <= card.YMax, $"{a} leaves the card {card} on a {w}x{h} screen");
+            for (int j = i + 1; j < parts.Count; j++)
+                Assert.False(Overlap(a, parts[j]), $"{a} overlaps {parts[j]} on a {w}x{h} screen");
+        }
+    }
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.XMax && b.X < a.XMax && a.Y < b.YMax && b.Y < a.YMax;
 
     // The arrows toward planes out of sight run on an ellipse inside the screen's edges: wherever an arrow stands, it
     // must not cover the read-outs a pilot looks at in a fight.

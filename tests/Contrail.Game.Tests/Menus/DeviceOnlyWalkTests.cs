@@ -98,6 +98,11 @@ public class DeviceOnlyWalkTests
         host.RunUntil("the battle opens", () => host.Scene.Name == "MAIN", maxFrames: 600);
         host.RunSeconds(1f);
         walk.Pause();
+        // The options over the paused battle, and back to the menu under them.
+        walk.Choose("OPTIONS");
+        Assert.True(host.Find<OptionsMenu>().IsOpen);
+        walk.Back();
+        Assert.False(host.Find<OptionsMenu>().IsOpen);
         walk.Choose("END MISSION");
         walk.Choose("END MISSION");
         host.RunFrames(5);

@@ -8,9 +8,11 @@ namespace Contrail.Game.Battle.End;
 
 /// <summary>
 /// The battle's pause menu: the pause button (or Escape, or the pad's Start) freezes the battle and opens it;
-/// from it the player resumes, ends the mission for the hub or goes to the title screen (each after a question:
-/// nothing is paid for a mission left). While it is open the pilot's controls rest and the mouse is free. Escape
-/// closes the question, else the menu. Every way out of the battle puts the game clock back to full speed.
+/// from it the player resumes, opens the options over the paused battle, ends the mission for the hub or goes to the
+/// title screen (each after a question: nothing is paid for a mission left). While it is open the pilot's controls
+/// rest and the mouse is free. Escape, the pad's B or the pause key closes what is on top: the options (or their
+/// prompt for a new input), a question, else the menu. Every way out of the battle puts the game clock back to full
+/// speed.
 /// </summary>
 public sealed class PAUSEmenu : Behaviour
 {
@@ -26,6 +28,15 @@ public sealed class PAUSEmenu : Behaviour
     /// <summary>The button the keys start on when the menu opens.</summary>
     public UiButton? ResumeButton;
 
+    /// <summary>OPTIONS, which the keys go back to when the options close.</summary>
+    public UiButton? OptionsButton;
+
+    /// <summary>The options dialog over the menu, hidden until OPTIONS opens it.</summary>
+    public GameObject? _GroupOPTIONS;
+
+    /// <summary>The options' own way back: cancels their prompt for a new input, else closes them.</summary>
+    public Action? OptionsBack;
+
     /// <summary>The question before the mission is ended, hidden until END MISSION asks it.</summary>
     public GameObject? _GroupENDconfirm;
 
@@ -40,8 +51,11 @@ public sealed class PAUSEmenu : Behaviour
 
     private PlayerController? pilot;
     private UserSettings settings = null!;
+    private Canvas? canvas;
     private bool mouseWasLocked;
-    private long openedFrame = -1;
+    // The frame whose press opened the menu or went back in it: the pause key, Escape and the pad's B may all
+    // arrive in one frame, through the keys here and the canvas's way back, and step back only once.
+    private long handledFrame = -1;
 
     public bool IsOpen => _GroupPAUSEmenu.Exists() && _GroupPAUSEmenu.ActiveSelf;
 
@@ -49,34 +63,51 @@ public sealed class PAUSEmenu : Behaviour
 
     public bool IsAskingForMainMenu => IsOpen && Shown(_GroupMENUconfirm);
 
+    public bool IsShowingOptions => IsOpen && Shown(_GroupOPTIONS);
+
     private static bool Shown(GameObject? question) => question.Exists() && question.ActiveSelf;
 
-    protected override void OnCreated() => settings = UserSettings.Of(Engine);
+    protected override void OnCreated()
+    {
+        settings = UserSettings.Of(Engine);
+        canvas = GameObject.GetComponentInParent<Canvas>();
+    }
 
     protected override void OnUpdate()
     {
-        // A pause button bound to the same keys may have opened the menu in this frame already.
-        if (openedFrame == Time.FrameCount) return;
         if (!settings.Current.Bindings.Pressed(Input, ControlKeys.Pause, mouseScheme: false)) return;
-        if (IsAskingToEnd) CANCELENDGameBTN();
-        else if (IsAskingForMainMenu) CANCELMAINMENUGameBTN();
-        else if (IsOpen) ONResumeGameBTN();
+        if (IsOpen) Back();
         else ONbtnPauseMenu();
     }
 
     public void ONbtnPauseMenu()
     {
-        if (IsOpen) return;
-        openedFrame = Time.FrameCount;
+        // A pause button bound to the same keys may have opened the menu in this frame already.
+        if (IsOpen || handledFrame == Time.FrameCount) return;
+        handledFrame = Time.FrameCount;
         Looks.Show(_GroupPAUSEmenu, true);
         Looks.Show(_btnPause, false);
         Time.TimeScale = 0f;
         Rest(true);
+        // Escape and the pad's B go back in the menu; in flight the canvas leaves the keys to the pilot.
+        if (canvas.Exists()) canvas.Back = Back;
         FocusOn(ResumeButton);
+    }
+
+    /// <summary>One step back in the open menu: the options first, then a question, else back to the battle.</summary>
+    public void Back()
+    {
+        if (!IsOpen || handledFrame == Time.FrameCount) return;
+        handledFrame = Time.FrameCount;
+        if (IsShowingOptions) OptionsBack?.Invoke();
+        else if (IsAskingToEnd) CANCELENDGameBTN();
+        else if (IsAskingForMainMenu) CANCELMAINMENUGameBTN();
+        else ONResumeGameBTN();
     }
 
     public void ONResumeGameBTN()
     {
+        if (canvas.Exists()) canvas.Back = null;
         Looks.Show(_GroupENDconfirm, false);
         Looks.Show(_GroupMENUconfirm, false);
         Looks.Show(_GroupPAUSEmenu, false);
@@ -115,9 +146,9 @@ public sealed class PAUSEmenu : Behaviour
         Engine.LoadScene(TitleScene);
     }
 
-    private static void FocusOn(UiButton? button)
+    private void FocusOn(UiButton? button)
     {
-        if (button.Exists() && button.GameObject.GetComponentInParent<Canvas>() is { } canvas) canvas.Focus(button);
+        if (button.Exists() && canvas.Exists()) canvas.Focus(button);
     }
 
     // However the battle is left, the next scene starts at full speed.

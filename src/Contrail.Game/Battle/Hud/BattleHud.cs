@@ -14,12 +14,18 @@ namespace Contrail.Game.Battle.Hud;
 /// </summary>
 public static class BattleHud
 {
-    /// <summary>Call from a battle scene's builder with the player's plane, before or after the battle manager is added.</summary>
-    public static void AddTo(Scene scene, GameObject player)
+    /// <summary>
+    /// Call from a battle scene's builder with the player's plane, before or after the battle manager is added;
+    /// <paramref name="completeScreen"/> adds to the battle screen what the battle does not know of (the options
+    /// over the pause menu) before the screen comes alive.
+    /// </summary>
+    public static void AddTo(Scene scene, GameObject player, Action<GameObject>? completeScreen = null)
     {
         AddPlaneHud(player);
         scene.Add(BuildReadouts());
-        scene.Add(BattleScreenLayout.Build(player));
+        var screen = BattleScreenLayout.Build(player);
+        completeScreen?.Invoke(screen);
+        scene.Add(screen);
     }
 
     private static void AddPlaneHud(GameObject player)

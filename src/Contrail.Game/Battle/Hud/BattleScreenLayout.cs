@@ -103,16 +103,20 @@ public static class BattleScreenLayout
         return button;
     }
 
-    /// <summary>The pause menu: the battle behind it dimmed, a card with the three ways on, and the questions END MISSION and MAIN MENU ask. Hidden during play.</summary>
+    /// <summary>
+    /// The pause menu: the battle behind it dimmed, a card with the four ways on, and the questions END MISSION and
+    /// MAIN MENU ask. Hidden during play. OPTIONS opens nothing here: the battle's scene puts the options over it.
+    /// </summary>
     private static GameObject PauseMenu(GameObject root, Canvas canvas, PAUSEmenu menu)
     {
         var dim = Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
         dim.Name = "Pause menu";
-        var card = Add(dim, new UiPanel { Rect = new Rect(0, 0, 420, 340), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
+        var card = Add(dim, new UiPanel { Rect = new Rect(0, 0, 420, 414), Anchor = UiAnchor.Center, Pivot = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
         Add(card, new UiText { Rect = new Rect(0, 24, 420, 50), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = "PAUSED", FontSize = UiTheme.HeadingSize, Bold = true, Alignment = TextAnchor.MiddleCenter });
         menu.ResumeButton = MenuButton(card, 96f, "RESUME", UiButtonLook.Primary, menu.ONResumeGameBTN);
-        menu.EndButton = MenuButton(card, 170f, "END MISSION", UiButtonLook.Secondary, menu.ASKENDGameBTN);
-        menu.MainMenuButton = MenuButton(card, 244f, "MAIN MENU", UiButtonLook.Danger, menu.ASKMAINMENUGameBTN);
+        menu.OptionsButton = MenuButton(card, 170f, "OPTIONS", UiButtonLook.Secondary, null);
+        menu.EndButton = MenuButton(card, 244f, "END MISSION", UiButtonLook.Secondary, menu.ASKENDGameBTN);
+        menu.MainMenuButton = MenuButton(card, 318f, "MAIN MENU", UiButtonLook.Danger, menu.ASKMAINMENUGameBTN);
         menu._GroupENDconfirm = Question(dim, canvas, "END THE MISSION?", "the hangar", "END MISSION", menu.ONENDGameBTN, menu.CANCELENDGameBTN);
         menu._GroupMENUconfirm = Question(dim, canvas, "LEAVE FOR THE MAIN MENU?", "the title screen", "MAIN MENU", menu.ONMAINMENUGameBTN, menu.CANCELMAINMENUGameBTN);
         dim.SetActive(false);
@@ -129,7 +133,7 @@ public static class BattleScreenLayout
         return dialog.Root;
     }
 
-    private static UiButton MenuButton(GameObject card, float y, string text, UiButtonLook look, Action press)
+    private static UiButton MenuButton(GameObject card, float y, string text, UiButtonLook look, Action? press)
         => Put(card, new UiButton { Rect = new Rect(0, y, 340, 60), Anchor = UiAnchor.Top, Pivot = UiAnchor.Top, Text = text, Look = look, OnClick = press });
 
     /// <summary>A decision panel: hidden until the battle manager shows it; its end sequence sits on this object.</summary>

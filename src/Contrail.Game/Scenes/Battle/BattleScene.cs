@@ -1,9 +1,11 @@
 using System.Numerics;
 using Contrail.Game.Assets;
 using Contrail.Game.Battle;
+using Contrail.Game.Battle.End;
 using Contrail.Game.Battle.Hud;
 using Contrail.Game.Flight;
 using Contrail.Game.Flight.AI;
+using Contrail.Game.Scenes.Menus;
 using Contrail.Game.Scenes.Planes;
 using Contrail.Game.Settings;
 using Contrail.Game.Shared;
@@ -87,7 +89,16 @@ public static class BattleScene
         if (pilot is not null) pilot.Scheme = ControlSchemes.Parse(GameSetup.OptionsOf(scene.Engine).Controls);
         scene.Add(player);
         scene.Add(ChaseCamera.Build(player.Transform.Position));
-        BattleHud.AddTo(scene, player);
+        BattleHud.AddTo(scene, player, PauseOptions);
+    }
+
+    // The options open from the pause menu over the paused battle, and the menu's way back closes them first.
+    private static void PauseOptions(GameObject screen)
+    {
+        var pause = screen.GetComponent<PAUSEmenu>()!;
+        var options = OptionsPanel.AddTo(screen, pause.OptionsButton!, inBattle: true);
+        pause._GroupOPTIONS = options.Panel;
+        pause.OptionsBack = options.Back;
     }
 
     /// <summary>The land of <paramref name="place"/> as its battle scene lays it out.</summary>

@@ -21,9 +21,16 @@ public static class OptionsPanel
     private static readonly string[] DeviceCaptions = ["KEY", "MOUSE", "PAD"];
 
     /// <summary>Adds the hidden dialog to <paramref name="screen"/>; <paramref name="openButton"/> opens it.</summary>
-    public static OptionsMenu AddTo(MenuScreen screen, UiButton openButton)
+    public static OptionsMenu AddTo(MenuScreen screen, UiButton openButton) => AddTo(screen.Root, openButton);
+
+    /// <summary>
+    /// Adds the hidden dialog over everything already under <paramref name="root"/>, a canvas's object;
+    /// <paramref name="openButton"/> opens it, and the keys go back to it when it closes. Opened in a battle
+    /// (<paramref name="inBattle"/>), it says that the plane in the air keeps its control scheme.
+    /// </summary>
+    public static OptionsMenu AddTo(GameObject root, UiButton openButton, bool inBattle = false)
     {
-        var dim = UiTree.Add(screen.Root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
+        var dim = UiTree.Add(root, new UiPanel { Stretch = UiStretch.Both, CornerRadius = 0f, Color = UiTheme.Backdrop });
         dim.Name = "Options";
         var dialog = UiTree.Add(dim, new UiPanel { Rect = new Rect(0, 0, Width, Height), Anchor = UiAnchor.Center, Color = UiTheme.PanelRaised, BorderColor = UiTheme.PanelBorder, Modal = true });
         MenuKit.Text(dialog, new Rect(36, 24, 400, 44), "OPTIONS", UiTheme.HeadingSize, UiTheme.Accent, TextAnchor.MiddleLeft, bold: true);
@@ -35,7 +42,7 @@ public static class OptionsPanel
         menu.FirstButton = down;
         menu.MusicSwitch = Toggle(dialog, 1, "MUSIC", menu.ToggleMusic);
         menu.FullscreenSwitch = Toggle(dialog, 2, "FULL SCREEN", menu.ToggleFullscreen);
-        (_, menu.ControlsLabel, _) = Stepper(dialog, 3, "CONTROLS", menu.PreviousControls, menu.NextControls);
+        (_, menu.ControlsLabel, _) = Stepper(dialog, 3, inBattle ? "CONTROLS (NEXT BATTLE)" : "CONTROLS", menu.PreviousControls, menu.NextControls);
         InvertRow(dialog, 4, menu);
         menu.FocusPauseSwitch = Toggle(dialog, 5, "PAUSE WHEN IN BACKGROUND", menu.TogglePauseOnFocusLoss);
         menu.HintsSwitch = Toggle(dialog, 6, "FIRST SORTIE HINTS", menu.ToggleHints);
