@@ -77,6 +77,8 @@ public sealed class BattleRecorder
         private readonly RecordingScreen screen;
         private readonly RecordingStore store;
         private readonly Dictionary<string, string> notes = new();
+        private readonly UserSettings settings;
+        private readonly Action<GameSettings> settingsChanged;
 
         private Recording(Engine engine, string scene, int seed)
         {
@@ -91,7 +93,11 @@ public sealed class BattleRecorder
             services.Screen = screen = new RecordingScreen(services.Screen, Tape);
             services.Store = store = new RecordingStore(services.Store);
             notes[ReplayRules.ControlsNote] = GameSetup.OptionsOf(engine).Controls ?? "";
-            notes[ReplayRules.InvertPitchNote] = ReplayRules.PitchNote(UserSettings.Of(engine).Current.InvertedPitch);
+            settings = UserSettings.Of(engine);
+            notes[ReplayRules.SettingsNote] = SettingsFile.Format(settings.Current);
+            // A change made in this frame (the pause menu's options) is played from the next one.
+            settingsChanged = changed => notes[ReplayRules.SettingsChangePrefix + Tape.FrameCount.ToString(CultureInfo.InvariantCulture)] = SettingsFile.Format(changed);
+            settings.Changed += settingsChanged;
             downed = (plane, killer) => Moments.Downed(plane, killer, Tape.FrameCount - 1);
             PlaneLosses.Of(engine).Downed += downed;
         }
@@ -113,6 +119,7 @@ public sealed class BattleRecorder
         {
             var services = engine.Services;
             PlaneLosses.Of(engine).Downed -= downed;
+            settings.Changed -= settingsChanged;
             // Whoever put other devices in the slots meanwhile keeps theirs.
             if (services.Input == input) services.Input = input.Inner;
             if (services.Joystick == joystick) services.Joystick = joystick.Inner;

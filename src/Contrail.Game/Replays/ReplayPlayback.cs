@@ -15,11 +15,17 @@ public sealed class ReplayPlayback
 {
     private readonly Engine engine;
     private readonly InputTapeReader tape;
+    // The settings changed in the battle, by the recorded frame they apply from.
+    private readonly Dictionary<int, string> changes = new();
 
     private ReplayPlayback(Engine engine, Replay replay)
     {
         this.engine = engine;
         tape = replay.OpenTape();
+        foreach (var (name, text) in replay.Header.Notes)
+            if (name.StartsWith(ReplayRules.SettingsChangePrefix, StringComparison.Ordinal)
+                && int.TryParse(name.AsSpan(ReplayRules.SettingsChangePrefix.Length), System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int frame))
+                changes[frame] = text;
     }
 
     /// <summary>Whether the last recorded frame has run; the frame's end (the hand-over to the next screen) is not the replay's.</summary>
@@ -44,8 +50,7 @@ public sealed class ReplayPlayback
         services.Input = new TapeInput(playback.tape);
         services.Joystick = new TapeJoystick(playback.tape);
         services.Screen = new TapeScreen(playback.tape);
-        var settings = UserSettings.Of(engine);
-        settings.Change(settings.Current with { InvertedPitch = ReplayRules.PitchOf(header.Note(ReplayRules.InvertPitchNote)) });
+        playback.UseRecordedSettings(header.Note(ReplayRules.SettingsNote));
 
         playback.tape.Advance(out _);
         engine.Time.TimeScale = 1f;
@@ -56,7 +61,20 @@ public sealed class ReplayPlayback
     }
 
     /// <summary>Moves the devices on to the next recorded frame and gives its duration, to run the engine's frame with; false at the end.</summary>
-    public bool Advance(out float dt) => tape.Advance(out dt);
+    public bool Advance(out float dt)
+    {
+        if (!tape.Advance(out dt)) return false;
+        if (changes.TryGetValue(tape.Frame, out var changed)) UseRecordedSettings(changed);
+        return true;
+    }
+
+    // The battle's settings as recorded; a replay without them plays by the viewer's own.
+    private void UseRecordedSettings(string? text)
+    {
+        if (text is null) return;
+        var settings = UserSettings.Of(engine);
+        settings.Change(ReplayRules.InBattle(settings.Current, SettingsFile.Parse(text)));
+    }
 
     /// <summary>One whole headless frame of the replay; false once the recording has ended.</summary>
     public bool RunFrame() => RunFrame(out _);

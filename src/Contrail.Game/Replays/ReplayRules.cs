@@ -35,15 +35,21 @@ public static class ReplayRules
 
     // The game's notes in a replay's header.
     public const string ControlsNote = "controls";
-    public const string InvertPitchNote = "invert-pitch";
+    /// <summary>The settings as the battle began, in the settings file's words.</summary>
+    public const string SettingsNote = "settings";
+    /// <summary>The settings changed in the battle (the pause menu's options): this followed by the frame they apply from.</summary>
+    public const string SettingsChangePrefix = "settings@";
 
-    /// <summary>The inverted pitch as the note says it: "1" or "0" a device, keyboard, mouse, pad.</summary>
-    public static string PitchNote(PitchInversion p) => string.Concat(p.Keyboard ? "1" : "0", p.Mouse ? "1" : "0", p.Pad ? "1" : "0");
-
-    /// <summary>The inverted pitch of a note; replays of earlier versions have one "1" or "0" for every device.</summary>
-    public static PitchInversion PitchOf(string? note) => note is { Length: 3 }
-        ? new PitchInversion(note[0] == '1', note[1] == '1', note[2] == '1')
-        : note == "1" ? PitchInversion.All : PitchInversion.None;
+    /// <summary>
+    /// <paramref name="watching"/> with what of <paramref name="recorded"/> the battle plays by: the bindings, the mouse
+    /// aim's speed, the inverted pitch and the enemies' difficulty, and what the recorded screen showed (hints, key
+    /// strip, camera shake). The viewer keeps its own sound, graphics and window.
+    /// </summary>
+    public static GameSettings InBattle(GameSettings watching, GameSettings recorded) => watching with
+    {
+        Bindings = recorded.Bindings, MouseSensitivity = recorded.MouseSensitivity, InvertedPitch = recorded.InvertedPitch,
+        Difficulty = recorded.Difficulty, Hints = recorded.Hints, KeyHints = recorded.KeyHints, CameraShake = recorded.CameraShake,
+    };
     public const string OutcomeNote = "outcome";
     public const string KillsNote = "kills";
     public const string FriendLossesNote = "friend-losses";

@@ -1,5 +1,6 @@
 using Contrail.Game.Battle;
 using Contrail.Game.Replays;
+using Contrail.Game.Settings;
 using Contrail.Game.Shared;
 using Contrail.Platform.Headless;
 using Contrail.Platform.Input;
@@ -29,6 +30,32 @@ public sealed class ReplayRepeatsTests
         Assert.Equal(notes.Note(ReplayRules.KillsNote), manager.Killed.ToString());
         Assert.Equal(notes.Note(ReplayRules.FriendLossesNote), manager.curentFriend.ToString());
         Assert.Equal(notes.Note(ReplayRules.EnemyLossesNote), manager.curentEnemy.ToString());
+    }
+
+    // A player with their own settings: the gun on G, ace enemies, a faster mouse aim, the keyboard's pitch inverted;
+    // halfway through, from the pause menu, the gun goes back to Space and the mouse aim slows down.
+    [Theory]
+    [InlineData("keyboard")]
+    [InlineData("mouse-aim")]
+    public void ThePlayersOwnSettings_AndTheirChangesMidBattle_AreReplayedToo(string controls)
+    {
+        var gun = ControlKeys.Gun.Index;
+        var (replay, recorded) = Record("MAIN", 5, 7, controls, frames: 20 * 60 + 30, gunKey: Key.G,
+            before: settings => settings.Change(settings.Current with
+            {
+                Bindings = settings.Current.Bindings.Bind(gun, InputDevice.Keyboard, (int)Key.G),
+                Difficulty = Difficulty.Ace, MouseSensitivity = 2f, InvertedPitch = new PitchInversion(true, false, false),
+            }),
+            midway: settings => settings.Change(settings.Current with
+            {
+                Bindings = settings.Current.Bindings.Bind(gun, InputDevice.Keyboard, (int)Key.Space),
+                MouseSensitivity = 0.5f,
+            }));
+
+        var (replayed, _) = Play(ReplayFile.Parse(ReplayFile.ToBytes(replay), ReplayRules.SimulationVersion).Replay!);
+
+        Assert.True(recorded.Count >= 5, $"only {recorded.Count} seconds were recorded");
+        Assert.Equal(recorded, replayed.Take(recorded.Count));
     }
 
     [Fact]
@@ -138,10 +165,12 @@ public sealed class ReplayRepeatsTests
     }
 
     /// <summary>Records <paramref name="frames"/> of a battle, or fewer when it ends first; an idle pilot touches nothing (and is soon shot down).</summary>
-    internal static (Replay Replay, List<ulong> Hashes) Record(string scene, int map, int seed, string controls, int frames, bool idle = false)
+    internal static (Replay Replay, List<ulong> Hashes) Record(string scene, int map, int seed, string controls, int frames, bool idle = false,
+        Key gunKey = Key.Space, Action<UserSettings>? before = null, Action<UserSettings>? midway = null)
     {
         var host = new HeadlessHost(seed: seed);
         GameSetup.Register(host.Engine, new GameOptions { Seed = seed, Controls = controls });
+        before?.Invoke(UserSettings.Of(host.Engine));
         Replay? saved = null;
         BattleRecorder.Install(host.Engine, r => saved = r);
         host.Engine.Services.Store.SetInt("SELECTMAP", map);
@@ -166,7 +195,9 @@ public sealed class ReplayRepeatsTests
             input.SetKey(Key.Right, weave > 0.3f);
             input.SetKey(Key.Up, climb > 0.5f);
             input.SetKey(Key.Down, climb < -0.5f);
+            if (f == frames / 2) midway?.Invoke(UserSettings.Of(host.Engine));
             input.SetKey(Key.Space, f % 90 < 40);
+            if (gunKey != Key.Space) input.SetKey(gunKey, f % 90 < 40);
             input.SetKey(Key.F, f % 400 == 0);
             input.SetButton("Fire1", f % 90 < 40);
             input.SetAxis("Horizontal", weave);
